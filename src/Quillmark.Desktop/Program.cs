@@ -1,0 +1,10 @@
+namespace Quillmark.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Quillmark");
+        return 0;
+    }
+}

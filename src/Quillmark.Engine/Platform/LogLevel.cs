@@ -1,0 +1,8 @@
+namespace Quillmark.Engine.Platform;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}
