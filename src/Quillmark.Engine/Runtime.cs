@@ -38,6 +38,7 @@ public sealed class Runtime : IDisposable
         Random = options.RandomSeed is int seed ? new RandomSource(seed) : new RandomSource();
         App = new AppInfo(Log);
         MainThread = new MainThreadDispatcher(Log);
+        AddSystem(new Drawing.DrawingSystem(this));
         MakeCurrent();
         Scenes = new SceneManager(this);
     }
