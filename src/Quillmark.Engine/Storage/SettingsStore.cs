@@ -213,6 +213,7 @@ public sealed class SettingsStore : IDisposable
         lock (gate)
         {
             using var command = connection!.CreateCommand();
+            command.Transaction = transaction;
             command.CommandText = "PRAGMA " + name;
             return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
         }
