@@ -1,3 +1,4 @@
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Input;
 using Quillmark.Engine.Platform;
@@ -35,6 +36,7 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineRunner(Clock, Log);
         Scheduler = new Scheduler(Clock, Log);
         Input = new InputSystem(options.Input ?? new ScriptedInputSource());
+        Audio = AddSystem(new AudioSystem(Clock, options.Audio));
         MakeCurrent();
         Scenes = new SceneManager(this);
     }
@@ -49,6 +51,8 @@ public sealed class Runtime : IDisposable
     public SceneManager Scenes { get; }
 
     public InputSystem Input { get; }
+
+    public AudioSystem Audio { get; }
 
     public RoutineRunner Routines { get; }
 

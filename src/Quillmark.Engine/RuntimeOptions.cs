@@ -1,3 +1,4 @@
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Input;
 
 namespace Quillmark.Engine;
@@ -6,4 +7,7 @@ namespace Quillmark.Engine;
 public sealed class RuntimeOptions
 {
     public IInputSource? Input { get; init; }
+
+    /// <summary>The sound card; silent when not given.</summary>
+    public IAudioDevice? Audio { get; init; }
 }
