@@ -10,4 +10,6 @@ public sealed class RuntimeOptions
 
     /// <summary>The sound card; silent when not given.</summary>
     public IAudioDevice? Audio { get; init; }
+
+    public int? RandomSeed { get; init; }
 }
