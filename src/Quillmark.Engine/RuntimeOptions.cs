@@ -1,0 +1,15 @@
+using Quillmark.Engine.Audio;
+using Quillmark.Engine.Input;
+
+namespace Quillmark.Engine;
+
+/// <summary>What the host plugs into a runtime; everything has a headless default.</summary>
+public sealed class RuntimeOptions
+{
+    public IInputSource? Input { get; init; }
+
+    /// <summary>The sound card; silent when not given.</summary>
+    public IAudioDevice? Audio { get; init; }
+
+    public int? RandomSeed { get; init; }
+}
