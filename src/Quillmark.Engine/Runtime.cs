@@ -2,6 +2,7 @@ using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Input;
 using Quillmark.Engine.Platform;
+using Quillmark.Engine.Storage;
 using Quillmark.Engine.Timing;
 
 namespace Quillmark.Engine;
@@ -18,6 +19,8 @@ namespace Quillmark.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    public const string SettingsFileName = "settings.db";
+
     [ThreadStatic]
     private static Runtime? current;
 
@@ -32,6 +35,11 @@ public sealed class Runtime : IDisposable
     {
         options ??= new RuntimeOptions();
         Log = new Log();
+        foreach (var sink in options.LogSinks)
+        {
+            Log.AddSink(sink);
+        }
+
         Clock = new Clock();
         Routines = new RoutineRunner(Clock, Log);
         Scheduler = new Scheduler(Clock, Log);
@@ -40,6 +48,13 @@ public sealed class Runtime : IDisposable
         Random = options.RandomSeed is int seed ? new RandomSource(seed) : new RandomSource();
         App = new AppInfo(Log);
         MainThread = new MainThreadDispatcher(Log);
+        DataDirectory = new DataDirectory(Log, options.DataDirectory);
+        Settings = OpenSettings(options);
+        Files = new AtomicFile(Log);
+        Json = new JsonRecords(Log);
+        Assets = new AssetStore(Log);
+        Web = options.WebHandler != null ? new WebRequests(Log, options.WebHandler, options.WebTimeout) : new WebRequests(Log, options.WebTimeout);
+        Urls = new UrlOpener(Log);
         MakeCurrent();
         Scenes = new SceneManager(this);
     }
@@ -65,6 +80,21 @@ public sealed class Runtime : IDisposable
     public RandomSource Random { get; }
 
     public AppInfo App { get; }
+
+    public DataDirectory DataDirectory { get; }
+
+    /// <summary>The key-value settings store ("settings.db" in the data directory).</summary>
+    public SettingsStore Settings { get; }
+
+    public AtomicFile Files { get; }
+
+    public JsonRecords Json { get; }
+
+    public AssetStore Assets { get; }
+
+    public WebRequests Web { get; }
+
+    public UrlOpener Urls { get; }
 
     /// <summary>Work handed back to the main thread by asynchronous calls; drained at the start of each frame.</summary>
     public MainThreadDispatcher MainThread { get; }
@@ -151,6 +181,8 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        Settings.Dispose();
+        Web.Dispose();
         foreach (var s in systems)
         {
             (s as IDisposable)?.Dispose();
@@ -160,6 +192,16 @@ public sealed class Runtime : IDisposable
         {
             current = null;
         }
+    }
+
+    private SettingsStore OpenSettings(RuntimeOptions options)
+    {
+        if (!options.SettingsInMemory && DataDirectory.IsAvailable && DataDirectory.TryGetPath(SettingsFileName, out var path))
+        {
+            return SettingsStore.Open(path, Log);
+        }
+
+        return SettingsStore.InMemory(Log);
     }
 
     internal void Register(Component c)

@@ -212,6 +212,6 @@ public class AudioSourceTests : IDisposable
 
         Assert.False(off.IsPlaying);
         Assert.Equal(0, Device.VoiceCount);
-        Assert.Equal(2, host.Log.Count(Platform.LogLevel.Warning, "AudioSource on 'speaker' cannot play while it is disabled or its object is inactive"));
+        Assert.Equal(2, host.Log.Count(Quillmark.Engine.Platform.LogLevel.Warning, "AudioSource on 'speaker' cannot play while it is disabled or its object is inactive"));
     }
 }
