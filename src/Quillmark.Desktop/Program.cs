@@ -1,10 +1,18 @@
+using Quillmark.Desktop.CommandLine;
+
 namespace Quillmark.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Quillmark");
+        LaunchDecision decision = LaunchCommand.Parse(args, Console.Out, Console.Error);
+        if (decision.Options is null)
+        {
+            return decision.ExitCode;
+        }
+
+        Console.WriteLine(decision.Options);
         return 0;
     }
 }
