@@ -11,30 +11,15 @@ public static class LaunchCommand
 {
     public static LaunchDecision Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        var dataDir = new Option<string>("--data-dir")
-        {
-            HelpName = "DIR",
-            Description = "Keep settings and saves in DIR instead of $XDG_DATA_HOME/quillmark.",
-            CustomParser = r => Single(r, "--data-dir", OptionValues.ParseNonEmpty),
-        };
-        var scene = new Option<string>("--scene")
-        {
-            HelpName = "NAME",
-            Description = "Start in the scene NAME.",
-            CustomParser = r => Single(r, "--scene", OptionValues.ParseNonEmpty),
-        };
+        var dataDir = TextOption("--data-dir", "DIR", "Keep settings and saves in DIR instead of $XDG_DATA_HOME/quillmark.");
+        var scene = TextOption("--scene", "NAME", "Start in the scene NAME.");
         var fixedDt = new Option<float?>("--fixed-dt")
         {
             HelpName = "SECONDS",
             Description = "Advance every frame by exactly SECONDS (deterministic runs).",
             CustomParser = r => Single(r, "--fixed-dt", OptionValues.ParseSeconds),
         };
-        var script = new Option<string>("--script")
-        {
-            HelpName = "FILE",
-            Description = "Replay the pointer, key and tilt events of FILE instead of the real input.",
-            CustomParser = r => Single(r, "--script", OptionValues.ParseNonEmpty),
-        };
+        var script = TextOption("--script", "FILE", "Replay the pointer, key and tilt events of FILE instead of the real input.");
         var screenshot = new Option<FrameTarget[]>("--screenshot")
         {
             HelpName = "FRAME:PATH",
@@ -124,6 +109,13 @@ public static class LaunchCommand
 
     private static string OneLine(string message) =>
         message.ReplaceLineEndings(" ").TrimEnd().TrimEnd('.');
+
+    private static Option<string> TextOption(string name, string helpName, string description) => new(name)
+    {
+        HelpName = helpName,
+        Description = description,
+        CustomParser = r => Single(r, name, OptionValues.ParseNonEmpty),
+    };
 
     private delegate T? ValueParser<T>(string text, out string? error);
 
