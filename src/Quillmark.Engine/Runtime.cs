@@ -35,6 +35,9 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineRunner(Clock, Log);
         Scheduler = new Scheduler(Clock, Log);
         Input = new InputSystem(options.Input ?? new ScriptedInputSource());
+        Random = options.RandomSeed is int seed ? new RandomSource(seed) : new RandomSource();
+        App = new AppInfo(Log);
+        MainThread = new MainThreadDispatcher(Log);
         MakeCurrent();
         Scenes = new SceneManager(this);
     }
@@ -53,6 +56,14 @@ public sealed class Runtime : IDisposable
     public RoutineRunner Routines { get; }
 
     public Scheduler Scheduler { get; }
+
+    /// <summary>The one uniform generator of the game; unseeded unless a test seeds it.</summary>
+    public RandomSource Random { get; }
+
+    public AppInfo App { get; }
+
+    /// <summary>Work handed back to the main thread by asynchronous calls; drained at the start of each frame.</summary>
+    public MainThreadDispatcher MainThread { get; }
 
     public void MakeCurrent() => current = this;
 
@@ -84,6 +95,7 @@ public sealed class Runtime : IDisposable
         // 1
         Input.BeginFrame();
         Clock.Advance(frameSeconds);
+        MainThread.Drain();
         foreach (var s in systems)
         {
             s.BeginFrame();

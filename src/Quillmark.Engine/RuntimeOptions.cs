@@ -6,4 +6,6 @@ namespace Quillmark.Engine;
 public sealed class RuntimeOptions
 {
     public IInputSource? Input { get; init; }
+
+    public int? RandomSeed { get; init; }
 }
