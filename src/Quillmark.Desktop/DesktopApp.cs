@@ -1,9 +1,11 @@
+using Quillmark.Desktop.Audio;
 using Quillmark.Desktop.CommandLine;
 using Quillmark.Desktop.Input;
 using Quillmark.Desktop.Scripting;
 using Quillmark.Desktop.Text;
 using Quillmark.Desktop.Window;
 using Quillmark.Engine;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Input;
 using Raylib_cs;
 
@@ -45,11 +47,26 @@ public sealed class DesktopApp
         Task<string?> fontFile = Task.Run(FontLocator.Find);
         using var window = new GameWindow(options.Window);
         using var fonts = new FontAtlasCache(fontFile);
+        IAudioDevice audio = RaylibAudioDevice.OpenOrSilent(runtime.Log);
+        try
+        {
+            return Loop(window, audio);
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+
+    private int Loop(GameWindow window, IAudioDevice audio)
+    {
 
         for (int frame = 0; !window.CloseRequested; frame++)
         {
             script?.Advance(frame);
-            runtime.Step(options.FixedDeltaSeconds ?? Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            float realSeconds = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            runtime.Step(options.FixedDeltaSeconds ?? realSeconds);
+            audio.Tick(realSeconds);
             if (runtime.Input.WasPressed(Keys.FullScreen))
             {
                 window.ToggleFullScreen();
@@ -78,7 +95,7 @@ public sealed class DesktopApp
             string? error = ScreenCapture.WritePng(target.Path);
             if (error is not null)
             {
-                Console.Error.WriteLine($"error: screenshot {target.Path}: {error}");
+                runtime.Log.Error($"The screenshot {target.Path} could not be written: {error}");
                 outputFailed = true;
             }
         }

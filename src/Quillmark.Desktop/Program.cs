@@ -3,6 +3,7 @@ using Quillmark.Desktop.Input;
 using Quillmark.Desktop.Scripting;
 using Quillmark.Engine;
 using Quillmark.Engine.Input;
+using Quillmark.Engine.Platform;
 
 namespace Quillmark.Desktop;
 
@@ -31,6 +32,7 @@ public static class Program
 
         IInputSource input = script?.Source ?? (IInputSource)new RaylibInputSource();
         using var runtime = new Runtime(new RuntimeOptions { Input = input });
+        runtime.Log.AddSink(new ConsoleLogSink());
         if (options.Scene is string scene && !runtime.Scenes.IsRegistered(scene))
         {
             string known = string.Join(", ", runtime.Scenes.SceneNames.Order());
