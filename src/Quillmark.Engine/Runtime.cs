@@ -37,6 +37,7 @@ public sealed class Runtime : IDisposable
         Input = new InputSystem(options.Input ?? new ScriptedInputSource());
         MakeCurrent();
         Scenes = new SceneManager(this);
+        AddSystem(new Ui.UiSystem(this));
     }
 
     /// <summary>The runtime running the current frame on this thread (the last one made current).</summary>
