@@ -55,6 +55,7 @@ public sealed class Runtime : IDisposable
         Assets = new AssetStore(Log);
         Web = options.WebHandler != null ? new WebRequests(Log, options.WebHandler, options.WebTimeout) : new WebRequests(Log, options.WebTimeout);
         Urls = new UrlOpener(Log);
+        AddSystem(new Drawing.DrawingSystem(this));
         MakeCurrent();
         Scenes = new SceneManager(this);
         AddSystem(new Ui.UiSystem(this));

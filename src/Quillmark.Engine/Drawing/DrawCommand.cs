@@ -14,7 +14,7 @@ namespace Quillmark.Engine.Drawing;
 /// <item>Line: <see cref="Count"/> world points from <see cref="Start"/> in the list's line points,
 /// <see cref="Width"/> world units wide, closed when <see cref="Loop"/>, in <see cref="Colour"/>.</item>
 /// <item>Particles: <see cref="Count"/> particles from <see cref="Start"/> in the list's particles,
-/// each drawn as <see cref="Sprite"/> scaled to its size, or as a disc when there is none.</item>
+/// each drawn as <see cref="Sprite"/> centred on it with the sprite bounds' height scaled to its size, or as a disc of that diameter when there is none.</item>
 /// </list>
 /// </summary>
 public struct DrawCommand

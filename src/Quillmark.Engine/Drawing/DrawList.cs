@@ -24,6 +24,9 @@ public sealed class DrawList
 
     public int Count => count;
 
+    /// <summary>The camera the commands are seen through; world coordinates map to window pixels by it.</summary>
+    public CameraView View { get; set; } = CameraView.Default;
+
     /// <summary>Stamped into every command added; the render pass advances it per scene object.</summary>
     public int Hierarchy { get; set; }
 
@@ -131,6 +134,7 @@ public sealed class DrawList
         Array.Copy(other.particles, particles, other.particleCount);
         count = other.count;
         Hierarchy = other.Hierarchy;
+        View = other.View;
         sorted = other.sorted;
     }
 
