@@ -58,6 +58,7 @@ public sealed class Runtime : IDisposable
         AddSystem(new Drawing.DrawingSystem(this));
         MakeCurrent();
         Scenes = new SceneManager(this);
+        AddSystem(new Ui.UiSystem(this));
     }
 
     /// <summary>The runtime running the current frame on this thread (the last one made current).</summary>
