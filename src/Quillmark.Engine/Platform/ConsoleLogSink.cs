@@ -26,8 +26,7 @@ public sealed class ConsoleLogSink : ILogSink
         var writer = level == LogLevel.Information ? output : errors;
         lock (gate)
         {
-            writer.Write(LogLinePrefix.For(level));
-            writer.WriteLine(message);
+            writer.WriteLine(LogLinePrefix.For(level) + message);
         }
     }
 }

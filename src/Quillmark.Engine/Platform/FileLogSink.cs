@@ -48,9 +48,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
             try
             {
-                writer.Write(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z' ", CultureInfo.InvariantCulture));
-                writer.Write(LogLinePrefix.For(level));
-                writer.WriteLine(message);
+                // One write per line: the writer flushes after each write, so a line is never split.
+                writer.WriteLine(string.Concat(
+                    DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z' ", CultureInfo.InvariantCulture),
+                    LogLinePrefix.For(level),
+                    message));
             }
             catch (IOException)
             {

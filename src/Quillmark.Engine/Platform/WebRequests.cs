@@ -35,6 +35,8 @@ public sealed class WebRequests : IDisposable
         // The per-request time-out below tells a time-out from a caller's cancellation;
         // the client's own would report both the same way.
         client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+        // Some public lookup services refuse requests that carry no user agent.
+        client.DefaultRequestHeaders.UserAgent.ParseAdd("Quillmark");
     }
 
     public TimeSpan RequestTimeout => timeout;
