@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Quillmark.Engine.Input;
+
+/// <summary>
+/// An input source driven by code: each call describes what the next frame's snapshot holds.
+/// Presses and releases are edges that last one frame; the held state and position persist.
+/// </summary>
+public sealed class ScriptedInputSource : IInputSource
+{
+    private InputSnapshot next;
+    private bool held;
+    private Vector2 position;
+    private Vector3 acceleration;
+
+    public void Press(Vector2 windowPosition)
+    {
+        position = windowPosition;
+        next.PointerDown = true;
+        held = true;
+    }
+
+    public void Move(Vector2 windowPosition) => position = windowPosition;
+
+    public void Release(Vector2 windowPosition)
+    {
+        position = windowPosition;
+        next.PointerUp = true;
+        held = false;
+    }
+
+    public void Release() => Release(position);
+
+    public void PressKey(Keys key) => next.KeysPressed |= key;
+
+    public void Tilt(Vector3 value) => acceleration = value;
+
+    public InputSnapshot Read()
+    {
+        var snapshot = next;
+        snapshot.PointerHeld = held || snapshot.PointerDown;
+        snapshot.PointerPosition = position;
+        snapshot.Acceleration = acceleration;
+        if (snapshot.PointerDown || snapshot.PointerHeld || snapshot.PointerUp)
+        {
+            var phase = snapshot.PointerDown ? TouchPhase.Began : snapshot.PointerUp ? TouchPhase.Ended : TouchPhase.Moved;
+            snapshot.AddTouch(new Touch(0, phase, position));
+        }
+
+        next = default;
+        return snapshot;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Quillmark.Engine.Input;
+using Quillmark.Engine.Platform;
+
+namespace Quillmark.Engine.Testing;
+
+/// <summary>
+/// A runtime for tests: a manual clock advanced by a fixed frame time, scripted input, a captured
+/// log, a seeded random source and its own temporary data directory with a file-backed settings
+/// store. Each test makes its own, so tests share no state.
+/// </summary>
+public sealed class TestHost : IDisposable
+{
+    private readonly bool ownsDirectory;
+
+    /// <param name="dataDirectory">A folder the test owns; by default a fresh temporary one, removed on dispose.</param>
+    public TestHost(float frameSeconds = 1f / 60f, string? dataDirectory = null, HttpMessageHandler? web = null, int? seed = 1)
+    {
+        FrameSeconds = frameSeconds;
+        Input = new ScriptedInputSource();
+        Log = new CaptureLogSink();
+        ownsDirectory = dataDirectory == null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("quillmark-test-").FullName;
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Input = Input,
+            DataDirectory = DataDirectory,
+            WebHandler = web,
+            RandomSeed = seed,
+            LogSinks = new ILogSink[] { Log },
+        });
+    }
+
+    public string DataDirectory { get; }
+
+    public Runtime Runtime { get; }
+
+    public ScriptedInputSource Input { get; }
+
+    public CaptureLogSink Log { get; }
+
+    public float FrameSeconds { get; set; }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.Step(FrameSeconds);
+        }
+    }
+
+    /// <summary>Steps whole frames until at least this much game time has passed.</summary>
+    public void RunFor(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f);
+        Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>A press and release at a window position, on two frames.</summary>
+    public void Tap(Vector2 windowPosition)
+    {
+        Input.Press(windowPosition);
+        Step();
+        Input.Release(windowPosition);
+        Step();
+    }
+
+    /// <summary>Presses at the first point, moves through the rest one frame each, releases at the last.</summary>
+    public void Drag(ReadOnlySpan<Vector2> windowPoints)
+    {
+        if (windowPoints.Length == 0)
+        {
+            return;
+        }
+
+        Input.Press(windowPoints[0]);
+        Step();
+        for (int i = 1; i < windowPoints.Length; i++)
+        {
+            Input.Move(windowPoints[i]);
+            Step();
+        }
+
+        Input.Release(windowPoints[^1]);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (ownsDirectory)
+        {
+            try
+            {
+                Directory.Delete(DataDirectory, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A save still finishing on a worker; the temporary folder is the system's to clear.
+            }
+        }
+    }
+}

@@ -1,0 +1,266 @@
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Platform;
+
+namespace Quillmark.Engine.Timing;
+
+/// <summary>
+/// Runs timed routines: C# iterators that yield <see cref="Wait"/>s. A routine runs its first part
+/// at once when started and then continues in the frame step (due routines in step 4, end-of-frame
+/// waits in step 5). It belongs to its component and ends when that component's object is
+/// deactivated or destroyed. Slots are reused; handles carry a generation.
+/// </summary>
+public sealed class RoutineRunner
+{
+    // A float frame time summed into a double clock can land a hair short of a due time.
+    private const double Epsilon = 1e-6;
+
+    private readonly Clock clock;
+    private readonly Log log;
+    private readonly Stack<int> free = new();
+    private Slot[] slots = new Slot[64];
+    private int highWater;
+
+    public RoutineRunner(Clock clock, Log log)
+    {
+        this.clock = clock;
+        this.log = log;
+    }
+
+    public int Count { get; private set; }
+
+    public RoutineHandle Start(Component owner, IEnumerator<Wait> routine) => Start(owner, routine, parent: -1);
+
+    public bool IsRunning(RoutineHandle handle) =>
+        !handle.IsNone && handle.Slot < highWater && slots[handle.Slot].Alive && slots[handle.Slot].Generation == handle.Generation;
+
+    public void Stop(RoutineHandle handle)
+    {
+        if (IsRunning(handle))
+        {
+            End(handle.Slot, resumeParent: false);
+        }
+    }
+
+    public void StopAll(Component owner)
+    {
+        if (Count == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < highWater; i++)
+        {
+            if (slots[i].Alive && slots[i].Owner == owner)
+            {
+                End(i, resumeParent: false);
+            }
+        }
+    }
+
+    /// <summary>Step 4: continues every routine whose wait is over.</summary>
+    internal void Tick()
+    {
+        long frame = clock.FrameCount;
+        for (int i = 0; i < highWater; i++)
+        {
+            ref var s = ref slots[i];
+            if (!s.Alive || s.LastFrame == frame || s.Child >= 0 || !IsDue(ref s))
+            {
+                continue;
+            }
+
+            Step(i);
+        }
+    }
+
+    /// <summary>Step 5: continues routines that waited for the end of the frame.</summary>
+    internal void EndOfFrame()
+    {
+        long frame = clock.FrameCount;
+        for (int i = 0; i < highWater; i++)
+        {
+            ref var s = ref slots[i];
+            if (s.Alive && s.Kind == WaitKind.EndOfFrame && s.EndFrame != frame && s.Child < 0)
+            {
+                Step(i);
+            }
+        }
+    }
+
+    private RoutineHandle Start(Component owner, IEnumerator<Wait> routine, int parent)
+    {
+        int slot = free.Count > 0 ? free.Pop() : NewSlot();
+        ref var s = ref slots[slot];
+        s.Generation++;
+        s.Alive = true;
+        s.Owner = owner;
+        s.Routine = routine;
+        s.Parent = parent;
+        s.Child = -1;
+        Count++;
+        var handle = new RoutineHandle(slot, s.Generation);
+        Step(slot);
+        return handle;
+    }
+
+    private int NewSlot()
+    {
+        if (highWater == slots.Length)
+        {
+            Array.Resize(ref slots, slots.Length * 2);
+        }
+
+        return highWater++;
+    }
+
+    private bool IsDue(ref Slot s)
+    {
+        switch (s.Kind)
+        {
+            case WaitKind.NextFrame:
+                return true;
+            case WaitKind.GameSeconds:
+                return clock.Time + Epsilon >= s.ResumeAt;
+            case WaitKind.RealSeconds:
+                return clock.RealTime + Epsilon >= s.ResumeAt;
+            case WaitKind.Until:
+                try
+                {
+                    return s.Condition!();
+                }
+                catch (Exception e)
+                {
+                    log.Error($"Routine condition of {s.Owner} threw {e.GetType().Name}: {e.Message}");
+                    s.Condition = static () => true;
+                    return false;
+                }
+
+            default:
+                return false;
+        }
+    }
+
+    private void Step(int slot)
+    {
+        IEnumerator<Wait> routine = slots[slot].Routine!;
+        slots[slot].LastFrame = clock.FrameCount;
+        bool more;
+        try
+        {
+            more = routine.MoveNext();
+        }
+        catch (Exception e)
+        {
+            log.Error($"Routine of {slots[slot].Owner} threw {e.GetType().Name}: {e.Message}");
+            more = false;
+        }
+
+        // The routine may have stopped itself (or its owner) while it ran.
+        ref var s = ref slots[slot];
+        if (!s.Alive || s.Routine != routine)
+        {
+            return;
+        }
+
+        if (!more)
+        {
+            End(slot, resumeParent: true);
+            return;
+        }
+
+        Wait wait = routine.Current;
+        s.Kind = wait.Kind;
+        s.Condition = wait.Condition;
+        switch (wait.Kind)
+        {
+            case WaitKind.GameSeconds:
+                s.ResumeAt = clock.Time + wait.Seconds;
+                break;
+            case WaitKind.RealSeconds:
+                s.ResumeAt = clock.RealTime + wait.Seconds;
+                break;
+            case WaitKind.EndOfFrame:
+                // Yielded from an end-of-frame step: the next end of frame, not this one again.
+                s.EndFrame = clock.InEndOfFrame ? clock.FrameCount : -1;
+                break;
+            case WaitKind.Routine:
+                if (wait.Nested == null)
+                {
+                    s.Kind = WaitKind.NextFrame;
+                    break;
+                }
+
+                // The parent continues as soon as the child ends, in the same frame.
+                var child = Start(s.Owner!, wait.Nested, slot);
+                if (IsRunning(child))
+                {
+                    slots[slot].Child = child.Slot;
+                }
+                else if (slots[slot].Alive && slots[slot].Routine == routine)
+                {
+                    Step(slot);
+                }
+
+                break;
+        }
+    }
+
+    private void End(int slot, bool resumeParent)
+    {
+        ref var s = ref slots[slot];
+        int child = s.Child;
+        s.Child = -1;
+        if (child >= 0 && slots[child].Alive)
+        {
+            slots[child].Parent = -1;
+            End(child, resumeParent: false);
+        }
+
+        int parent = s.Parent;
+        var routine = s.Routine;
+        s.Alive = false;
+        s.Owner = null;
+        s.Routine = null;
+        s.Condition = null;
+        s.Parent = -1;
+        s.Child = -1;
+        Count--;
+        free.Push(slot);
+        try
+        {
+            routine?.Dispose();
+        }
+        catch (Exception e)
+        {
+            log.Error($"Routine clean-up threw {e.GetType().Name}: {e.Message}");
+        }
+
+        if (parent >= 0 && slots[parent].Alive && slots[parent].Child == slot)
+        {
+            slots[parent].Child = -1;
+            if (resumeParent)
+            {
+                Step(parent);
+            }
+            else
+            {
+                End(parent, resumeParent: false);
+            }
+        }
+    }
+
+    private struct Slot
+    {
+        public bool Alive;
+        public int Generation;
+        public Component? Owner;
+        public IEnumerator<Wait>? Routine;
+        public WaitKind Kind;
+        public double ResumeAt;
+        public Func<bool>? Condition;
+        public long LastFrame;
+        public long EndFrame;
+        public int Parent;
+        public int Child;
+    }
+}

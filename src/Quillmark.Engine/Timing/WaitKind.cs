@@ -1,0 +1,11 @@
+namespace Quillmark.Engine.Timing;
+
+public enum WaitKind
+{
+    NextFrame,
+    EndOfFrame,
+    GameSeconds,
+    RealSeconds,
+    Until,
+    Routine,
+}
