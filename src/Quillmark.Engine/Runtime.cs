@@ -1,3 +1,4 @@
+using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Input;
 using Quillmark.Engine.Platform;
@@ -37,6 +38,8 @@ public sealed class Runtime : IDisposable
         Input = new InputSystem(options.Input ?? new ScriptedInputSource());
         MakeCurrent();
         Scenes = new SceneManager(this);
+        AddSystem(new TweenRunner(Clock, Log));
+        AddSystem(new AnimatorSystem(Clock, Log));
     }
 
     /// <summary>The runtime running the current frame on this thread (the last one made current).</summary>
