@@ -1,6 +1,7 @@
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Input;
+using Quillmark.Engine.Physics2D;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Timing;
 
@@ -38,6 +39,7 @@ public sealed class Runtime : IDisposable
         Input = new InputSystem(options.Input ?? new ScriptedInputSource());
         MakeCurrent();
         Scenes = new SceneManager(this);
+        AddSystem(new PhysicsWorld(Clock, Log));
         AddSystem(new TweenRunner(Clock, Log));
         AddSystem(new AnimatorSystem(Clock, Log));
     }
