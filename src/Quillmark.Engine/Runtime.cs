@@ -1,8 +1,10 @@
 using Quillmark.Engine.Animation;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Input;
 using Quillmark.Engine.Physics2D;
 using Quillmark.Engine.Platform;
+using Quillmark.Engine.Storage;
 using Quillmark.Engine.Timing;
 
 namespace Quillmark.Engine;
@@ -19,6 +21,8 @@ namespace Quillmark.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    public const string SettingsFileName = "settings.db";
+
     [ThreadStatic]
     private static Runtime? current;
 
@@ -33,12 +37,30 @@ public sealed class Runtime : IDisposable
     {
         options ??= new RuntimeOptions();
         Log = new Log();
+        foreach (var sink in options.LogSinks)
+        {
+            Log.AddSink(sink);
+        }
+
         Clock = new Clock();
         Routines = new RoutineRunner(Clock, Log);
         Scheduler = new Scheduler(Clock, Log);
         Input = new InputSystem(options.Input ?? new ScriptedInputSource());
+        Audio = AddSystem(new AudioSystem(Clock, options.Audio));
+        Random = options.RandomSeed is int seed ? new RandomSource(seed) : new RandomSource();
+        App = new AppInfo(Log);
+        MainThread = new MainThreadDispatcher(Log);
+        DataDirectory = new DataDirectory(Log, options.DataDirectory);
+        Settings = OpenSettings(options);
+        Files = new AtomicFile(Log);
+        Json = new JsonRecords(Log);
+        Assets = new AssetStore(Log);
+        Web = options.WebHandler != null ? new WebRequests(Log, options.WebHandler, options.WebTimeout) : new WebRequests(Log, options.WebTimeout);
+        Urls = new UrlOpener(Log);
+        AddSystem(new Drawing.DrawingSystem(this));
         MakeCurrent();
         Scenes = new SceneManager(this);
+        AddSystem(new Ui.UiSystem(this));
         AddSystem(new PhysicsWorld(Clock, Log));
         AddSystem(new TweenRunner(Clock, Log));
         AddSystem(new AnimatorSystem(Clock, Log));
@@ -55,9 +77,34 @@ public sealed class Runtime : IDisposable
 
     public InputSystem Input { get; }
 
+    public AudioSystem Audio { get; }
+
     public RoutineRunner Routines { get; }
 
     public Scheduler Scheduler { get; }
+
+    /// <summary>The one uniform generator of the game; unseeded unless a test seeds it.</summary>
+    public RandomSource Random { get; }
+
+    public AppInfo App { get; }
+
+    public DataDirectory DataDirectory { get; }
+
+    /// <summary>The key-value settings store ("settings.db" in the data directory).</summary>
+    public SettingsStore Settings { get; }
+
+    public AtomicFile Files { get; }
+
+    public JsonRecords Json { get; }
+
+    public AssetStore Assets { get; }
+
+    public WebRequests Web { get; }
+
+    public UrlOpener Urls { get; }
+
+    /// <summary>Work handed back to the main thread by asynchronous calls; drained at the start of each frame.</summary>
+    public MainThreadDispatcher MainThread { get; }
 
     public void MakeCurrent() => current = this;
 
@@ -89,6 +136,7 @@ public sealed class Runtime : IDisposable
         // 1
         Input.BeginFrame();
         Clock.Advance(frameSeconds);
+        MainThread.Drain();
         foreach (var s in systems)
         {
             s.BeginFrame();
@@ -140,6 +188,8 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        Settings.Dispose();
+        Web.Dispose();
         foreach (var s in systems)
         {
             (s as IDisposable)?.Dispose();
@@ -149,6 +199,16 @@ public sealed class Runtime : IDisposable
         {
             current = null;
         }
+    }
+
+    private SettingsStore OpenSettings(RuntimeOptions options)
+    {
+        if (!options.SettingsInMemory && DataDirectory.IsAvailable && DataDirectory.TryGetPath(SettingsFileName, out var path))
+        {
+            return SettingsStore.Open(path, Log);
+        }
+
+        return SettingsStore.InMemory(Log);
     }
 
     internal void Register(Component c)

@@ -1,4 +1,6 @@
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Input;
+using Quillmark.Engine.Platform;
 
 namespace Quillmark.Engine;
 
@@ -6,4 +8,24 @@ namespace Quillmark.Engine;
 public sealed class RuntimeOptions
 {
     public IInputSource? Input { get; init; }
+
+    /// <summary>The sound card; silent when not given.</summary>
+    public IAudioDevice? Audio { get; init; }
+
+    public int? RandomSeed { get; init; }
+
+    /// <summary>The data directory; null picks the user's data folder (XDG).</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Keeps the settings store in memory instead of "settings.db" in the data directory.</summary>
+    public bool SettingsInMemory { get; init; }
+
+    /// <summary>Time allowed to a web request.</summary>
+    public TimeSpan? WebTimeout { get; init; }
+
+    /// <summary>Answers web requests in tests instead of the network.</summary>
+    public HttpMessageHandler? WebHandler { get; init; }
+
+    /// <summary>Sinks that see every line from the first, before the runtime's own services start.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
 }

@@ -5,19 +5,33 @@ using Quillmark.Engine.Platform;
 namespace Quillmark.Engine.Testing;
 
 /// <summary>
-/// A runtime for tests: a manual clock advanced by a fixed frame time, scripted input and a captured
-/// log. Each test makes its own, so tests share no state.
+/// A runtime for tests: a manual clock advanced by a fixed frame time, scripted input, a captured
+/// log, a seeded random source and its own temporary data directory with a file-backed settings
+/// store. Each test makes its own, so tests share no state.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(float frameSeconds = 1f / 60f)
+    private readonly bool ownsDirectory;
+
+    /// <param name="dataDirectory">A folder the test owns; by default a fresh temporary one, removed on dispose.</param>
+    public TestHost(float frameSeconds = 1f / 60f, string? dataDirectory = null, HttpMessageHandler? web = null, int? seed = 1)
     {
         FrameSeconds = frameSeconds;
         Input = new ScriptedInputSource();
-        Runtime = new Runtime(new RuntimeOptions { Input = Input });
         Log = new CaptureLogSink();
-        Runtime.Log.AddSink(Log);
+        ownsDirectory = dataDirectory == null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("quillmark-test-").FullName;
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Input = Input,
+            DataDirectory = DataDirectory,
+            WebHandler = web,
+            RandomSeed = seed,
+            LogSinks = new ILogSink[] { Log },
+        });
     }
+
+    public string DataDirectory { get; }
 
     public Runtime Runtime { get; }
 
@@ -71,5 +85,19 @@ public sealed class TestHost : IDisposable
         Step();
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (ownsDirectory)
+        {
+            try
+            {
+                Directory.Delete(DataDirectory, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A save still finishing on a worker; the temporary folder is the system's to clear.
+            }
+        }
+    }
 }

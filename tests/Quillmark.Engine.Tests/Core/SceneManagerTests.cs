@@ -37,7 +37,7 @@ public class SceneManagerTests
         var load = host.Runtime.Scenes.LoadSceneAsync("Nowhere");
         Assert.True(load.IsDone);
         Assert.False(load.Succeeded);
-        Assert.True(host.Log.Contains(Platform.LogLevel.Error, "Scene 'Nowhere' is not registered"));
+        Assert.True(host.Log.Contains(Quillmark.Engine.Platform.LogLevel.Error, "Scene 'Nowhere' is not registered"));
     }
 
     [Fact]

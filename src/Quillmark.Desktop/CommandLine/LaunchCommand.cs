@@ -1,0 +1,156 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Quillmark.Desktop.CommandLine;
+
+/// <summary>
+/// The executable's command line. Any bad flag or value ends in exactly one line on the error
+/// writer and <see cref="LaunchDecision.UsageError"/>, so scripts and tests can rely on both.
+/// </summary>
+public static class LaunchCommand
+{
+    public static LaunchDecision Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var dataDir = TextOption("--data-dir", "DIR", "Keep settings and saves in DIR instead of $XDG_DATA_HOME/quillmark.");
+        var scene = TextOption("--scene", "NAME", "Start in the scene NAME.");
+        var fixedDt = new Option<float?>("--fixed-dt")
+        {
+            HelpName = "SECONDS",
+            Description = "Advance every frame by exactly SECONDS (deterministic runs).",
+            CustomParser = r => Single(r, "--fixed-dt", OptionValues.ParseSeconds),
+        };
+        var script = TextOption("--script", "FILE", "Replay the pointer, key and tilt events of FILE instead of the real input.");
+        var screenshot = new Option<FrameTarget[]>("--screenshot")
+        {
+            HelpName = "FRAME:PATH",
+            Description = "Write a PNG of the whole window to PATH after frame FRAME is drawn (repeatable).",
+            CustomParser = r => Many(r, "--screenshot", ".png"),
+        };
+        var dumpScene = new Option<FrameTarget[]>("--dump-scene")
+        {
+            HelpName = "FRAME:PATH",
+            Description = "Write the scene as JSON to PATH after frame FRAME (repeatable).",
+            CustomParser = r => Many(r, "--dump-scene", ".json"),
+        };
+        var exitAfter = new Option<int?>("--exit-after")
+        {
+            HelpName = "FRAMES",
+            Description = "Quit once FRAMES frames have been drawn.",
+            CustomParser = r => Single(r, "--exit-after", OptionValues.ParseFrameCount),
+        };
+        var window = new Option<WindowSize?>("--window")
+        {
+            HelpName = "WIDTHxHEIGHT",
+            Description = "Open the window at this size in pixels (default 1280x720).",
+            CustomParser = r => Single(r, "--window", OptionValues.ParseWindowSize),
+        };
+
+        var root = new RootCommand("Quillmark, a learning game for children aged 3 to 6.")
+        {
+            dataDir, scene, fixedDt, script, screenshot, dumpScene, exitAfter, window,
+        };
+
+        ParseResult result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            return Fail(error, result.Errors[0].Message);
+        }
+
+        if (result.Action is not null)
+        {
+            // Help or version: the library prints it; nothing else runs.
+            int code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return new LaunchDecision(null, code);
+        }
+
+        var options = new LaunchOptions
+        {
+            DataDirectory = result.GetValue(dataDir),
+            Scene = result.GetValue(scene),
+            FixedDeltaSeconds = result.GetValue(fixedDt),
+            ScriptPath = result.GetValue(script),
+            Screenshots = result.GetValue(screenshot) ?? [],
+            SceneDumps = result.GetValue(dumpScene) ?? [],
+            ExitAfterFrames = result.GetValue(exitAfter),
+            Window = result.GetValue(window) ?? WindowSize.Default,
+        };
+
+        string? unreachable = FindUnreachable(options);
+        return unreachable is null ? new LaunchDecision(options, 0) : Fail(error, unreachable);
+    }
+
+    /// <summary>A file asked for after the last frame would silently never be written.</summary>
+    private static string? FindUnreachable(LaunchOptions options)
+    {
+        if (options.ExitAfterFrames is not int frames)
+        {
+            return null;
+        }
+
+        foreach (var (flag, targets) in new[] { ("--screenshot", options.Screenshots), ("--dump-scene", options.SceneDumps) })
+        {
+            foreach (FrameTarget target in targets)
+            {
+                if (target.Frame >= frames)
+                {
+                    return $"{flag}: frame {target.Frame} is never drawn with --exit-after {frames} (the last frame is {frames - 1})";
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static LaunchDecision Fail(TextWriter error, string message)
+    {
+        error.WriteLine($"quillmark: {OneLine(message)} (see --help)");
+        return new LaunchDecision(null, LaunchDecision.UsageError);
+    }
+
+    private static string OneLine(string message) =>
+        message.ReplaceLineEndings(" ").TrimEnd().TrimEnd('.');
+
+    private static Option<string> TextOption(string name, string helpName, string description) => new(name)
+    {
+        HelpName = helpName,
+        Description = description,
+        CustomParser = r => Single(r, name, OptionValues.ParseNonEmpty),
+    };
+
+    private delegate T? ValueParser<T>(string text, out string? error);
+
+    private static T? Single<T>(ArgumentResult result, string flag, ValueParser<T> parse)
+    {
+        if (result.Tokens.Count != 1)
+        {
+            result.AddError($"{flag}: expected exactly one value");
+            return default;
+        }
+
+        T? value = parse(result.Tokens[0].Value, out string? error);
+        if (error is not null)
+        {
+            result.AddError($"{flag}: {error}");
+        }
+
+        return value;
+    }
+
+    private static FrameTarget[] Many(ArgumentResult result, string flag, string extension)
+    {
+        var targets = new FrameTarget[result.Tokens.Count];
+        for (int i = 0; i < targets.Length; i++)
+        {
+            FrameTarget? target = OptionValues.ParseFrameTarget(result.Tokens[i].Value, extension, out string? error);
+            if (target is null)
+            {
+                result.AddError($"{flag}: {error}");
+                return [];
+            }
+
+            targets[i] = target.Value;
+        }
+
+        return targets;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Quillmark.Desktop.CommandLine;
+
+/// <summary>
+/// Everything the command line decided, already validated. Frame numbers count from 0 on the
+/// one counter shared by the script, screenshots, scene dumps and the exit frame.
+/// </summary>
+public sealed record LaunchOptions
+{
+    public string? DataDirectory { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>When set, every frame advances exactly this many seconds (deterministic runs).</summary>
+    public float? FixedDeltaSeconds { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public IReadOnlyList<FrameTarget> Screenshots { get; init; } = [];
+
+    public IReadOnlyList<FrameTarget> SceneDumps { get; init; } = [];
+
+    /// <summary>When set, the program quits once this many frames have been drawn.</summary>
+    public int? ExitAfterFrames { get; init; }
+
+    public WindowSize Window { get; init; } = WindowSize.Default;
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Quillmark.Engine.Input;
+using Raylib_cs;
+
+namespace Quillmark.Desktop.Input;
+
+/// <summary>
+/// The window's devices as engine input. The left mouse button is the primary pointer and the
+/// first touch; further touch points come from the system where it reports them. Left/Right and
+/// A/D stand in for tilting a tablet, eased so a key press feels like a tilt, not a jolt.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    /// <summary>Time constant of the tilt easing in seconds: about 0.3 s to full tilt.</summary>
+    public const float TiltEaseSeconds = 0.1f;
+
+    private readonly int[] previousTouchIds = new int[InputSnapshot.MaxTouches];
+    private readonly int[] currentTouchIds = new int[InputSnapshot.MaxTouches];
+    private readonly Vector2[] previousTouchPositions = new Vector2[InputSnapshot.MaxTouches];
+    private readonly Vector2[] currentTouchPositions = new Vector2[InputSnapshot.MaxTouches];
+    private int previousTouchCount;
+    private float tiltX;
+
+    public InputSnapshot Read()
+    {
+        var snapshot = new InputSnapshot
+        {
+            PointerDown = Raylib.IsMouseButtonPressed(MouseButton.Left),
+            PointerUp = Raylib.IsMouseButtonReleased(MouseButton.Left),
+            PointerPosition = Raylib.GetMousePosition(),
+            KeysPressed = ReadKeys(),
+        };
+        snapshot.PointerHeld = snapshot.PointerDown || Raylib.IsMouseButtonDown(MouseButton.Left);
+
+        if (snapshot.PointerDown || snapshot.PointerHeld || snapshot.PointerUp)
+        {
+            TouchPhase phase = snapshot.PointerDown ? TouchPhase.Began
+                : snapshot.PointerUp ? TouchPhase.Ended
+                : Raylib.GetMouseDelta() == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            snapshot.AddTouch(new Touch(0, phase, snapshot.PointerPosition));
+        }
+
+        AddSystemTouches(ref snapshot);
+        snapshot.Acceleration = new Vector3(EaseTilt(), 0f, 0f);
+        return snapshot;
+    }
+
+    private static Keys ReadKeys()
+    {
+        Keys keys = Keys.None;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys |= Keys.Back;
+        if (Raylib.IsKeyPressed(KeyboardKey.Left)) keys |= Keys.Left;
+        if (Raylib.IsKeyPressed(KeyboardKey.Right)) keys |= Keys.Right;
+        if (Raylib.IsKeyPressed(KeyboardKey.Up)) keys |= Keys.Up;
+        if (Raylib.IsKeyPressed(KeyboardKey.Down)) keys |= Keys.Down;
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) keys |= Keys.Enter;
+        if (Raylib.IsKeyPressed(KeyboardKey.Space)) keys |= Keys.Space;
+        if (Raylib.IsKeyPressed(KeyboardKey.A)) keys |= Keys.A;
+        if (Raylib.IsKeyPressed(KeyboardKey.D)) keys |= Keys.D;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) keys |= Keys.FullScreen;
+        return keys;
+    }
+
+    /// <summary>
+    /// Touch points beyond the first. On the desktop raylib mirrors the mouse as touch 0, which is
+    /// already the primary pointer, so only the others are added; phases come from comparing ids
+    /// with the previous frame.
+    /// </summary>
+    private void AddSystemTouches(ref InputSnapshot snapshot)
+    {
+        int count = Math.Min(Raylib.GetTouchPointCount(), InputSnapshot.MaxTouches);
+        int current = 0;
+        for (int i = 1; i < count; i++)
+        {
+            int id = Raylib.GetTouchPointId(i);
+            Vector2 position = Raylib.GetTouchPosition(i);
+            currentTouchIds[current] = id;
+            currentTouchPositions[current++] = position;
+            TouchPhase phase = IndexOf(previousTouchIds, previousTouchCount, id) >= 0 ? TouchPhase.Moved : TouchPhase.Began;
+            snapshot.AddTouch(new Touch(id, phase, position));
+        }
+
+        for (int i = 0; i < previousTouchCount; i++)
+        {
+            if (IndexOf(currentTouchIds, current, previousTouchIds[i]) < 0)
+            {
+                snapshot.AddTouch(new Touch(previousTouchIds[i], TouchPhase.Ended, previousTouchPositions[i]));
+            }
+        }
+
+        Array.Copy(currentTouchIds, previousTouchIds, current);
+        Array.Copy(currentTouchPositions, previousTouchPositions, current);
+        previousTouchCount = current;
+    }
+
+    private float EaseTilt()
+    {
+        float target = 0f;
+        if (Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A)) target -= 1f;
+        if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D)) target += 1f;
+        float dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
+        tiltX += (target - tiltX) * (1f - MathF.Exp(-dt / TiltEaseSeconds));
+        return tiltX;
+    }
+
+    private static int IndexOf(int[] ids, int count, int id)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (ids[i] == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+}

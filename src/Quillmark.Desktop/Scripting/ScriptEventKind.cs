@@ -1,0 +1,10 @@
+namespace Quillmark.Desktop.Scripting;
+
+public enum ScriptEventKind
+{
+    Down,
+    Move,
+    Up,
+    Key,
+    Tilt,
+}

@@ -1,0 +1,8 @@
+namespace Quillmark.Engine.Audio;
+
+public enum VoiceState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

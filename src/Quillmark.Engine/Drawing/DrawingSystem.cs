@@ -1,0 +1,70 @@
+using Quillmark.Engine.Core;
+
+namespace Quillmark.Engine.Drawing;
+
+/// <summary>
+/// The runtime's drawing service: the sprite library, the window's letterboxed viewport, the
+/// cameras and the render pass. Nothing here runs in the frame step; the host calls
+/// <see cref="Render"/> after it (the window renderer on the desktop, a recording one in tests).
+/// </summary>
+public sealed class DrawingSystem : EngineSystem
+{
+    private readonly Runtime runtime;
+    private readonly List<Camera> cameras = new();
+    private readonly RenderPass pass;
+
+    public DrawingSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Sprites = new SpriteLibrary(runtime.Log);
+        pass = new RenderPass(runtime.Log);
+    }
+
+    public SpriteLibrary Sprites { get; }
+
+    /// <summary>Where the design-size picture sits in the window; the host sets it when the window changes size.</summary>
+    public Viewport Viewport { get; set; } = Viewport.Design;
+
+    /// <summary>The list the last <see cref="Render"/> filled.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>The first enabled camera tagged <see cref="Camera.MainCameraTag"/>, else the first enabled camera, else none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].SceneObject.Tag == Camera.MainCameraTag)
+                {
+                    return cameras[i];
+                }
+            }
+
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    /// <summary>The main camera's view, or the default view in the current viewport when the scene has no camera.</summary>
+    public CameraView View => MainCamera?.View ?? CameraView.Default with { Viewport = Viewport };
+
+    public void SetWindowSize(int width, int height) => Viewport = Viewport.Letterbox(width, height);
+
+    /// <summary>Fills <see cref="DrawList"/> from the scenes through the main camera and hands it to the renderer.</summary>
+    public void Render(IRenderer renderer)
+    {
+        runtime.MakeCurrent();
+        pass.Fill(DrawList, runtime.Scenes, View);
+        renderer.Render(DrawList);
+    }
+
+    internal void AddCamera(Camera camera)
+    {
+        if (!cameras.Contains(camera))
+        {
+            cameras.Add(camera);
+        }
+    }
+
+    internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
+}

@@ -1,0 +1,5 @@
+using Quillmark.Engine.Core;
+
+namespace Quillmark.Engine.Drawing;
+
+public sealed record RectanglePrimitive(Rect Rect) : Primitive;

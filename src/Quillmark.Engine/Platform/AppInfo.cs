@@ -1,0 +1,89 @@
+using System.Reflection;
+
+namespace Quillmark.Engine.Platform;
+
+/// <summary>
+/// Facts about the running application and the requests the game makes of its host: quitting
+/// and keeping the screen awake. The desktop host reads <see cref="QuitRequested"/> once per frame.
+/// </summary>
+public sealed class AppInfo
+{
+    public const string FallbackVersion = "1.0.0";
+
+    /// <summary>Screen sleep value meaning "never dim while the game runs".</summary>
+    public const int SleepNever = -1;
+
+    /// <summary>Screen sleep value meaning "use the system's own setting".</summary>
+    public const int SleepSystemSetting = -2;
+
+    private readonly Log log;
+    private volatile bool quitRequested;
+    private int screenSleepTimeout = SleepSystemSetting;
+
+    public AppInfo(Log log)
+        : this(log, VersionOf(Assembly.GetEntryAssembly()))
+    {
+    }
+
+    public AppInfo(Log log, string version)
+    {
+        this.log = log;
+        Version = version;
+    }
+
+    public string Version { get; }
+
+    /// <summary>False on every desktop system; the game hides mobile-only steps on it.</summary>
+    public bool IsMobile => OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
+
+    public bool QuitRequested => quitRequested;
+
+    /// <summary>
+    /// Seconds of idleness before the screen may dim, or <see cref="SleepNever"/> /
+    /// <see cref="SleepSystemSetting"/>. Recorded for the host, which may honour it.
+    /// </summary>
+    public int ScreenSleepTimeout
+    {
+        get => screenSleepTimeout;
+        set
+        {
+            screenSleepTimeout = value;
+            log.Info("Screen sleep timeout set to " + Describe(value));
+        }
+    }
+
+    public void RequestQuit()
+    {
+        if (quitRequested)
+        {
+            return;
+        }
+
+        quitRequested = true;
+        log.Info("Quit requested");
+    }
+
+    /// <summary>
+    /// The informational version of an assembly without the source revision the build appends
+    /// after "+"; the fallback when there is none.
+    /// </summary>
+    public static string VersionOf(Assembly? assembly)
+    {
+        string? version = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrWhiteSpace(version))
+        {
+            return FallbackVersion;
+        }
+
+        int plus = version.IndexOf('+');
+        string trimmed = (plus >= 0 ? version[..plus] : version).Trim();
+        return trimmed.Length == 0 ? FallbackVersion : trimmed;
+    }
+
+    private static string Describe(int seconds) => seconds switch
+    {
+        SleepNever => "never",
+        SleepSystemSetting => "system setting",
+        _ => seconds + " s",
+    };
+}

@@ -1,0 +1,192 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Quillmark.Engine.Platform;
+
+/// <summary>
+/// GET requests through one shared client. A call never throws: every outcome is a
+/// <see cref="WebResult{T}"/>, and every failure but a cancellation is one warning naming the
+/// host only (the path of a lookup address can hold the player's own IP address).
+/// Results complete on a worker thread; post them to the main thread to touch the scene.
+/// </summary>
+public sealed class WebRequests : IDisposable
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>The largest body read; the game's lookups answer with a few hundred bytes.</summary>
+    public const int MaxBodyBytes = 1 << 20;
+
+    private readonly Log log;
+    private readonly HttpClient client;
+    private readonly TimeSpan timeout;
+
+    public WebRequests(Log log, TimeSpan? timeout = null)
+        : this(log, new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All }, timeout)
+    {
+    }
+
+    /// <summary>Requests through the given handler; tests pass one that answers without a network.</summary>
+    public WebRequests(Log log, HttpMessageHandler handler, TimeSpan? timeout = null)
+    {
+        this.log = log;
+        this.timeout = timeout ?? DefaultTimeout;
+        // The per-request time-out below tells a time-out from a caller's cancellation;
+        // the client's own would report both the same way.
+        client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+        // Some public lookup services refuse requests that carry no user agent.
+        client.DefaultRequestHeaders.UserAgent.ParseAdd("Quillmark");
+    }
+
+    public TimeSpan RequestTimeout => timeout;
+
+    public async Task<WebResult<string>> GetTextAsync(string url, CancellationToken cancellationToken = default)
+    {
+        var body = await GetBodyAsync<string>(url, cancellationToken).ConfigureAwait(false);
+        if (body.Failure is not null)
+        {
+            return body.Failure;
+        }
+
+        return WebResult<string>.Success(Decode(body.Bytes, body.ContentType), body.StatusCode);
+    }
+
+    public async Task<WebResult<T>> GetJsonAsync<T>(string url, JsonTypeInfo<T> typeInfo, CancellationToken cancellationToken = default)
+    {
+        var body = await GetBodyAsync<T>(url, cancellationToken).ConfigureAwait(false);
+        if (body.Failure is not null)
+        {
+            return body.Failure;
+        }
+
+        if (!StrictJson.TryDeserialize(body.Bytes, typeInfo, out var value, out string error))
+        {
+            return Fail<T>(body.Host, WebErrorKind.DataProcessingError, body.StatusCode, "bad JSON: " + error);
+        }
+
+        return WebResult<T>.Success(value, body.StatusCode);
+    }
+
+    public void Dispose() => client.Dispose();
+
+    private async Task<Body<T>> GetBodyAsync<T>(string url, CancellationToken cancellationToken)
+    {
+        if (!WebAddress.TryParse(url, out var uri, out string refusedScheme))
+        {
+            return new Body<T>(Fail<T>("(none)", WebErrorKind.InvalidAddress, 0, "not an http or https address: " + refusedScheme));
+        }
+
+        string host = uri.Host;
+        using var timer = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+        timer.CancelAfter(timeout);
+        int status = 0;
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            status = (int)response.StatusCode;
+            if (!response.IsSuccessStatusCode)
+            {
+                return new Body<T>(Fail<T>(host, WebErrorKind.ProtocolError, status, "HTTP " + status));
+            }
+
+            if (response.Content.Headers.ContentLength > MaxBodyBytes)
+            {
+                return new Body<T>(Fail<T>(host, WebErrorKind.DataProcessingError, status, "answer larger than " + MaxBodyBytes + " bytes"));
+            }
+
+            byte[]? bytes = await ReadCappedAsync(response.Content, timer.Token).ConfigureAwait(false);
+            if (bytes is null)
+            {
+                return new Body<T>(Fail<T>(host, WebErrorKind.DataProcessingError, status, "answer larger than " + MaxBodyBytes + " bytes"));
+            }
+
+            return new Body<T>(bytes, response.Content.Headers.ContentType, status, host);
+        }
+        catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
+        {
+            return new Body<T>(WebResult<T>.Failure(WebErrorKind.Cancelled, status, "cancelled"));
+        }
+        catch (OperationCanceledException)
+        {
+            return new Body<T>(Fail<T>(host, WebErrorKind.Timeout, status, "no answer within " + timeout.TotalSeconds + " s"));
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            return new Body<T>(Fail<T>(host, WebErrorKind.ConnectionError, status, e.Message));
+        }
+    }
+
+    private static async Task<byte[]?> ReadCappedAsync(HttpContent content, CancellationToken cancellationToken)
+    {
+        await using var stream = await content.ReadAsStreamAsync(cancellationToken).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancellationToken).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > MaxBodyBytes)
+            {
+                return null;
+            }
+
+            buffer.Write(chunk, 0, read);
+        }
+
+        return buffer.ToArray();
+    }
+
+    private static string Decode(byte[] bytes, MediaTypeHeaderValue? contentType)
+    {
+        Encoding encoding = Encoding.UTF8;
+        string? charset = contentType?.CharSet?.Trim('"', ' ');
+        if (!string.IsNullOrEmpty(charset))
+        {
+            try
+            {
+                encoding = Encoding.GetEncoding(charset);
+            }
+            catch (ArgumentException)
+            {
+                // An unknown charset label: UTF-8 is what the web means in practice.
+            }
+        }
+
+        return encoding.GetString(bytes);
+    }
+
+    private WebResult<T> Fail<T>(string host, WebErrorKind kind, int status, string text)
+    {
+        log.Warning("Web request to " + host + " failed (" + kind + "): " + text);
+        return WebResult<T>.Failure(kind, status, text);
+    }
+
+    private readonly struct Body<T>
+    {
+        public Body(WebResult<T> failure)
+        {
+            Failure = failure;
+            Bytes = [];
+            Host = "";
+        }
+
+        public Body(byte[] bytes, MediaTypeHeaderValue? contentType, int statusCode, string host)
+        {
+            Bytes = bytes;
+            ContentType = contentType;
+            StatusCode = statusCode;
+            Host = host;
+        }
+
+        public WebResult<T>? Failure { get; }
+
+        public byte[] Bytes { get; }
+
+        public MediaTypeHeaderValue? ContentType { get; }
+
+        public int StatusCode { get; }
+
+        public string Host { get; }
+    }
+}

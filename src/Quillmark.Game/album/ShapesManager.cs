@@ -1,0 +1,67 @@
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+
+namespace Quillmark;
+
+/// <summary>
+/// One catalogue of traceable shapes behind an album: capital letters, small letters, numbers or
+/// words. Each catalogue object exists once per run and survives scene loads; the class-wide
+/// <see cref="shapesManagerReference"/> names the current one.
+/// </summary>
+public sealed class ShapesManager : Component
+{
+    public const string Capitals = "UShapesManager";
+    public const string SmallLetters = "LShapesManager";
+    public const string Numbers = "NShapesManager";
+    public const string Words = "SShapesManager";
+
+    static ShapesManager()
+    {
+        ClassWideState.Register(static () =>
+        {
+            shapesManagerReference = "";
+            initFlags.Clear();
+        });
+    }
+
+    /// <summary>Object name of the current catalogue; empty while none is current.</summary>
+    public static string shapesManagerReference = "";
+
+    /// <summary>Names of the catalogue objects already created in this run.</summary>
+    public static readonly Dictionary<string, bool> initFlags = new();
+
+    /// <summary>Position i holds the shape whose ID is i + 1.</summary>
+    public List<Shape> shapes = new();
+    public string shapeLabel = "Shape";
+    public string shapePrefix = "Shape";
+    public string sceneName = "";
+    public int lastSelectedGroup;
+
+    /// <summary>The current catalogue, or null while none is selected or its object is missing.</summary>
+    public static ShapesManager? Current =>
+        shapesManagerReference.Length == 0 ? null : Find(shapesManagerReference);
+
+    public static ShapesManager? Find(string objectName) =>
+        Engine.Runtime.Current?.Scenes.Find(objectName)?.GetComponent<ShapesManager>();
+
+    protected override void Awake()
+    {
+        if (initFlags.ContainsKey(Name))
+        {
+            Runtime.Scenes.DestroyImmediate(SceneObject);
+            return;
+        }
+
+        initFlags[Name] = true;
+        Runtime.Scenes.DontDestroyOnLoad(SceneObject);
+        lastSelectedGroup = 0;
+    }
+
+    /// <summary>One catalogue entry.</summary>
+    public sealed class Shape
+    {
+        public bool showContents = true;
+        public ObjectTemplate? gameTemplate;
+        public VectorSprite? picture;
+    }
+}

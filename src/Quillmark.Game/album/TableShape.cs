@@ -1,0 +1,51 @@
+using System.Globalization;
+using Quillmark.Engine.Core;
+
+namespace Quillmark;
+
+/// <summary>
+/// One album cell. The class-wide <see cref="selectedShape"/> hands the chosen cell to the tracing
+/// scene, which reads it after the album scene is gone, so a cell's values live on this component
+/// and stay readable once its object is destroyed.
+/// </summary>
+public sealed class TableShape : Component
+{
+    static TableShape()
+    {
+        ClassWideState.Register(static () => selectedShape = null);
+    }
+
+    public enum StarsNumber
+    {
+        ZERO = 0,
+        ONE = 1,
+        TWO = 2,
+        THREE = 3,
+    }
+
+    /// <summary>The cell chosen last; survives the album scene.</summary>
+    public static TableShape? selectedShape;
+
+    public int ID = -1;
+    public StarsNumber starsNumber = StarsNumber.ZERO;
+    public bool isLocked = true;
+
+    protected override void Awake()
+    {
+        if (ID != -1)
+        {
+            return;
+        }
+
+        // Cells carry their number in their name: "Shape-7" is ID 7.
+        var pieces = Name.Split('-');
+        if (pieces.Length > 1 && int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+        {
+            ID = id;
+        }
+        else
+        {
+            Log.Error($"Album cell '{Name}' has no number in its name");
+        }
+    }
+}

@@ -1,0 +1,12 @@
+using Quillmark.Engine;
+
+namespace Quillmark;
+
+/// <summary>Puts the game into a runtime: its packaged assets and its named scenes.</summary>
+public static class GameInstaller
+{
+    public static void Install(Runtime runtime)
+    {
+        runtime.Assets.AddEmbeddedResources(typeof(GameInstaller).Assembly);
+    }
+}

@@ -1,0 +1,210 @@
+using Quillmark.Engine.Storage;
+using Quillmark.Engine.Timing;
+
+namespace Quillmark;
+
+/// <summary>
+/// The game's one data manager: the run-wide values the scenes share and the persistent game
+/// record, read at start and written back off the main thread. Survives every scene load.
+/// </summary>
+public sealed class Data : Singleton<Data>
+{
+    public const string LevelsDataAsset = "LevelsData";
+    public const string DamagedSuffix = ".damaged";
+
+    static Data()
+    {
+        ClassWideState.Register(static () =>
+        {
+            gameMode = GameModeType.CapitalLetters;
+            curLetterIndex = 0;
+            curLevelIndex = 0;
+            checkForRemoteConfig = false;
+            moreAppsInBlanks = false;
+            moreAppsInMatching = false;
+            moreAppsInTracing = false;
+            gameSaveData = null;
+            levelPersistantData = null;
+        });
+    }
+
+    public static GameModeType gameMode;
+    public static int curLetterIndex;
+    public static int curLevelIndex;
+    public static bool checkForRemoteConfig;
+    public static bool moreAppsInBlanks;
+    public static bool moreAppsInMatching;
+    public static bool moreAppsInTracing;
+
+    /// <summary>The persistent record; absent until <see cref="Init"/> publishes it with its defaults.</summary>
+    public static GameSaveData? gameSaveData;
+
+    public static LevelPersistantData? levelPersistantData;
+
+    /// <summary>The save-file path template; "replace" stands for the record's type name.</summary>
+    public string FILE_PATH = "";
+
+    /// <summary>The address probed by <see cref="CheckInternet"/>; a setting, not a constant of the code.</summary>
+    public string checkInternetAddress = "https://www.example.com/";
+
+    public float checkInternetTimeout = 5f;
+
+    private SaveWriter? writer;
+
+    /// <summary>True once <see cref="Init"/> has run to its end.</summary>
+    public bool IsInitialised { get; private set; }
+
+    /// <summary>True once <see cref="Init"/> has ended, at its end or stopped by a failure.</summary>
+    public bool InitEnded { get; private set; }
+
+    internal SaveWriter? Writer => writer;
+
+    /// <summary>
+    /// Writes the game record on a worker thread and returns at once. The record is serialised here,
+    /// on the main thread, so later changes cannot tear the text being written.
+    /// </summary>
+    public static void SaveAllDataAsync()
+    {
+        var data = Instance;
+        if (data == null || gameSaveData == null)
+        {
+            return;
+        }
+
+        data.SaveData(gameSaveData, "");
+    }
+
+    /// <summary>Waits for queued saves to reach the disk (used when the program quits).</summary>
+    public static bool FlushSaves(TimeSpan timeout) => Instance?.writer?.WaitIdle(timeout) ?? true;
+
+    public void SaveData(GameSaveData record, string path)
+    {
+        var target = writer;
+        if (target == null)
+        {
+            Log.Warning("Save requested before the data directory is known");
+            return;
+        }
+
+        if (path.Length != 0 && path != target.Path)
+        {
+            Log.Warning("Saving the game record elsewhere than its own file is not supported");
+            return;
+        }
+
+        record.NormaliseTexts();
+        if (!Runtime.Json.TrySerialize(record, SaveJsonContext.Default.GameSaveData, out var text) || text.Length == 0)
+        {
+            return;
+        }
+
+        target.Request(text);
+    }
+
+    /// <summary>Probes the network: <paramref name="onResult"/> gets true when the page answered in time.</summary>
+    public void CheckInternet(Action<bool> onResult, Action? onTimeout = null)
+    {
+        var request = Runtime.Web.GetTextAsync(checkInternetAddress, CancellationToken.None);
+        StartRoutine(AwaitProbe(request, onResult));
+        StartRoutine(ProbeTimer(onResult, onTimeout));
+    }
+
+    protected override void OnSingletonAwake() => StartRoutine(Init());
+
+    private IEnumerator<Wait> Init()
+    {
+        try
+        {
+            var steps = InitSteps();
+            while (steps.MoveNext())
+            {
+                yield return steps.Current;
+            }
+        }
+        finally
+        {
+            InitEnded = true;
+        }
+    }
+
+    private IEnumerator<Wait> InitSteps()
+    {
+        if (!Runtime.DataDirectory.TryGetPath("replace.json", out var template))
+        {
+            Log.Error("Data: no data directory; progress of this run will not be saved");
+            yield break;
+        }
+
+        FILE_PATH = template;
+        string path = RecordPath(nameof(GameSaveData));
+        writer = new SaveWriter(path, Runtime.Files, Log);
+
+        var assets = Runtime.Assets;
+        var json = Runtime.Json;
+        var asset = Task.Run(() => LoadLevelsData(assets, json));
+        yield return Wait.Until(() => asset.IsCompleted);
+        levelPersistantData = asset.Result;
+
+        gameSaveData = new GameSaveData();
+        var log = Log;
+        var load = Task.Run(() => SaveFileReader.Read(path, log));
+        yield return Wait.Until(() => load.IsCompleted);
+
+        var read = load.Result;
+        if (read.MayWrite)
+        {
+            writer.Open();
+        }
+
+        switch (read.Outcome)
+        {
+            case LoadOutcome.Missing:
+                SaveData(gameSaveData, "");
+                break;
+            case LoadOutcome.Damaged:
+                // The damaged file is safe in its copy; the run goes on with the defaults.
+                yield break;
+            default:
+                gameSaveData = read.Record!;
+                break;
+        }
+
+        gameSaveData.sessionCount += 1;
+        SaveAllDataAsync();
+        IsInitialised = true;
+    }
+
+    private string RecordPath(string typeName) => FILE_PATH.Replace("replace", typeName, StringComparison.Ordinal);
+
+    private static LevelPersistantData LoadLevelsData(AssetStore assets, JsonRecords json)
+    {
+        if (assets.TryLoadText(LevelsDataAsset, out var text)
+            && json.TryDeserialize(text, SaveJsonContext.Default.LevelPersistantData, out var levels))
+        {
+            return levels;
+        }
+
+        return new LevelPersistantData();
+    }
+
+    private IEnumerator<Wait> AwaitProbe(Task<Engine.Platform.WebResult<string>> request, Action<bool> onResult)
+    {
+        yield return Wait.Until(() => request.IsCompleted);
+        onResult(request.Result.Succeeded);
+        StopAllRoutines();
+    }
+
+    private IEnumerator<Wait> ProbeTimer(Action<bool> onResult, Action? onTimeout)
+    {
+        float left = checkInternetTimeout;
+        while (left > 0f)
+        {
+            yield return Wait.NextFrame;
+            left -= Clock.DeltaTime;
+        }
+
+        onResult(false);
+        onTimeout?.Invoke();
+        StopAllRoutines();
+    }
+}

@@ -1,0 +1,17 @@
+using System.Text.Json.Serialization;
+
+namespace Quillmark;
+
+/// <summary>Source-generated serialisation of the saved records: compact, exact member names, strict types.</summary>
+[JsonSourceGenerationOptions(
+    WriteIndented = false,
+    IncludeFields = true,
+    PropertyNamingPolicy = JsonKnownNamingPolicy.Unspecified,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+    NumberHandling = JsonNumberHandling.Strict,
+    MaxDepth = 64)]
+[JsonSerializable(typeof(GameSaveData))]
+[JsonSerializable(typeof(LevelPersistantData))]
+internal sealed partial class SaveJsonContext : JsonSerializerContext
+{
+}

@@ -1,0 +1,9 @@
+using System.Text.Json.Serialization;
+
+namespace Quillmark;
+
+[JsonSourceGenerationOptions(WriteIndented = false, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(AnalyticsEvent))]
+internal sealed partial class AnalyticsJsonContext : JsonSerializerContext
+{
+}

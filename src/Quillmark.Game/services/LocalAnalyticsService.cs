@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Quillmark.Engine.Platform;
+
+namespace Quillmark;
+
+/// <summary>
+/// The desktop's analytics service: nothing leaves the machine. Each event is one log line and,
+/// unless the file is switched off, one JSON line appended to "analytics.jsonl" in the data directory.
+/// </summary>
+public sealed class LocalAnalyticsService : IAnalyticsService
+{
+    public const string FileName = "analytics.jsonl";
+
+    /// <summary>The settings key that switches the file off when set to 0.</summary>
+    public const string FileSettingKey = "AnalyticsFile";
+
+    private readonly Log log;
+    private readonly string? path;
+    private bool fileBroken;
+
+    public LocalAnalyticsService(Log log, string? path)
+    {
+        this.log = log;
+        this.path = path;
+    }
+
+    public void LogEvent(string name) => Write(name, null, null);
+
+    public void LogEvent(string name, string parameter, string value) => Write(name, parameter, value);
+
+    private void Write(string name, string? parameter, string? value)
+    {
+        log.Info(parameter == null ? $"Analytics: {name}" : $"Analytics: {name} {parameter}={value}");
+        if (path == null || fileBroken)
+        {
+            return;
+        }
+
+        var line = JsonSerializer.Serialize(
+            new AnalyticsEvent(name, parameter, value, DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)),
+            AnalyticsJsonContext.Default.AnalyticsEvent);
+        try
+        {
+            File.AppendAllText(path, line + "\n", Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fileBroken = true;
+            log.Warning($"Analytics file could not be written ({e.GetType().Name}); events go to the log only");
+        }
+    }
+}

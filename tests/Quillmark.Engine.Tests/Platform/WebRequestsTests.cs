@@ -1,0 +1,166 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Quillmark.Engine.Platform;
+
+namespace Quillmark.Engine.Tests.Platform;
+
+public sealed class WebRequestsTests : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly CancellationTokenSource stop = new();
+    private readonly string baseAddress;
+    private readonly Log log = new();
+    private readonly CaptureLogSink capture = new();
+
+    public WebRequestsTests()
+    {
+        log.AddSink(capture);
+        baseAddress = "http://127.0.0.1:" + FreePort() + "/";
+        listener.Prefixes.Add(baseAddress);
+        listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Close();
+    }
+
+    [Fact]
+    public async Task TextAndJsonComeBackOnSuccess()
+    {
+        using var web = new WebRequests(log);
+
+        var text = await web.GetTextAsync(baseAddress + "ip");
+        var json = await web.GetJsonAsync(baseAddress + "country/203.0.113.7/json/", TestJsonContext.Default.Country);
+
+        Assert.True(text.Succeeded);
+        Assert.Equal("203.0.113.7", text.Value);
+        Assert.True(json.Succeeded);
+        Assert.Equal("Norway", json.Value.country_name);
+        Assert.Equal(200, json.StatusCode);
+        Assert.Empty(capture.Entries);
+    }
+
+    [Theory]
+    [InlineData("missing", WebErrorKind.ProtocolError, 404)]
+    [InlineData("broken", WebErrorKind.ProtocolError, 500)]
+    [InlineData("badjson", WebErrorKind.DataProcessingError, 200)]
+    [InlineData("nulljson", WebErrorKind.DataProcessingError, 200)]
+    [InlineData("deepjson", WebErrorKind.DataProcessingError, 200)]
+    [InlineData("slow", WebErrorKind.Timeout, 0)]
+    public async Task FailuresAreKindsAndOneWarningWithoutThePath(string path, WebErrorKind kind, int status)
+    {
+        using var web = new WebRequests(log, TimeSpan.FromMilliseconds(300));
+
+        var result = await web.GetJsonAsync(baseAddress + path + "?ip=203.0.113.7", TestJsonContext.Default.Country);
+
+        Assert.False(result.Succeeded);
+        Assert.Equal(kind, result.Error);
+        Assert.Equal(status, result.StatusCode);
+        var entry = Assert.Single(capture.Entries);
+        Assert.Equal(LogLevel.Warning, entry.Level);
+        Assert.StartsWith("Web request to 127.0.0.1 failed (" + kind + "): ", entry.Message);
+        Assert.DoesNotContain("203.0.113.7", entry.Message);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("ftp://127.0.0.1/x")]
+    [InlineData("127.0.0.1/ip")]
+    [InlineData("")]
+    public async Task NonWebAddressesAreNotSent(string address)
+    {
+        using var web = new WebRequests(log);
+
+        var result = await web.GetTextAsync(address);
+
+        Assert.Equal(WebErrorKind.InvalidAddress, result.Error);
+        Assert.Single(capture.Entries);
+    }
+
+    [Fact]
+    public async Task RefusedConnectionIsAConnectionError()
+    {
+        using var web = new WebRequests(log);
+
+        var result = await web.GetTextAsync("http://127.0.0.1:" + FreePort() + "/ip");
+
+        Assert.Equal(WebErrorKind.ConnectionError, result.Error);
+        Assert.Single(capture.Entries);
+    }
+
+    [Fact]
+    public async Task CallerCancellationIsNotATimeoutAndNotLogged()
+    {
+        using var web = new WebRequests(log, TimeSpan.FromMinutes(5));
+        using var cancel = new CancellationTokenSource();
+
+        var pending = web.GetTextAsync(baseAddress + "slow", cancel.Token);
+        cancel.Cancel();
+        var result = await pending;
+
+        Assert.Equal(WebErrorKind.Cancelled, result.Error);
+        Assert.Empty(capture.Entries);
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private async Task Serve()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            _ = Task.Run(() => Answer(context));
+        }
+    }
+
+    private async Task Answer(HttpListenerContext context)
+    {
+        string path = context.Request.Url!.AbsolutePath;
+        var (status, body) = path switch
+        {
+            "/ip" => (200, "203.0.113.7"),
+            "/country/203.0.113.7/json/" => (200, "{\"country_name\":\"Norway\",\"other\":1}"),
+            "/badjson" => (200, "{\"country_name\":"),
+            "/nulljson" => (200, "null"),
+            "/deepjson" => (200, "{\"country_name\":\"x\",\"a\":" + new string('[', 100) + new string(']', 100) + "}"),
+            "/broken" => (500, "oops"),
+            _ => (404, "not here"),
+        };
+        try
+        {
+            if (path == "/slow")
+            {
+                await Task.Delay(Timeout.Infinite, stop.Token);
+            }
+
+            byte[] bytes = Encoding.UTF8.GetBytes(body);
+            context.Response.StatusCode = status;
+            await context.Response.OutputStream.WriteAsync(bytes);
+            context.Response.Close();
+        }
+        catch (Exception e) when (e is OperationCanceledException or HttpListenerException or ObjectDisposedException)
+        {
+            // The test is over or the client went away.
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using Quillmark.Engine.Platform;
+using Quillmark.Engine.Storage;
+using Quillmark.Engine.Tests.Platform;
+
+namespace Quillmark.Engine.Tests.Storage;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly Log log = new();
+    private readonly CaptureLogSink capture = new();
+
+    public SettingsStoreTests()
+    {
+        log.AddSink(capture);
+    }
+
+    private string DatabasePath => Path.Combine(folder.Path, "settings.db");
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void ValuesSurviveAReopenAndTheFileIsKeptInWalWithFullSync()
+    {
+        using (var store = SettingsStore.Open(DatabasePath, log))
+        {
+            Assert.Equal("wal", store.ReadPragma("journal_mode"));
+            Assert.Equal("2", store.ReadPragma("synchronous"));
+            store.SetInt("Uppercase-Shape-3-Stars", 3);
+            store.SetInt("Uppercase-Shape-4-isLocked", 0);
+            store.SetString("Uppercase-Shape-5-Compound-1-Path-1-2", "1,0.5,0,1");
+            store.SetInt("Uppercase-Shape-3-Stars", 2);
+            store.SetString("empty", "");
+            store.Flush();
+        }
+
+        using var reopened = SettingsStore.Open(DatabasePath, log);
+        Assert.Equal(2, reopened.GetInt("Uppercase-Shape-3-Stars"));
+        Assert.Equal(0, reopened.GetInt("Uppercase-Shape-4-isLocked", 1));
+        Assert.Equal("1,0.5,0,1", reopened.GetString("Uppercase-Shape-5-Compound-1-Path-1-2"));
+        Assert.True(reopened.HasKey("empty"));
+        Assert.Equal("", reopened.GetString("empty", "default"));
+        Assert.Equal(4, reopened.Count);
+        Assert.Empty(capture.Entries);
+    }
+
+    [Fact]
+    public void FlushedChangesAreOnDiskWhileTheStoreIsStillOpen()
+    {
+        using var store = SettingsStore.Open(DatabasePath, log);
+        store.SetInt("Lowercase-Shape-1-Stars", 3);
+        store.Flush();
+
+        using var second = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + DatabasePath + ";Mode=ReadOnly;Pooling=False");
+        second.Open();
+        using var command = second.CreateCommand();
+        command.CommandText = "SELECT value FROM settings WHERE key = 'Lowercase-Shape-1-Stars'";
+        Assert.Equal(3L, command.ExecuteScalar());
+    }
+
+    [Fact]
+    public void TypeMismatchReadsTheDefaultAndWarnsOncePerKey()
+    {
+        using var store = SettingsStore.InMemory(log);
+        store.SetString("colour", "1,1,1,1");
+        store.SetInt("stars", 3);
+
+        Assert.Equal(-5, store.GetInt("colour", -5));
+        Assert.Equal(0, store.GetInt("colour"));
+        Assert.Equal("none", store.GetString("stars", "none"));
+
+        Assert.Equal(2, capture.Entries.Count);
+        Assert.Equal(1, capture.Count(LogLevel.Warning, "Setting colour holds text, not an integer; using the default"));
+        Assert.Equal(1, capture.Count(LogLevel.Warning, "Setting stars holds an integer, not text; using the default"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DeleteKeyAndDeleteAllAreKeptAcrossAReopen(bool deleteAll)
+    {
+        using (var store = SettingsStore.Open(DatabasePath, log))
+        {
+            store.SetInt("a", 1);
+            store.SetString("b", "two");
+            store.SetInt("c", 3);
+            store.Flush();
+            if (deleteAll)
+            {
+                store.DeleteAll();
+            }
+            else
+            {
+                store.DeleteKey("b");
+            }
+
+            Assert.False(store.HasKey("b"));
+            store.Flush();
+        }
+
+        using var reopened = SettingsStore.Open(DatabasePath, log);
+        Assert.False(reopened.HasKey("b"));
+        Assert.Equal(deleteAll ? 0 : 1, reopened.GetInt("a"));
+        Assert.Equal(deleteAll ? 0 : 2, reopened.Count);
+    }
+
+    [Fact]
+    public void UnflushedChangesAreCommittedOnDispose()
+    {
+        using (var store = SettingsStore.Open(DatabasePath, log))
+        {
+            store.SetInt("a", 7);
+        }
+
+        using var reopened = SettingsStore.Open(DatabasePath, log);
+        Assert.Equal(7, reopened.GetInt("a"));
+    }
+
+    [Theory]
+    [InlineData("this is not a database, just text that a crash left behind")]
+    [InlineData("SQLite format 3\0 with a header and nothing sound after it")]
+    public void DamagedFileIsMovedAsideAndAFreshStoreWorks(string content)
+    {
+        File.WriteAllText(DatabasePath, content + new string('x', 5000));
+
+        using (var store = SettingsStore.Open(DatabasePath, log))
+        {
+            Assert.Equal(0, store.Count);
+            store.SetInt("a", 1);
+            store.Flush();
+        }
+
+        Assert.StartsWith(content, File.ReadAllText(DatabasePath + ".damaged"));
+        Assert.Equal(1, capture.Count(LogLevel.Warning,
+            "Settings store settings.db is damaged; moved it to settings.db.damaged and started an empty store"));
+        using var reopened = SettingsStore.Open(DatabasePath, log);
+        Assert.Equal(1, reopened.GetInt("a"));
+    }
+
+    [Fact]
+    public void UnopenablePathFallsBackToMemoryWithOneError()
+    {
+        string path = Path.Combine(folder.Path, "missing-folder", "settings.db");
+
+        using var store = SettingsStore.Open(path, log);
+        store.SetInt("a", 1);
+        store.Flush();
+
+        Assert.Equal(1, store.GetInt("a"));
+        Assert.Null(store.FilePath);
+        var entry = Assert.Single(capture.Entries);
+        Assert.Equal(LogLevel.Error, entry.Level);
+        Assert.False(File.Exists(path + ".damaged"));
+    }
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Testing;
+
+namespace Quillmark.Game.Tests;
+
+/// <summary>A fresh runtime with its own data folder and the game's class-wide state reset.</summary>
+public abstract class GameTest : IDisposable
+{
+    protected GameTest(string? dataDirectory = null)
+    {
+        ClassWideState.ResetAll();
+        Host = new TestHost(1f / 60f, dataDirectory);
+        GameInstaller.Install(Host.Runtime);
+    }
+
+    protected TestHost Host { get; }
+
+    protected Scene Scene => Host.Runtime.Scenes.ActiveScene;
+
+    /// <summary>Steps frames until the condition holds; worker-thread results need real time to arrive.</summary>
+    protected void StepUntil(Func<bool> condition, double seconds = 10)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds)
+            {
+                throw new TimeoutException("The condition did not hold in time.");
+            }
+
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        Data.FlushSaves(TimeSpan.FromSeconds(10));
+        Host.Dispose();
+        ClassWideState.ResetAll();
+        GC.SuppressFinalize(this);
+    }
+}
