@@ -12,7 +12,7 @@ public abstract class Graphic : Component, IDrawable
 {
     private RectTransform? rectTransform;
 
-    public virtual Colour Colour { get; set; } = Colour.White;
+    public Colour Colour { get; set; } = Colour.White;
 
     /// <summary>Whether a press on this rectangle lands here (and so on the control it belongs to).</summary>
     public abstract bool RaycastTarget { get; set; }
