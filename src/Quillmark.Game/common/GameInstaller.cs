@@ -8,5 +8,6 @@ public static class GameInstaller
     public static void Install(Runtime runtime)
     {
         runtime.Assets.AddEmbeddedResources(typeof(GameInstaller).Assembly);
+        runtime.Scenes.Register(Scenes.TraceLabScene.Name, Scenes.TraceLabScene.Build);
     }
 }
