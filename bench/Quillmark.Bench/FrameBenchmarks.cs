@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Quillmark.Engine;
+using Quillmark.Engine.Animation;
+using Quillmark.Engine.Physics2D;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Testing;
@@ -11,7 +12,8 @@ namespace Quillmark.Bench;
 
 /// <summary>
 /// One frame of a busy scene: 2000 active objects with transforms and images under a canvas,
-/// 200 running routines; the render pass that turns it into a draw list.
+/// 200 running routines, 200 looping tweens and 100 colliders hit by a point query each frame;
+/// the render pass that turns it into a draw list.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -19,6 +21,7 @@ public class FrameBenchmarks
     private TestHost host = null!;
     private DrawingSystem drawing = null!;
     private readonly NullRenderer renderer = new();
+    private Vector2 probe;
 
     [GlobalSetup]
     public void Setup()
@@ -42,7 +45,17 @@ public class FrameBenchmarks
             {
                 obj.AddComponent<Spinner>();
             }
+            else if (i < 400)
+            {
+                Tween.Scale(obj.Transform, 1.2f, 0.5f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo);
+            }
+            else if (i < 500)
+            {
+                obj.AddComponent<BoxCollider2D>().Size = new Vector2(20f, 20f);
+            }
         }
+
+        probe = new Vector2(450 % 80 * 24f - 960f, 450 / 80 * 24f - 540f);
 
         // Warm up: starts, first routine steps, list growth.
         host.Step(10);
@@ -53,7 +66,11 @@ public class FrameBenchmarks
     public void Cleanup() => host.Dispose();
 
     [Benchmark]
-    public void RuntimeStep() => host.Runtime.Step(1f / 60f);
+    public void RuntimeStep()
+    {
+        host.Runtime.Step(1f / 60f);
+        Physics2D.OverlapPoint(probe);
+    }
 
     [Benchmark]
     public void RenderPass() => drawing.Render(renderer);

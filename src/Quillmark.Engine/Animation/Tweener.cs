@@ -276,10 +276,16 @@ internal sealed class Tweener
                 OnValue?.Invoke(v.X);
                 break;
             case TweenKind.Sequence:
-                if (LoopType == LoopType.Restart && lastLoop >= 0 && loop != lastLoop)
+                if (lastLoop >= 0 && loop != lastLoop)
                 {
-                    Timeline(0f, silent: true);
-                    timelinePrev = -1f;
+                    // Finish the pass that just ended, so its last callbacks fire even when a frame jumps past the turn.
+                    bool passRanForwards = LoopType == LoopType.Restart || (lastLoop & 1) == 0;
+                    Timeline(passRanForwards ? Duration : 0f, silent: false);
+                    if (LoopType == LoopType.Restart)
+                    {
+                        Timeline(0f, silent: true);
+                        timelinePrev = -1f;
+                    }
                 }
 
                 lastLoop = loop;

@@ -8,7 +8,7 @@ namespace Quillmark.Engine.Ui;
 /// A graphic needs a <see cref="Ui.RectTransform"/> on its object and a canvas on it or above;
 /// without them it is neither drawn nor hit. Canvas groups above it multiply its alpha.
 /// </summary>
-public abstract class Graphic : Component, IDrawable
+public abstract class Graphic : Component, IDrawable, Animation.IColourTarget
 {
     private RectTransform? rectTransform;
 

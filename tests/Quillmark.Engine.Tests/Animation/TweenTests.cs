@@ -138,6 +138,32 @@ public class TweenTests
         Assert.Equal(1, completions);
     }
 
+    /// <summary>A 1 s sequence (move, callback "mid" at 0.5 s, a nested sequence ending in callback "inner" at 1 s) run twice.</summary>
+    [Theory]
+    [InlineData(LoopType.Restart, 0.25f, "mid,inner,mid,inner,done")]
+    [InlineData(LoopType.Restart, 0.3f, "mid,inner,mid,inner,done")]
+    [InlineData(LoopType.Yoyo, 0.25f, "mid,inner,mid,done")]
+    [InlineData(LoopType.Yoyo, 0.3f, "mid,inner,mid,done")]
+    public void SequenceLoopsFireEachCallbackOncePerCrossing(LoopType type, float frame, string expected)
+    {
+        using var host = new TestHost(frame);
+        var t = NewObject(host).Transform;
+        var log = new List<string>();
+        var inner = Tween.Sequence()
+            .Append(Tween.LocalMove(t, new Vector2(0f, 2f), 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => log.Add("inner"));
+        var sequence = Tween.Sequence()
+            .Append(Tween.LocalMove(t, new Vector2(2f, 0f), 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => log.Add("mid"))
+            .Append(inner);
+        sequence.Handle.SetLoops(2, type).OnComplete(() => log.Add("done"));
+
+        host.RunFor(3f);
+
+        Assert.Equal(expected, string.Join(",", log));
+        Assert.Equal(type == LoopType.Yoyo ? Vector2.Zero : new Vector2(0f, 2f), t.LocalPosition);
+    }
+
     [Fact]
     public void DelaysWaitAndTheStartValueIsTakenWhenTheDelayEnds()
     {
