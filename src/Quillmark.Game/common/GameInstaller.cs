@@ -11,13 +11,14 @@ public static class GameInstaller
     public static void Install(Runtime runtime)
     {
         runtime.Assets.AddEmbeddedResources(typeof(GameInstaller).Assembly);
-        runtime.Scenes.Register(SceneNames.Init, InitScene.Build);
-        runtime.Scenes.Register(SceneNames.Logo, LogoScene.Build);
-        runtime.Scenes.Register(SceneNames.Main, MainScene.Build);
-        runtime.Scenes.Register(SceneNames.Tapping, ComingSoonScene.Build);
-        runtime.Scenes.Register(SceneNames.DiamondPoping, ComingSoonScene.Build);
-        runtime.Scenes.Register(SceneNames.Submarine, ComingSoonScene.Build);
-        runtime.Scenes.Register(SceneNames.MatchingLetters, ComingSoonScene.Build);
-        runtime.Scenes.Register(SceneNames.FillBlanks, ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.Init, Scenes.InitScene.Build);
+        runtime.Scenes.Register(SceneNames.Logo, Scenes.LogoScene.Build);
+        runtime.Scenes.Register(SceneNames.Main, Scenes.MainScene.Build);
+        runtime.Scenes.Register(SceneNames.Tapping, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.DiamondPoping, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.Submarine, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.MatchingLetters, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(Scenes.TraceLabScene.Name, Scenes.TraceLabScene.Build);
     }
 }

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Scenes;
 
 /// <summary>
 /// The scene data of the four catalogue objects: their progress-key prefixes, item words, album

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Scenes;
 
 /// <summary>
 /// The page a practice game shows until the game itself is built: a friendly note and a big home

@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Scenes;
 
 /// <summary>
 /// "Init", the first scene: creates the objects that live for the whole run. The advertisement

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Scenes;
 
 /// <summary>"Logo": the game's name on a sunny backdrop for a few seconds, then the main menu.</summary>
 public static class LogoScene

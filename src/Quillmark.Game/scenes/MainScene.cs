@@ -3,7 +3,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Scenes;
 
 /// <summary>
 /// "Main", the main menu: four big tracing categories on top and the practice games below, each a

@@ -3,7 +3,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Scenes;
 
 /// <summary>
 /// The objects that survive scene loads and that every later scene relies on: the data manager,

@@ -3,7 +3,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Scenes;
 
 /// <summary>The pieces the scene builders put together: camera, canvases, pictures, labels and buttons.</summary>
 public static class SceneParts

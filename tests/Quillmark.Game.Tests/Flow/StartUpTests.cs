@@ -1,4 +1,5 @@
 using Quillmark.Engine.Core;
+using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Flow;
 
