@@ -22,15 +22,16 @@ public static class GameDialogs
     public static readonly Vector2 AnswerSize = new(220f, 140f);
 
     /// <summary>
-    /// The layer behind the dialogs; while it is up it also takes the presses, so nothing behind a
-    /// dialog can be traced or clicked.
+    /// The layer behind the dialogs. It only dims: the restart and next buttons stay usable while
+    /// the win dialog shows, and a paused shape ignores strokes by itself.
     /// </summary>
     public static void WhiteArea(SceneObject canvas)
     {
         var area = SceneParts.Fill(canvas, Dialog.WhiteAreaName).SceneObject;
         var shade = SceneParts.Fill(area, ShadeName).SceneObject;
-        shade.AddComponent<Image>().Colour = Colour.White.WithAlpha(0f);
-        shade.AddComponent<Button>();
+        var image = shade.AddComponent<Image>();
+        image.Colour = Colour.White.WithAlpha(0f);
+        image.RaycastTarget = false;
         shade.SetActive(false);
         area.AddComponent(new Animator { Controller = GameAnimations.Dimmer(ShadeName, DimAlpha) });
         area.AddComponent<Area>();

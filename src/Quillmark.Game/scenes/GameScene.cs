@@ -20,7 +20,13 @@ public static class GameScene
 
     public const float ButtonSize = 120f;
     public static readonly Vector2 PencilSize = new(96f, 150f);
-    public static readonly Vector2 ShapeCentre = new(0f, -40f);
+    /// <summary>
+    /// Where shapes sit, and how much smaller than built: a glyph's box from descender to
+    /// ascender then fits between the time bar and the pencils, so no stroke lies under a control.
+    /// </summary>
+    public static readonly Vector2 ShapeCentre = new(0f, 70f);
+
+    public const float ShapeScale = 0.8f;
 
     public static void Build(Scene scene)
     {
@@ -32,6 +38,7 @@ public static class GameScene
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         var shapeParent = SceneParts.Box(canvas, "ShapeParent", ShapeCentre, Vector2.Zero).Transform;
+        shapeParent.LocalScale = new Vector2(ShapeScale, ShapeScale);
         var manager = new GameManager { shapeParent = shapeParent, uiEvents = events };
 
         var picture = SceneParts.Picture(canvas, "Picture", new Vector2(-590f, 290f), new Vector2(190f, 190f), null);
