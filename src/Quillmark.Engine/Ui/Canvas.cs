@@ -1,17 +1,22 @@
 using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
 
 namespace Quillmark.Engine.Ui;
 
 /// <summary>
 /// The root of a user-interface tree. Canvases are drawn and hit in <see cref="SortingOrder"/>
 /// (higher on top); canvases of equal order keep the order of the scene walk, so a later or nested
-/// canvas covers an earlier one. A screen-space canvas at the top of a tree covers the design
-/// rectangle around the camera's centre, the world origin.
+/// canvas covers all of an earlier one. A screen-space canvas at the top of a tree covers the
+/// design rectangle around the camera's centre, the world origin. Graphics outside any canvas
+/// are neither drawn nor hit.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, IDrawable
 {
-    /// <summary>The design rectangle: 1920 by 1080 design pixels centred on the origin, y up.</summary>
-    public static readonly Rect ScreenRect = new(-960f, -540f, 1920f, 1080f);
+    /// <summary>The draw layer of every canvas: above any world sprite's sorting layer.</summary>
+    public const int Layer = 100;
+
+    /// <summary>The design rectangle: the design size centred on the origin, y up.</summary>
+    public static readonly Rect ScreenRect = Rect.FromCenter(System.Numerics.Vector2.Zero, DesignSize.Size);
 
     private bool screenSpace = true;
 
@@ -27,6 +32,15 @@ public sealed class Canvas : Component
             SceneObject?.GetComponent<RectTransform>()?.Apply();
         }
     }
+
+    /// <summary>The key its graphics draw with; the walk position keeps canvases of one order apart.</summary>
+    internal SortKey SortKey { get; private set; } = new(Layer, 0);
+
+    /// <summary>
+    /// Draws nothing itself: the pass visits a canvas before its graphics, so this is where the
+    /// canvas learns its place in this frame's walk.
+    /// </summary>
+    public void Draw(DrawList list) => SortKey = new SortKey(Layer, SortingOrder, list.Hierarchy);
 
     protected internal override void Awake() => SceneObject.GetComponent<RectTransform>()?.Apply();
 }

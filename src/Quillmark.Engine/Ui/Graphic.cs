@@ -1,13 +1,14 @@
 using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
 
 namespace Quillmark.Engine.Ui;
 
 /// <summary>
 /// Something visible on a canvas: a colour and whether the pointer can hit its rectangle.
-/// A graphic needs a <see cref="Ui.RectTransform"/> on its object; without one it is neither
-/// drawn nor hit.
+/// A graphic needs a <see cref="Ui.RectTransform"/> on its object and a canvas on it or above;
+/// without them it is neither drawn nor hit. Canvas groups above it multiply its alpha.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IDrawable
 {
     private RectTransform? rectTransform;
 
@@ -27,5 +28,49 @@ public abstract class Graphic : Component
 
             return rectTransform;
         }
+    }
+
+    /// <summary>The colour as drawn: <see cref="Colour"/> with the canvas groups' alpha multiplied in.</summary>
+    public Colour EffectiveColour
+    {
+        get
+        {
+            var c = Colour;
+            return c.WithAlpha(c.A * CanvasGroup.EffectiveAlpha(SceneObject));
+        }
+    }
+
+    public void Draw(DrawList list)
+    {
+        var rt = RectTransform;
+        var canvas = FindCanvas();
+        if (rt == null || canvas == null)
+        {
+            return;
+        }
+
+        var colour = EffectiveColour;
+        if (colour.A <= 0f)
+        {
+            return;
+        }
+
+        Draw(list, rt, colour, canvas.SortKey);
+    }
+
+    protected abstract void Draw(DrawList list, RectTransform rect, Colour colour, SortKey key);
+
+    private Canvas? FindCanvas()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var canvas = t.SceneObject.GetComponent<Canvas>();
+            if (canvas != null && canvas.IsActiveAndEnabled)
+            {
+                return canvas;
+            }
+        }
+
+        return null;
     }
 }

@@ -104,6 +104,27 @@ public sealed class ScrollView : Component, IPointerHandler, IDragHandler
         }
     }
 
+    /// <summary>
+    /// Wires the drag begin to <paramref name="operation"/>, a public parameterless operation of
+    /// <paramref name="target"/>, as scene data wires it. A name the target lacks is logged and wires nothing.
+    /// </summary>
+    public void AddDragBeginAction(Component target, string operation)
+    {
+        if (Bind(target, operation) is { } call)
+        {
+            DragBegan += _ => call();
+        }
+    }
+
+    /// <summary>Wires the drag end like <see cref="AddDragBeginAction"/>.</summary>
+    public void AddDragEndAction(Component target, string operation)
+    {
+        if (Bind(target, operation) is { } call)
+        {
+            DragEnded += _ => call();
+        }
+    }
+
     /// <summary>Stops coasting at once.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
@@ -305,6 +326,17 @@ public sealed class ScrollView : Component, IPointerHandler, IDragHandler
 
         content = new Rect(min.X, min.Y, size.X, size.Y);
         return true;
+    }
+
+    private Action? Bind(Component target, string operation)
+    {
+        var call = Timing.OperationTable.Bind(target, operation);
+        if (call == null)
+        {
+            Runtime.Current?.Log.Warning($"ScrollView '{SceneObject?.Name}': {target.GetType().Name} has no operation '{operation}'");
+        }
+
+        return call;
     }
 
     private void Raise(Action<ScrollView>? handler)

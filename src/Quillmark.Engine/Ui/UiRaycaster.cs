@@ -17,8 +17,9 @@ internal sealed class UiRaycaster
     public SceneObject? Raycast(SceneManager scenes, Vector2 world)
     {
         canvases.Clear();
-        Gather(scenes.Persistent);
+        // The render pass's order, so equal sorting orders stack the same way for eye and finger.
         Gather(scenes.ActiveScene);
+        Gather(scenes.Persistent);
         SortTopmostFirst();
         foreach (var canvas in canvases)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
 
 namespace Quillmark.Engine.Ui;
 
@@ -31,11 +32,9 @@ public sealed class UiSystem : EngineSystem
         this.runtime = runtime;
     }
 
-    /// <summary>
-    /// Window pixels (origin top left, y down) to world coordinates. The default maps the design
-    /// size one to one with the camera at the origin.
-    /// </summary>
-    public Func<Vector2, Vector2> WindowToWorld { get; set; } = DesignWindowToWorld;
+    /// <summary>Window pixels (origin top left, y down) to world coordinates, through the main camera's letterboxed view.</summary>
+    public Vector2 WindowToWorld(Vector2 window) =>
+        runtime.GetSystem<DrawingSystem>()?.View.ScreenToWorld(window) ?? CameraView.Default.ScreenToWorld(window);
 
     /// <summary>The control holding the current press, if any.</summary>
     public IPointerHandler? Pressed => pressed;
@@ -44,9 +43,6 @@ public sealed class UiSystem : EngineSystem
 
     /// <summary>The object of the topmost raycast target under a world point, or null.</summary>
     public SceneObject? Raycast(Vector2 world) => raycaster.Raycast(runtime.Scenes, world);
-
-    public static Vector2 DesignWindowToWorld(Vector2 window) =>
-        new(window.X + Canvas.ScreenRect.X, Canvas.ScreenRect.YMax - window.Y);
 
     public override void BeginFrame()
     {

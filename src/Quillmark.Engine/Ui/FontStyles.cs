@@ -1,0 +1,42 @@
+using System.Collections.Frozen;
+using Quillmark.Engine.Core;
+
+namespace Quillmark.Engine.Ui;
+
+/// <summary>
+/// The game's text looks, by name. Sizes suit a 1920 by 1080 design seen from a child's
+/// distance; the dark ink reads on the bright backgrounds of the art.
+/// </summary>
+public static class FontStyles
+{
+    public const string Title = "Title";
+    public const string Body = "Body";
+    public const string Label = "Label";
+    public const string Number = "Number";
+
+    private static readonly Colour Ink = Colour.FromBytes(0x2B, 0x2D, 0x42);
+
+    private static readonly FrozenDictionary<string, FontStyle> Styles = new[]
+    {
+        new FontStyle(Title, 96f, Ink),
+        new FontStyle(Body, 48f, Ink),
+        new FontStyle(Label, 40f, Ink),
+        new FontStyle(Number, 72f, Ink),
+    }.ToFrozenDictionary(static s => s.Name, StringComparer.Ordinal);
+
+    public static FontStyle Default => Styles[Body];
+
+    public static IEnumerable<string> Names => Styles.Keys;
+
+    public static bool TryGet(string? name, out FontStyle style)
+    {
+        if (name != null && Styles.TryGetValue(name, out var found))
+        {
+            style = found;
+            return true;
+        }
+
+        style = Default;
+        return false;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Testing;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark.Engine.Tests.Ui;
+
+public class RectTransformTests
+{
+    // The parent is 400 by 200 with its bottom-left corner at (-300, -100) in the world.
+    public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, Rect> Cases => new()
+    {
+        // anchorMin, anchorMax, pivot, sizeDelta, anchoredPosition -> world rectangle
+        { new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(100f, 50f), Vector2.Zero, new Rect(-150f, -25f, 100f, 50f) },
+        { new(0f, 0f), new(0f, 0f), new(0f, 0f), new(100f, 50f), new(10f, 20f), new Rect(-290f, -80f, 100f, 50f) },
+        { new(1f, 1f), new(1f, 1f), new(1f, 1f), new(100f, 50f), Vector2.Zero, new Rect(0f, 50f, 100f, 50f) },
+        { new(0f, 0f), new(1f, 1f), new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new Rect(-300f, -100f, 400f, 200f) },
+        { new(0f, 0f), new(1f, 1f), new(0.5f, 0.5f), new(-40f, -20f), Vector2.Zero, new Rect(-280f, -90f, 360f, 180f) },
+        { new(0f, 0f), new(0.5f, 1f), new(0f, 1f), new(0f, -100f), new(0f, -10f), new Rect(-300f, -10f, 200f, 100f) },
+        { new(0f, 1f), new(1f, 1f), new(0.5f, 1f), new(0f, 30f), Vector2.Zero, new Rect(-300f, 70f, 400f, 30f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AnchorsPivotAndSizePlaceTheRectangleInItsParent(
+        Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 anchoredPosition, Rect expected)
+    {
+        using var host = new TestHost();
+        var canvas = UiBuilder.Canvas(host);
+        var parent = UiBuilder.Box(canvas, "parent", new Vector2(-100f, 0f), new Vector2(400f, 200f));
+        var child = new SceneObject("child", parent.SceneObject).AddComponent<RectTransform>();
+        child.SetAnchors(anchorMin, anchorMax);
+        child.Pivot = pivot;
+        child.SizeDelta = sizeDelta;
+        child.AnchoredPosition = anchoredPosition;
+
+        AssertRect(expected, child.WorldRect);
+
+        // The same parent rectangle around another pivot: the child is laid out again and stays put.
+        parent.Pivot = Vector2.Zero;
+        parent.AnchoredPosition = new Vector2(-300f, -100f);
+        AssertRect(expected, child.WorldRect);
+    }
+
+    [Fact]
+    public void AScreenCanvasCoversTheDesignRectangleAndRotationAndScaleComeFromTheTransform()
+    {
+        using var host = new TestHost();
+        var canvas = UiBuilder.Canvas(host);
+        var rt = canvas.GetComponent<RectTransform>()!;
+        rt.SizeDelta = new Vector2(5f, 5f); // ignored: the canvas is the design rectangle
+        AssertRect(new Rect(-960f, -540f, 1920f, 1080f), rt.WorldRect);
+
+        var box = UiBuilder.Box(canvas, "box", new Vector2(100f, 0f), new Vector2(200f, 20f));
+        box.Transform.LocalRotation = 90f;
+        box.Transform.LocalScale = new Vector2(2f, 1f);
+
+        // 400 long (scaled) along y after the quarter turn, 20 wide along x, centred on (100, 0).
+        AssertRect(new Rect(90f, -200f, 20f, 400f), box.WorldRect);
+        Assert.True(box.ContainsWorldPoint(new Vector2(100f, 190f)));
+        Assert.False(box.ContainsWorldPoint(new Vector2(150f, 0f)));
+    }
+
+    private static void AssertRect(Rect expected, Rect actual)
+    {
+        Assert.Equal(expected.X, actual.X, 3);
+        Assert.Equal(expected.Y, actual.Y, 3);
+        Assert.Equal(expected.Width, actual.Width, 3);
+        Assert.Equal(expected.Height, actual.Height, 3);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Platform;
+
+namespace Quillmark.Game.Tests.Services;
+
+public class AnalyticsTests : GameTest
+{
+    /// <summary>Every event the game sends, in the form its caller uses.</summary>
+    public static TheoryData<Action<AnalyticsManager>, string, string?, string?> Events()
+    {
+        var data = new TheoryData<Action<AnalyticsManager>, string, string?, string?>();
+        foreach (var name in new[] { "CapitalLetters_S", "SmallLetters_S", "Word_S", "Number_S", "CapitalLetters_C", "SmallLetters_C", "Word_C", "Number_C", "LetterSelected", "Uppercase", "Matching_S", "Matching_C", "Matching_F", "FillInTheBlanks_S", "FillInTheBlanks_C" })
+        {
+            data.Add(a => a.Progression(name, "index", 3), name, "index", "3");
+        }
+
+        foreach (var name in new[] { "MoreAppsFromMatching", "WrongTapBlank", "MoreAppsFromBlanks", "BallonCorrectTap", "BallonWrongTap", "DiamondCorrectTap", "DiamondWrongTap", "MoreAppsFromTracing", "AnyLinkOpened", "LaunchedInappReview", "DirectlyOpen" })
+        {
+            data.Add(a => a.SimpleEvents(name), name, null, null);
+        }
+
+        foreach (var mode in Enum.GetValues<GameModeType>())
+        {
+            data.Add(a => a.SimpleEvents(mode), mode.ToString(), null, null);
+        }
+
+        data.Add(a => a.ProgressionTracking(LevelProgression.Level_Complete, GameModeType.CapitalLetters, 2), "Level_Complete", "CapitalLetters", "2");
+        data.Add(a => a.Progression("LetterSelected", "index", -4), "LetterSelected", "index", "-4");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Events))]
+    public void EveryEventLandsInTheLogAndTheLocalFile(Action<AnalyticsManager> send, string name, string? parameter, string? value)
+    {
+        var analytics = Scene.Add(new SceneObject("AnalyticsManager")).AddComponent<AnalyticsManager>();
+
+        send(analytics);
+
+        string expectedLine = parameter == null ? $"Analytics: {name}" : $"Analytics: {name} {parameter}={value}";
+        Assert.True(Host.Log.Contains(LogLevel.Information, expectedLine));
+        var line = Assert.Single(File.ReadAllLines(System.IO.Path.Combine(Host.DataDirectory, "analytics.jsonl")));
+        using var doc = JsonDocument.Parse(line);
+        Assert.Equal(name, doc.RootElement.GetProperty("name").GetString());
+        Assert.Equal(parameter, doc.RootElement.TryGetProperty("parameter", out var p) ? p.GetString() : null);
+        Assert.Equal(value, doc.RootElement.TryGetProperty("value", out var v) ? v.GetString() : null);
+        Assert.True(DateTime.TryParse(doc.RootElement.GetProperty("time").GetString(), out _));
+    }
+
+    [Fact]
+    public void TheSettingSwitchesTheFileOff()
+    {
+        Host.Runtime.Settings.SetInt(LocalAnalyticsService.FileSettingKey, 0);
+        var analytics = Scene.Add(new SceneObject("AnalyticsManager")).AddComponent<AnalyticsManager>();
+        analytics.SimpleEvents("Matching");
+        Assert.False(File.Exists(System.IO.Path.Combine(Host.DataDirectory, "analytics.jsonl")));
+        Assert.True(Host.Log.Contains(LogLevel.Information, "Analytics: Matching"));
+    }
+}
