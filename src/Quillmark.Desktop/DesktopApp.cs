@@ -8,7 +8,6 @@ using Quillmark.Engine;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Input;
-using Quillmark.Engine.Ui;
 using Raylib_cs;
 
 namespace Quillmark.Desktop;
@@ -55,12 +54,6 @@ public sealed class DesktopApp
         using var window = new GameWindow(options.Window);
         using var fonts = new FontAtlasCache(fontFile);
         var renderer = new RaylibRenderer(fonts);
-        if (runtime.GetSystem<UiSystem>() is { } ui)
-        {
-            // Pointer positions are window pixels; the user interface hit-tests in the world the camera shows.
-            ui.WindowToWorld = p => drawing.View.ScreenToWorld(p);
-        }
-
         for (int frame = 0; !window.CloseRequested; frame++)
         {
             stats?.BeginFrame();

@@ -54,6 +54,12 @@ internal sealed unsafe class TextPainter
         bool mirrored = m.GetDeterminant() > 0f;
         var tint = new Color((byte)colour.X, (byte)colour.Y, (byte)colour.Z, (byte)colour.W);
 
+        // raylib gives a draw that changes mode the blank texture; glyphs set their atlas before
+        // they begin their quads, so after triangles the first glyph would come out a solid box.
+        // Switching to quads first keeps the atlas on every glyph.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.End();
+
         fixed (int* cps = codepoints)
         {
             if (MathF.Abs(degrees) < 0.01f && !mirrored)

@@ -8,5 +8,6 @@ public static class GameInstaller
     public static void Install(Runtime runtime)
     {
         runtime.Assets.AddEmbeddedResources(typeof(GameInstaller).Assembly);
+        runtime.Scenes.Register(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);
     }
 }
