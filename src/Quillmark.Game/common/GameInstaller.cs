@@ -9,5 +9,6 @@ public static class GameInstaller
     {
         runtime.Assets.AddEmbeddedResources(typeof(GameInstaller).Assembly);
         runtime.Scenes.Register(Scenes.TraceLabScene.Name, Scenes.TraceLabScene.Build);
+        runtime.Scenes.Register(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);
     }
 }
