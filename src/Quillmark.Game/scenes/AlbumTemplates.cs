@@ -31,7 +31,11 @@ public static class AlbumTemplates
     {
         var dot = new SceneObject("Pointer") { Tag = ScrollSlider.PointerTag };
         dot.AddComponent<RectTransform>();
-        dot.AddComponent<Image>().Sprite = AlbumArt.DotOff;
+        var image = dot.AddComponent<Image>();
+        image.Sprite = AlbumArt.DotOff;
+
+        // The slider dims the dots it leaves to this; the others start out the same.
+        image.Colour = Colour.White.WithAlpha(0.3f);
         dot.AddComponent<Button>().PressedScale = 0.9f;
         dot.AddComponent<Pointer>();
         return dot;
