@@ -11,8 +11,8 @@ namespace Quillmark.Desktop;
 
 public static class Program
 {
-    /// <summary>Where the play command starts until the game's start-up chain exists.</summary>
-    public const string StartScene = "Sandbox";
+    /// <summary>Where the play command starts: the first scene of the start-up chain.</summary>
+    public const string StartScene = GameInstaller.FirstScene;
 
     public static int Main(string[] args)
     {

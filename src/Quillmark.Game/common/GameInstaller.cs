@@ -21,5 +21,9 @@ public static class GameInstaller
         runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(Scenes.TraceLabScene.Name, Scenes.TraceLabScene.Build);
         runtime.Scenes.Register(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);
+        runtime.Scenes.Register(Scenes.AlbumScene.Uppercase, Scenes.AlbumScene.BuildUppercase);
+        runtime.Scenes.Register(Scenes.AlbumScene.Lowercase, Scenes.AlbumScene.BuildLowercase);
+        runtime.Scenes.Register(Scenes.AlbumScene.Numbers, Scenes.AlbumScene.BuildNumbers);
+        runtime.Scenes.Register(Scenes.AlbumScene.Sentence, Scenes.AlbumScene.BuildSentence);
     }
 }
