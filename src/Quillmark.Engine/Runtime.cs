@@ -1,6 +1,8 @@
+using Quillmark.Engine.Animation;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Input;
+using Quillmark.Engine.Physics2D;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Storage;
 using Quillmark.Engine.Timing;
@@ -59,6 +61,9 @@ public sealed class Runtime : IDisposable
         MakeCurrent();
         Scenes = new SceneManager(this);
         AddSystem(new Ui.UiSystem(this));
+        AddSystem(new PhysicsWorld(Clock, Log));
+        AddSystem(new TweenRunner(Clock, Log));
+        AddSystem(new AnimatorSystem(Clock, Log));
     }
 
     /// <summary>The runtime running the current frame on this thread (the last one made current).</summary>

@@ -8,7 +8,7 @@ namespace Quillmark.Engine.Drawing;
 /// two positions draw nothing. Positions added by raising <see cref="PositionCount"/> start at
 /// zero, so dropping the count to 0 and raising it again clears the line.
 /// </summary>
-public sealed class LineRenderer : Component, IDrawable
+public sealed class LineRenderer : Component, IDrawable, Animation.IColourTarget
 {
     private Vector2[] positions = new Vector2[2];
     private int count;

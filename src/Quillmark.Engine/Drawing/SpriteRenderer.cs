@@ -4,7 +4,7 @@ using Quillmark.Engine.Core;
 namespace Quillmark.Engine.Drawing;
 
 /// <summary>Draws a vector sprite at its object's transform, tinted, optionally mirrored about its pivot.</summary>
-public sealed class SpriteRenderer : Component, IDrawable
+public sealed class SpriteRenderer : Component, IDrawable, Animation.IColourTarget
 {
     public VectorSprite? Sprite { get; set; }
 

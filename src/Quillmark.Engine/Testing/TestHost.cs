@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Input;
 using Quillmark.Engine.Platform;
 
@@ -40,6 +41,19 @@ public sealed class TestHost : IDisposable
     public CaptureLogSink Log { get; }
 
     public float FrameSeconds { get; set; }
+
+    /// <summary>The draw list of the last <see cref="Render"/>, as the window would have drawn it.</summary>
+    public RecordingRenderer Renderer { get; } = new();
+
+    /// <summary>Runs the render pass into <see cref="Renderer"/>.</summary>
+    public DrawList Render()
+    {
+        Runtime.GetSystem<DrawingSystem>()!.Render(Renderer);
+        return Renderer.Last;
+    }
+
+    /// <summary>A world point in window pixels under the main camera (the headless window is the design size).</summary>
+    public Vector2 WorldToWindow(Vector2 world) => Runtime.GetSystem<DrawingSystem>()!.View.WorldToScreen(world);
 
     public void Step(int frames = 1)
     {

@@ -7,12 +7,16 @@ namespace Quillmark.Engine.Timing;
 /// Scheduled calls of a component's operations by name, once or repeating, in game time.
 /// A call fires on the first frame on which the game time has reached its due time; calls due in
 /// the same frame fire in due order (ties in scheduling order). A repeating call's next due time is
-/// its last due time plus the rate, so leftover time is kept and it does not drift; it fires at most
-/// once per frame.
+/// its last due time plus the rate, so leftover time is kept and it does not drift; when a frame is
+/// longer than the rate it fires once for every period that fell due in that frame (a stopwatch that
+/// ticks every 0.01 s must count game time, not frames), at most <see cref="MaxCatchUpCalls"/> times.
 /// </summary>
 public sealed class Scheduler
 {
     private const double Epsilon = 1e-6;
+
+    /// <summary>Repetitions of one call in one frame; a 0.01 s tick in the longest frame (1/3 s) needs 34.</summary>
+    public const int MaxCatchUpCalls = 100;
 
     private readonly Clock clock;
     private readonly Log log;
@@ -79,15 +83,20 @@ public sealed class Scheduler
         due.Clear();
         for (int i = 0; i < entries.Count; i++)
         {
-            if (entries[i].Alive && entries[i].Due <= now)
+            var e = entries[i];
+            if (e.Alive && e.Due <= now)
             {
+                e.Fired = 0;
+                entries[i] = e;
                 InsertByDue(i);
             }
         }
 
         firing = true;
-        foreach (int i in due)
+        while (due.Count > 0)
         {
+            int i = due[0];
+            due.RemoveAt(0);
             var e = entries[i];
             if (!e.Alive)
             {
@@ -97,6 +106,7 @@ public sealed class Scheduler
             if (e.Rate > 0f)
             {
                 e.Due += e.Rate;
+                e.Fired++;
             }
             else
             {
@@ -111,6 +121,21 @@ public sealed class Scheduler
             catch (Exception ex)
             {
                 log.Error($"Scheduled call {e.Operation} on {e.Owner} threw {ex.GetType().Name}: {ex.Message}");
+            }
+
+            e = entries[i];
+            if (e.Alive && e.Rate > 0f && e.Due <= now)
+            {
+                if (e.Fired < MaxCatchUpCalls)
+                {
+                    InsertByDue(i);
+                }
+                else
+                {
+                    // Too far behind: skip the missed periods rather than stall the frame.
+                    e.Due = clock.Time + e.Rate;
+                    entries[i] = e;
+                }
             }
         }
 
@@ -163,5 +188,6 @@ public sealed class Scheduler
         public float Rate;
         public long Sequence;
         public bool Alive;
+        public int Fired;
     }
 }

@@ -8,11 +8,11 @@ namespace Quillmark.Engine.Ui;
 /// A graphic needs a <see cref="Ui.RectTransform"/> on its object and a canvas on it or above;
 /// without them it is neither drawn nor hit. Canvas groups above it multiply its alpha.
 /// </summary>
-public abstract class Graphic : Component, IDrawable
+public abstract class Graphic : Component, IDrawable, Animation.IColourTarget
 {
     private RectTransform? rectTransform;
 
-    public virtual Colour Colour { get; set; } = Colour.White;
+    public Colour Colour { get; set; } = Colour.White;
 
     /// <summary>Whether a press on this rectangle lands here (and so on the control it belongs to).</summary>
     public abstract bool RaycastTarget { get; set; }

@@ -17,7 +17,7 @@ internal static class SaveFileReader
 
     public static SaveFileRead Read(string path, Log log)
     {
-        string name = Path.GetFileName(path);
+        string name = System.IO.Path.GetFileName(path);
         if (Directory.Exists(path))
         {
             return Damaged(path, name, log, move: true, "it is a folder");
@@ -89,7 +89,7 @@ internal static class SaveFileReader
                 File.Copy(path, aside, overwrite: true);
             }
 
-            log.Warning($"{name} was kept as {Path.GetFileName(aside)} and the defaults are used: {reason}");
+            log.Warning($"{name} was kept as {System.IO.Path.GetFileName(aside)} and the defaults are used: {reason}");
             return new SaveFileRead(LoadOutcome.Damaged, null, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -14,7 +14,7 @@ public sealed record DesktopRun(int ExitCode, string Output, string Error)
 
     public static DesktopRun Start(params string[] args)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Quillmark.dll");
+        string dll = System.IO.Path.Combine(AppContext.BaseDirectory, "Quillmark.dll");
         var start = new ProcessStartInfo("xvfb-run")
         {
             RedirectStandardOutput = true,
@@ -43,6 +43,6 @@ public sealed record DesktopRun(int ExitCode, string Output, string Error)
         Error.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("quillmark:", StringComparison.Ordinal)).ToList();
 
     private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator)
+            .Select(d => System.IO.Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }

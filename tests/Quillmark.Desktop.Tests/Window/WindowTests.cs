@@ -17,7 +17,7 @@ public sealed class WindowTests : IDisposable
     public void TheDesignAreaIsLetterboxed(int width, int height, int barX, int barY, int pageX, int pageY)
     {
         Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
-        string shot = Path.Combine(directory, "shots", "frame.png");
+        string shot = System.IO.Path.Combine(directory, "shots", "frame.png");
 
         DesktopRun run = DesktopRun.Start("--window", $"{width}x{height}", "--exit-after", "3", "--screenshot", $"2:{shot}", "--data-dir", directory);
 
@@ -48,7 +48,7 @@ public sealed class WindowTests : IDisposable
     public void ABadScriptLineExitsTwoNamingTheLine()
     {
         Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
-        string script = Path.Combine(directory, "bad.txt");
+        string script = System.IO.Path.Combine(directory, "bad.txt");
         File.WriteAllText(script, "# a press\n0 down 10 10\n1 press 10 10\n");
 
         DesktopRun run = DesktopRun.Start("--script", script, "--exit-after", "5");
@@ -63,7 +63,7 @@ public sealed class WindowTests : IDisposable
     public void AScriptedRunWithAFixedStepFinishes()
     {
         Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
-        string script = Path.Combine(directory, "tap.txt");
+        string script = System.IO.Path.Combine(directory, "tap.txt");
         File.WriteAllText(script, "1 down 640 360\n2 up 640 360\n3 key F11\n4 key Escape\n");
 
         DesktopRun run = DesktopRun.Start("--script", script, "--fixed-dt", "0.02", "--exit-after", "6");

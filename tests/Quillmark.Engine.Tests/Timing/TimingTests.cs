@@ -40,6 +40,21 @@ public class TimingTests
         Assert.Equal(6, probe.Marks);
     }
 
+    [Theory]
+    [InlineData(1f / 60f, 60, 100)]
+    [InlineData(0.1f, 10, 100)]
+    [InlineData(0.005f, 200, 100)]
+    public void ARepeatingCallShorterThanAFrameFiresForEveryPeriodThatFellDue(float frame, int frames, int expected)
+    {
+        using var host = new TestHost(frame);
+        var probe = host.Runtime.Scenes.ActiveScene.Add(new SceneObject("probe")).AddComponent<Probe>();
+        probe.InvokeRepeating(nameof(Probe.Mark), 0f, 0.01f);
+
+        host.Step(frames); // one second of game time
+
+        Assert.InRange(probe.Marks, expected, expected + 1);
+    }
+
     [Fact]
     public void CancelByNameAndDeactivationStopCallsAndRoutines()
     {

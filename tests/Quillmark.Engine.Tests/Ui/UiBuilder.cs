@@ -38,6 +38,10 @@ public static class UiBuilder
         return image.SceneObject.AddComponent<Button>();
     }
 
+    /// <summary>A game object that counts the presses the game sees and the clicks wired to it.</summary>
+    public static PointerProbe Probe(TestHost host) =>
+        host.Runtime.Scenes.ActiveScene.Add(new SceneObject("game")).AddComponent<PointerProbe>();
+
     public static Vector2 Window(Vector2 world) => CameraView.Default.WorldToScreen(world);
 
     public static void Tap(TestHost host, Vector2 world) => host.Tap(Window(world));

@@ -12,7 +12,7 @@ public class SaveCrashTests
     [Fact]
     public void AKilledSaverNeverLeavesATornOrOlderRecord()
     {
-        string child = Path.Combine(AppContext.BaseDirectory, "Quillmark.SaveCrash.dll");
+        string child = System.IO.Path.Combine(AppContext.BaseDirectory, "Quillmark.SaveCrash.dll");
         Assert.True(File.Exists(child), child);
         var dir = Directory.CreateTempSubdirectory("quillmark-crash-");
         var random = new Random(7);
@@ -21,7 +21,7 @@ public class SaveCrashTests
         {
             for (int run = 0; run < 30; run++)
             {
-                string file = Path.Combine(dir.FullName, $"GameSaveData-{run}.json");
+                string file = System.IO.Path.Combine(dir.FullName, $"GameSaveData-{run}.json");
                 long lastAck = KillDuringSaves(child, file, random.Next(150, 400));
                 if (lastAck == 0)
                 {

@@ -1,0 +1,9 @@
+namespace Quillmark.Engine.Animation;
+
+public enum AnimationEventArgument
+{
+    None,
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,289 @@
+using System.Numerics;
+using Quillmark.Engine.Animation;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Physics2D;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark.Content;
+
+/// <summary>
+/// Turns a shape description into the object tree the tracing reads: the shape object with its
+/// <see cref="Shape"/> and hint animator, "Paths" with one stroke "Path-1-&lt;n&gt;" per stroke
+/// (its track, its "Fill" image, its "Start" zone, its "Numbers" and its "Collider"s along it),
+/// the "TracingHand" and the shape's own "Collider". Glyph units map to design pixels around the
+/// middle of the glyph's cap box, so a built shape is centred on its object.
+/// A description that could never be traced is refused here, when its template is made.
+/// </summary>
+public sealed class ShapeBuilder
+{
+    public const string PathTag = "Path";
+
+    /// <summary>Arcs are drawn and hinted through a point at least every this many degrees.</summary>
+    public const float ArcStepDegrees = 10f;
+
+    // Where presses land when zones overlap: a start zone before a track, a track before the shape.
+    private const int StartOrder = 2;
+    private const int TrackOrder = 1;
+
+    private readonly ShapeBuilderStyle style;
+    private readonly AnimatorController markerController;
+
+    public ShapeBuilder(ShapeBuilderStyle? style = null)
+    {
+        this.style = style ?? new ShapeBuilderStyle();
+        markerController = MarkerController();
+    }
+
+    public ShapeBuilderStyle Style => style;
+
+    public static string ShapeName(string title) => $"{title}-Shape";
+
+    public static string PathName(int number) => $"Path-1-{number}";
+
+    /// <summary>Every reason the description cannot be traced; empty when it can.</summary>
+    public IReadOnlyList<string> Problems(ShapeDescription description)
+    {
+        var problems = new List<string>(DescriptionValidator.Validate(description));
+        for (int i = 0; i < description.Strokes.Count; i++)
+        {
+            if (description.Strokes[i] is ArcStroke { Sweep: > 0f and <= 360f } arc && !ShapeBuilderArcPlan.For(arc, style.CompleteShare).CanComplete)
+            {
+                problems.Add($"Shape \"{description.Title}\" stroke {i + 1}: the arc starts too far past a fill origin to reach {style.CompleteShare:0.##} of its sweep.");
+            }
+        }
+
+        return problems;
+    }
+
+    /// <summary>A template that builds the shape; throws <see cref="ShapeBuilderException"/> at once for a description that cannot work.</summary>
+    public ObjectTemplate Template(ShapeDescription description)
+    {
+        var problems = Problems(description);
+        if (problems.Count > 0)
+        {
+            throw new ShapeBuilderException(description.Title, problems);
+        }
+
+        return new ObjectTemplate(ShapeName(description.Title), () => BuildChecked(description));
+    }
+
+    /// <summary>Builds one detached shape object; throws <see cref="ShapeBuilderException"/> for a description that cannot work.</summary>
+    public SceneObject Build(ShapeDescription description) => Template(description).Build();
+
+    /// <summary>A point of the description in the shape's local space, design pixels.</summary>
+    public Vector2 ToLocal(ShapeDescription description, Vector2 glyphPoint) =>
+        (glyphPoint - new Vector2(description.Advance / 2f, GlyphMetrics.CapHeight / 2f)) * style.Scale;
+
+    private SceneObject BuildChecked(ShapeDescription description)
+    {
+        string name = ShapeName(description.Title);
+        var root = new SceneObject(name);
+        var shape = root.AddComponent<Shape>();
+        var paths = new SceneObject(Shape.PathsName, root);
+        var hints = new List<(string, Vector2[])>();
+        for (int i = 0; i < description.Strokes.Count; i++)
+        {
+            var stroke = description.Strokes[i];
+            var centreline = Centreline(description, stroke);
+            var path = BuildStroke(stroke, i + 1, centreline, description, paths);
+            shape.paths.Add(path);
+            hints.Add((path.Name.Replace("Path", description.Title, StringComparison.Ordinal), centreline));
+        }
+
+        var hand = new SceneObject(Shape.TracingHandName, root);
+        hand.AddComponent(new SpriteRenderer { Sprite = ShapeBuilderArt.Hand(style.TrackPixels * 2f), SortingLayer = Canvas.Layer + 1 });
+        hand.SetActive(false);
+
+        var collider = new SceneObject(Shape.ColliderName, root) { Tag = GameManager.ColliderTag };
+        collider.AddComponent(new BoxCollider2D
+        {
+            Size = new Vector2(description.Advance, GlyphMetrics.BoxTop - GlyphMetrics.BoxBottom) * style.Scale,
+            Offset = new Vector2(0f, (GlyphMetrics.BoxTop + GlyphMetrics.BoxBottom - GlyphMetrics.CapHeight) / 2f * style.Scale),
+        });
+
+        root.AddComponent(new Animator { Controller = ShapeBuilderHint.Controller(name, hints, style) });
+        return root;
+    }
+
+    private Path BuildStroke(StrokeDescription stroke, int number, Vector2[] centreline, ShapeDescription description, SceneObject paths)
+    {
+        var obj = new SceneObject(PathName(number), paths) { Tag = PathTag };
+        var rect = obj.AddComponent<RectTransform>();
+        var path = obj.AddComponent<Path>();
+        float t = style.TrackPixels;
+        VectorSprite art;
+        Vector2 centre;
+        var fill = new Image { FillAmount = 0f, RaycastTarget = false, Colour = style.InkColour };
+        float fillRotation = 0f;
+        switch (stroke)
+        {
+            case LineStroke line:
+            {
+                var plan = ShapeBuilderLinePlan.For(ToLocal(description, line.From), ToLocal(description, line.To));
+                bool horizontal = plan.Type == Path.ShapeType.Horizontal;
+                centre = plan.Centre;
+                obj.Transform.LocalRotation = plan.Rotation;
+                rect.SizeDelta = horizontal ? new Vector2(plan.Length, t) : new Vector2(t, plan.Length);
+                path.fillMethod = Path.FillMethod.Linear;
+                path.type = plan.Type;
+                path.flip = plan.Flip;
+                path.offset = ShapeBuilderLinePlan.Offset;
+                path.completeOffset = style.CompleteShare;
+                path.quarterRestriction = false;
+                art = ShapeBuilderArt.Capsule(obj.Name, plan.Length, t, horizontal, Colour.White);
+                fill.FillMethod = horizontal ? FillMethod.Horizontal : FillMethod.Vertical;
+                fill.FillOrigin = plan.FillOrigin;
+                break;
+            }
+
+            case ArcStroke arc:
+            {
+                var plan = ShapeBuilderArcPlan.For(arc, style.CompleteShare);
+                centre = ToLocal(description, arc.Centre);
+                float radius = arc.Radius * style.Scale;
+                rect.SizeDelta = new Vector2(2f * radius + t, 2f * radius + t);
+                path.fillMethod = Path.FillMethod.Radial;
+                path.quarterRestriction = true;
+                path.radialAngleOffset = plan.RadialAngleOffset;
+                path.completeOffset = plan.CompleteOffset;
+                art = ShapeBuilderArt.Arc(obj.Name, radius, t, plan.OriginDirection, arc.Clockwise ? -arc.Sweep : arc.Sweep, Colour.White);
+                fill.FillMethod = FillMethod.Radial360;
+                fill.FillOrigin = plan.FillOrigin;
+                fill.FillClockwise = arc.Clockwise;
+                fillRotation = plan.FillRotation;
+                break;
+            }
+
+            default:
+            {
+                centre = ToLocal(description, stroke.Start);
+                rect.SizeDelta = new Vector2(t, t) * 1.4f;
+                path.fillMethod = Path.FillMethod.Point;
+                path.completeOffset = style.CompleteShare;
+                path.quarterRestriction = false;
+                art = ShapeBuilderArt.Disc(obj.Name, t * 1.4f, Colour.White);
+                fill.FillMethod = FillMethod.Radial360;
+                break;
+            }
+        }
+
+        rect.AnchoredPosition = centre;
+        AddImage(obj, "Track", fillRotation, new Image { Sprite = art, RaycastTarget = false, Colour = style.TrackColour });
+        fill.Sprite = art;
+        var fillObject = AddImage(obj, "Fill", fillRotation, fill);
+        fillObject.Tag = Path.FillTag;
+
+        // Everything below is placed in the stroke's own space, which may be turned.
+        Vector2 Local(Vector2 shapeLocal) => Rotate(shapeLocal - centre, -obj.Transform.LocalRotation);
+        var own = new Vector2[centreline.Length];
+        for (int i = 0; i < own.Length; i++)
+        {
+            own[i] = Local(centreline[i]);
+        }
+
+        path.Centreline = own;
+
+        var start = new SceneObject(Path.StartName, obj) { Tag = GameManager.StartTag };
+        start.Transform.LocalPosition = Local(centreline[0]);
+        start.AddComponent(new CircleCollider2D { Radius = t, SortingOrder = StartOrder });
+
+        var numbers = new SceneObject(Path.NumbersName, obj);
+        numbers.Transform.LocalRotation = -obj.Transform.LocalRotation;
+        AddMarker(numbers, number, MarkerPlace(stroke, description, centreline) - centre);
+
+        AddTrackColliders(obj, centreline, Local);
+        return path;
+    }
+
+    private static SceneObject AddImage(SceneObject parent, string name, float rotation, Image image)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalRotation = rotation;
+        var bounds = image.Sprite!.Bounds;
+        obj.AddComponent<RectTransform>().SizeDelta = new Vector2(bounds.Width, bounds.Height);
+        obj.AddComponent(image);
+        return obj;
+    }
+
+    private void AddMarker(SceneObject numbers, int number, Vector2 position)
+    {
+        float size = style.TrackPixels * 1.1f;
+        var marker = new SceneObject("Number", numbers) { Tag = Path.NumberTag };
+        var rect = marker.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(size, size);
+        rect.AnchoredPosition = position;
+        marker.AddComponent(new Image { Sprite = ShapeBuilderArt.Marker(number, size, style.MarkerColour), RaycastTarget = false });
+        marker.AddComponent(new Animator { Controller = markerController });
+    }
+
+    // Beside the start, on the left of the direction of travel (outside the bowl for arcs), clear of the track.
+    private Vector2 MarkerPlace(StrokeDescription stroke, ShapeDescription description, Vector2[] centreline)
+    {
+        float gap = style.TrackPixels * 1.15f;
+        Vector2 start = centreline[0];
+        Vector2 away = stroke switch
+        {
+            ArcStroke arc => Vector2.Normalize(start - ToLocal(description, arc.Centre)),
+            LineStroke => Vector2.Normalize(new Vector2(-(centreline[1] - start).Y, (centreline[1] - start).X)),
+            _ => Vector2.Normalize(new Vector2(-1f, 1f)),
+        };
+        return start + away * gap;
+    }
+
+    private void AddTrackColliders(SceneObject stroke, Vector2[] centreline, Func<Vector2, Vector2> local)
+    {
+        float spacing = style.TrackPixels;
+        int index = 0;
+        for (int i = 1; i < centreline.Length; i++)
+        {
+            Vector2 a = centreline[i - 1];
+            Vector2 b = centreline[i];
+            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / spacing));
+            for (int s = i == 1 ? 0 : 1; s <= steps; s++)
+            {
+                var c = new SceneObject($"Collider-{++index}", stroke) { Tag = GameManager.ColliderTag };
+                c.Transform.LocalPosition = local(Vector2.Lerp(a, b, s / (float)steps));
+                c.AddComponent(new CircleCollider2D { Radius = spacing * 0.6f, SortingOrder = TrackOrder });
+            }
+        }
+    }
+
+    private Vector2[] Centreline(ShapeDescription description, StrokeDescription stroke)
+    {
+        int count = stroke switch
+        {
+            ArcStroke arc => Math.Max(2, (int)MathF.Ceiling(arc.Sweep / ArcStepDegrees) + 1),
+            LineStroke => 2,
+            _ => 1,
+        };
+        var points = new Vector2[count];
+        for (int i = 0; i < count; i++)
+        {
+            points[i] = ToLocal(description, stroke.PointAt(count == 1 ? 0f : i / (float)(count - 1)));
+        }
+
+        return points;
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        float a = degrees * LinearStrokeGeometry.DegreesToRadians;
+        float c = MathF.Cos(a);
+        float s = MathF.Sin(a);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    private static AnimatorController MarkerController()
+    {
+        var controller = new AnimatorController("Number");
+        controller.AddBool(Path.SelectParameter);
+        var still = new AnimationClip("Still");
+        still.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One);
+        var pulse = new AnimationClip("Pulse", loop: true);
+        pulse.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One).Key(0.4f, new Vector2(1.15f, 1.15f)).Key(0.8f, Vector2.One);
+        controller.AddState("Normal", still).AddTransition("Selected").When(Path.SelectParameter);
+        controller.AddState("Selected", pulse).AddTransition("Normal").When(Path.SelectParameter, AnimatorConditionMode.IfNot);
+        return controller;
+    }
+}

@@ -1,0 +1,60 @@
+namespace Quillmark.Content;
+
+/// <summary>
+/// Names of the spoken clips made by tools/make-voices.sh and embedded as "voices/NAME.ogg":
+/// "letter-a" (a capital and its small letter say the same name), "for-a" ("a for apple"),
+/// "digit-3" and "word-cat".
+/// </summary>
+public static class VoiceCatalogue
+{
+    public const string ResourceFolder = "voices/";
+
+    public const string Extension = ".ogg";
+
+    /// <summary>The clip that says the name of the shape titled <paramref name="title"/>; false for a title no clip can belong to.</summary>
+    public static bool TryGetNameClip(string title, out string clip)
+    {
+        clip = string.Empty;
+        if (title.Length == 1 && char.IsAsciiLetter(title[0]))
+        {
+            clip = "letter-" + char.ToLowerInvariant(title[0]);
+        }
+        else if (title.Length == 1 && char.IsAsciiDigit(title[0]))
+        {
+            clip = "digit-" + title;
+        }
+        else if (title.Length > 1 && IsSmallWord(title))
+        {
+            clip = "word-" + title;
+        }
+
+        return clip.Length > 0;
+    }
+
+    /// <summary>The "<letter> for <thing>" clip of <paramref name="letter"/> (either case); false for anything but a–z.</summary>
+    public static bool TryGetForClip(char letter, out string clip)
+    {
+        bool known = PictureSubjects.TryGet(letter, out _);
+        clip = known ? "for-" + char.ToLowerInvariant(letter) : string.Empty;
+        return known;
+    }
+
+    public static string ResourceName(string clip) => ResourceFolder + clip + Extension;
+
+    /// <summary>The encoded clip, or null when the game carries no clip of that name.</summary>
+    public static Stream? Open(string clip) =>
+        typeof(VoiceCatalogue).Assembly.GetManifestResourceStream(ResourceName(clip));
+
+    private static bool IsSmallWord(string title)
+    {
+        foreach (char c in title)
+        {
+            if (!char.IsAsciiLetterLower(c))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

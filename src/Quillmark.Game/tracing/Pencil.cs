@@ -1,0 +1,16 @@
+using Quillmark.Engine.Animation;
+using Quillmark.Engine.Core;
+
+namespace Quillmark;
+
+/// <summary>An ink colour the child can pick; strokes started while it is selected take its colour.</summary>
+public sealed class Pencil : Component
+{
+    public const string RunScaleParameter = "RunScale";
+
+    public Colour value = Colour.White;
+
+    public void EnableSelection() => GetComponent<Animator>()?.SetBool(RunScaleParameter, true);
+
+    public void DisableSelection() => GetComponent<Animator>()?.SetBool(RunScaleParameter, false);
+}

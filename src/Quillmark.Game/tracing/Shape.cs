@@ -1,0 +1,164 @@
+using Quillmark.Engine.Animation;
+using Quillmark.Engine.Audio;
+using Quillmark.Engine.Core;
+
+namespace Quillmark;
+
+/// <summary>
+/// A letter or digit: its strokes in tracing order, its spoken name, its star limits and the
+/// animated hint hand that shows the stroke to trace next.
+/// </summary>
+public sealed class Shape : Component
+{
+    /// <summary>How long a new single shape waits before its hint starts.</summary>
+    public const float FirstHintDelay = 0.2f;
+
+    public const string TracingHandName = "TracingHand";
+    public const string ColliderName = "Collider";
+    public const string PathsName = "Paths";
+
+    public List<Path> paths = new();
+    public AudioClip? clip;
+    public int threeStarsTimePeriod = 10;
+    public int twoStarsTimePeriod = 20;
+    public bool completed;
+    public bool enablePriorityOrder = true;
+
+    /// <summary>The part of an object name before its first "-", the whole name without one.</summary>
+    public static string TitleOf(string objectName)
+    {
+        int dash = objectName.IndexOf('-');
+        return dash < 0 ? objectName : objectName[..dash];
+    }
+
+    public bool IsCurrentPath(Path? stroke)
+    {
+        if (!enablePriorityOrder)
+        {
+            return true;
+        }
+
+        if (stroke == null)
+        {
+            return false;
+        }
+
+        int index = IndexOf(stroke);
+        if (index <= 0)
+        {
+            return true;
+        }
+
+        for (int i = 0; i < index; i++)
+        {
+            if (!paths[i].completed)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public int GetCurrentPathIndex()
+    {
+        for (int i = 0; i < paths.Count; i++)
+        {
+            if (!paths[i].completed)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    public void ShowPathNumbers(int index)
+    {
+        for (int i = 0; i < paths.Count; i++)
+        {
+            paths[i].SetNumbersStatus(i == index);
+        }
+    }
+
+    public void Spell()
+    {
+        if (clip == null)
+        {
+            return;
+        }
+
+        var holder = Runtime.Scenes.Find("AudioSources");
+        if (holder == null)
+        {
+            return;
+        }
+
+        var sources = new List<AudioSource>();
+        holder.GetComponents(sources);
+        if (sources.Count < 2)
+        {
+            return;
+        }
+
+        sources[1].Stop();
+        sources[1].Clip = clip;
+        sources[1].Play();
+    }
+
+    public string GetTitle() => TitleOf((GameManager.compoundShape?.SceneObject ?? SceneObject).Name);
+
+    public void EnableTracingHand()
+    {
+        int i = GetCurrentPathIndex();
+        if (i < 0)
+        {
+            return;
+        }
+
+        var animator = GetComponent<Animator>();
+        if (animator == null)
+        {
+            return;
+        }
+
+        animator.SetTrigger(Name);
+        animator.SetTrigger(HintParameter(paths[i]));
+    }
+
+    public void DisableTracingHand()
+    {
+        int i = GetCurrentPathIndex();
+        if (i < 0)
+        {
+            return;
+        }
+
+        GetComponent<Animator>()?.SetBool(HintParameter(paths[i]), false);
+    }
+
+    /// <summary>The animator parameter of a stroke's hint: its name with "Path" replaced by this shape's own title.</summary>
+    public string HintParameter(Path stroke) => stroke.Name.Replace("Path", TitleOf(Name), StringComparison.Ordinal);
+
+    protected override void Start()
+    {
+        if (GameManager.compoundShape == null && paths.Count > 0)
+        {
+            Invoke(nameof(EnableTracingHand), FirstHintDelay);
+            ShowPathNumbers(0);
+        }
+    }
+
+    private int IndexOf(Path stroke)
+    {
+        for (int i = 0; i < paths.Count; i++)
+        {
+            if (ReferenceEquals(paths[i], stroke))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Testing;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark.Engine.Tests.Ui;
+
+public class UiDrawingTests
+{
+    [Fact]
+    public void ImagesAndTextsDrawOnTheirCanvasLayerWithFillsAndGroupAlpha()
+    {
+        using var host = new TestHost();
+        var back = UiBuilder.Canvas(host, "back", order: 3);
+        var front = UiBuilder.Canvas(host, "front", order: 1);
+        front.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var panel = UiBuilder.Box(front, "panel", Vector2.Zero, new Vector2(400f, 400f)).SceneObject;
+        panel.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var image = new SceneObject("fill", panel).AddComponent<RectTransform>().SceneObject.AddComponent<Image>();
+        image.FillMethod = FillMethod.Radial360;
+        image.FillAmount = 1.7f; // clamped
+        Assert.Equal(1f, image.FillAmount);
+        image.FillAmount = 0.25f;
+        var label = UiBuilder.Box(back, "label", Vector2.Zero, new Vector2(300f, 80f)).SceneObject.AddComponent<Text>();
+        label.Value = "Hello";
+        label.FontStyle = FontStyles.Title;
+        var empty = UiBuilder.ImageBox(back, "empty", Vector2.Zero, Vector2.One);
+        empty.FillAmount = 0f;
+        var outside = new SceneObject("no-canvas").AddComponent<RectTransform>().SceneObject.AddComponent<Image>();
+        host.Runtime.Scenes.ActiveScene.Add(outside.SceneObject);
+
+        var recorder = new RecordingRenderer();
+        host.Runtime.GetSystem<DrawingSystem>()!.Render(recorder);
+        var list = recorder.Last;
+
+        Assert.Equal(2, list.Count); // the empty fill and the image outside a canvas draw nothing
+        var sprite = list[0];
+        Assert.Equal(DrawKind.Sprite, sprite.Kind);
+        Assert.Equal(new SortKey(Canvas.Layer, 1, sprite.Key.Canvas), sprite.Key);
+        Assert.Equal(FillKind.Sector, sprite.Fill.Kind);
+        Assert.Equal(-90f, sprite.Fill.Sweep, 3); // a quarter turn, clockwise
+        Assert.Equal(0.25f, sprite.Colour.A, 5);
+        Assert.Equal(new Vector2(-50f, -50f), Vector2.Transform(sprite.Fill.Rect.Min, sprite.Matrix)); // stretched over its 100 by 100 rectangle
+        var text = list[1];
+        Assert.Equal(DrawKind.Text, text.Kind);
+        Assert.Equal(("Hello", "Title", 96f, 3), (text.Text, text.FontStyle, text.Size, text.Key.Order));
+    }
+
+    [Fact]
+    public void AnUnknownFontStyleIsLoggedAndDrawsAsBody()
+    {
+        using var host = new TestHost();
+        var label = UiBuilder.Box(UiBuilder.Canvas(host), "label", Vector2.Zero, new Vector2(300f, 80f)).SceneObject.AddComponent<Text>();
+        label.FontStyle = "Fancy";
+
+        Assert.Equal(FontStyles.Body, label.FontStyle);
+        Assert.Contains(host.Log.Entries, e => e.Message == "Text 'label': unknown font style 'Fancy', using Body");
+    }
+}
