@@ -54,9 +54,15 @@ public sealed class Scene
     internal void Attach()
     {
         IsAttached = true;
-        for (int i = 0; i < roots.Count; i++)
+
+        // Copy: a root's creation may move it to the persistent scene, which would shift the list.
+        var attaching = roots.ToArray();
+        foreach (var root in attaching)
         {
-            roots[i].AttachToScene(this);
+            if (root.Scene == this && !root.IsDestroyed)
+            {
+                root.AttachToScene(this);
+            }
         }
     }
 

@@ -5,10 +5,22 @@ namespace Quillmark;
 /// <summary>Puts the game into a runtime: its packaged assets and its named scenes.</summary>
 public static class GameInstaller
 {
+    /// <summary>The scene the application opens.</summary>
+    public const string FirstScene = SceneNames.Init;
+
     public static void Install(Runtime runtime)
     {
         runtime.Assets.AddEmbeddedResources(typeof(GameInstaller).Assembly);
+        runtime.Scenes.Register(SceneNames.Init, Scenes.InitScene.Build);
+        runtime.Scenes.Register(SceneNames.Logo, Scenes.LogoScene.Build);
+        runtime.Scenes.Register(SceneNames.Main, Scenes.MainScene.Build);
+        runtime.Scenes.Register(SceneNames.Tapping, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.DiamondPoping, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.Submarine, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.MatchingLetters, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(Scenes.TraceLabScene.Name, Scenes.TraceLabScene.Build);
+        runtime.Scenes.Register(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);
         runtime.Scenes.Register(Scenes.AlbumScene.Uppercase, Scenes.AlbumScene.BuildUppercase);
         runtime.Scenes.Register(Scenes.AlbumScene.Lowercase, Scenes.AlbumScene.BuildLowercase);
         runtime.Scenes.Register(Scenes.AlbumScene.Numbers, Scenes.AlbumScene.BuildNumbers);

@@ -43,6 +43,9 @@ public static class AlbumScene
         canvas.AddComponent<Canvas>();
         scene.Add(canvas);
 
+        scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
+        scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { sceneName = SceneNames.Main });
+
         var album = new SceneObject("Album");
         var table = album.AddComponent<ShapesTable>();
         scene.Add(album);

@@ -176,6 +176,10 @@ public sealed class GameManager : Component
             shape!.completed = true;
             OnShapeComplete();
         }
+        else
+        {
+            PlayCorrectSFX();
+        }
 
         if (shape == null)
         {
@@ -192,6 +196,8 @@ public sealed class GameManager : Component
             OnStartHitCollider(hit2d);
         }
     }
+
+    public void PlayCorrectSFX() => PlayEffect(correctSFX);
 
     /// <summary>Whether every stroke on the current shape object and its active descendants is completed.</summary>
     public bool CheckShapeComplete()
@@ -221,6 +227,7 @@ public sealed class GameManager : Component
         {
             shape = compoundShape.shapes[compoundShape.GetCurrentShapeIndex()];
             StartAutoTracing(shape);
+            PlayCorrectSFX();
             return;
         }
 
@@ -236,6 +243,8 @@ public sealed class GameManager : Component
         {
             PlayCompleted(shape);
         }
+
+        PlayEffect(completedSFX);
     }
 
     /// <summary>Makes <paramref name="s"/> the letter to trace: the others go dark and its hint follows.</summary>
@@ -394,6 +403,14 @@ public sealed class GameManager : Component
         var animator = s.GetComponent<Animator>();
         animator?.SetBool(s.Name, false);
         animator?.SetTrigger(CompletedTrigger);
+    }
+
+    private void PlayEffect(AudioClip? clip)
+    {
+        if (clip != null && effectsAudioSource != null)
+        {
+            CommonUtil.PlayOneShotClipAt(clip, Vector2.Zero, effectsAudioSource.Volume);
+        }
     }
 
     private Vector3 PointerInWorld() => new(ToWorld(Camera.Main, Runtime.Input.PointerPosition), 0f);

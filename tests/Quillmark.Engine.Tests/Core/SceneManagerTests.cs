@@ -31,6 +31,27 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void RootsThatMoveToThePersistentSceneWhenCreatedLeaveNoNeighbourUncreated()
+    {
+        using var host = new TestHost();
+        var scenes = host.Runtime.Scenes;
+        var calls = new List<string>();
+        scenes.Register("Start", s =>
+        {
+            foreach (var name in new[] { "a", "b", "c", "d" })
+            {
+                s.Add(new SceneObject(name)).AddComponent(new Survivor { Calls = calls });
+            }
+        });
+
+        Assert.True(scenes.LoadScene("Start"));
+
+        Assert.Equal(new[] { "a:Awake", "b:Awake", "c:Awake", "d:Awake" }, calls);
+        Assert.Equal(4, scenes.Persistent.Roots.Count);
+        Assert.Empty(scenes.ActiveScene.Roots);
+    }
+
+    [Fact]
     public void AnUnknownSceneIsLoggedAndFinishesUnsucceeded()
     {
         using var host = new TestHost();
@@ -107,5 +128,16 @@ public class SceneManagerTests
             var load = Runtime.Scenes.LoadSceneAsync("Two");
             Seen.Add((Runtime.Scenes.ActiveScene.Name, load.IsDone));
         }
+    }
+}
+
+internal sealed class Survivor : Component
+{
+    public List<string> Calls { get; set; } = new();
+
+    protected internal override void Awake()
+    {
+        Calls.Add($"{Name}:Awake");
+        Runtime.Scenes.DontDestroyOnLoad(SceneObject);
     }
 }

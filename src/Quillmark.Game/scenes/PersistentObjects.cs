@@ -1,0 +1,58 @@
+using System.Numerics;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark.Scenes;
+
+/// <summary>
+/// The objects that survive scene loads and that every later scene relies on: the data manager,
+/// the analytics facade, the four catalogues and the loading curtain. The start-up scene and the
+/// main menu both carry them; in the menu they are the same objects again, and a copy removes
+/// itself, so the menu also works when opened directly.
+/// </summary>
+public static class PersistentObjects
+{
+    /// <summary>Drawn above every scene's own canvases.</summary>
+    public const int CurtainSortingOrder = 1000;
+
+    public static void AddTo(Scene scene)
+    {
+        scene.Add(new SceneObject("Data")).AddComponent<Data>();
+        scene.Add(new SceneObject("AnalyticsManager")).AddComponent<AnalyticsManager>();
+        foreach (var name in CatalogueContent.Names)
+        {
+            var catalogue = new ShapesManager();
+            CatalogueContent.Configure(catalogue, name);
+            scene.Add(new SceneObject(name)).AddComponent(catalogue);
+        }
+
+        scene.Add(LoadingCurtain());
+    }
+
+    private static SceneObject LoadingCurtain()
+    {
+        var root = SceneParts.Canvas("Loading", CurtainSortingOrder);
+        var curtain = SceneParts.Fill(root, "LoadingPanel").SceneObject;
+        curtain.AddComponent<Image>().Colour = MenuArt.Sunshine;
+        curtain.AddComponent<CanvasGroup>().Alpha = 0f;
+
+        var spinner = SceneParts.Picture(curtain, "Spinner", new Vector2(0f, 120f), new Vector2(260f, 260f), MenuArt.Star("LoadingStar", 130f, MenuArt.Coral));
+        spinner.SceneObject.AddComponent<LoadingSpinner>();
+        SceneParts.Label(curtain, "LoadingText", "Loading...", FontStyles.Title, new Vector2(0f, -110f), new Vector2(900f, 120f));
+
+        var barSize = new Vector2(900f, 64f);
+        SceneParts.Picture(curtain, "BarTrack", new Vector2(0f, -250f), barSize, MenuArt.Bar("LoadingBarTrack", barSize, Colour.White));
+        var fill = SceneParts.Picture(curtain, "BarFill", new Vector2(0f, -250f), barSize, MenuArt.Bar("LoadingBarFill", barSize, MenuArt.Mint));
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = 0;
+        fill.FillAmount = 0f;
+
+        var version = SceneParts.Label(curtain, "Version", "", FontStyles.Label, new Vector2(700f, -490f), new Vector2(440f, 60f));
+        version.Alignment = TextAlignment.Right;
+
+        root.AddComponent(new Loading { loading = curtain, fillImage = fill, version = version });
+        curtain.SetActive(false);
+        return root;
+    }
+}

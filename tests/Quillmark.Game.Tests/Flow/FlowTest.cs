@@ -1,0 +1,109 @@
+using System.Numerics;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Input;
+using Quillmark.Engine.Platform;
+using Quillmark.Engine.Ui;
+using Quillmark.Scenes;
+
+namespace Quillmark.Game.Tests.Flow;
+
+/// <summary>
+/// Scene-flow tests: the game's scenes plus plain stand-ins for the scenes other branches build
+/// (albums, tracing), each an empty scene, so a load can be seen to land.
+/// </summary>
+public abstract class FlowTest : GameTest
+{
+    public static readonly string[] StandInScenes =
+    {
+        SceneNames.UppercaseAlbum, SceneNames.LowercaseAlbum, SceneNames.NumbersAlbum, SceneNames.SentenceAlbum, SceneNames.Game,
+    };
+
+    public static readonly string[] PracticeScenes =
+    {
+        SceneNames.Tapping, SceneNames.DiamondPoping, SceneNames.Submarine, SceneNames.MatchingLetters, SceneNames.FillBlanks,
+    };
+
+    protected FlowTest()
+    {
+        foreach (var name in StandInScenes)
+        {
+            Host.Runtime.Scenes.Register(name, _ => Record(name));
+        }
+
+        foreach (var name in PracticeScenes)
+        {
+            Host.Runtime.Scenes.Register(name, s =>
+            {
+                Record(name);
+                ComingSoonScene.Build(s);
+            });
+        }
+    }
+
+    /// <summary>Each scene load that reached a build, with the mode and catalogue the new scene saw.</summary>
+    protected List<(string Scene, GameModeType Mode, string Catalogue)> Arrivals { get; } = new();
+
+    protected string ActiveScene => Scene.Name;
+
+    /// <summary>Runs the real start-up chain into the menu, then forgets what it logged.</summary>
+    protected UIEvents StartToMain()
+    {
+        Open(GameInstaller.FirstScene);
+        Host.RunFor(LogoScene.SleepTime + 0.2f);
+        Assert.Equal(SceneNames.Main, ActiveScene);
+        StepUntil(() => Data.Instance!.InitEnded);
+        Arrivals.Clear();
+        Host.Log.Clear();
+        return Single<UIEvents>();
+    }
+
+    protected void Open(string sceneName)
+    {
+        Assert.True(Host.Runtime.Scenes.LoadScene(sceneName));
+        Host.Step();
+    }
+
+    protected void PressBack()
+    {
+        Host.Input.PressKey(Keys.Back);
+        Host.Step();
+    }
+
+    protected void TapObject(string name)
+    {
+        var rect = Host.Runtime.Scenes.Find(name)?.GetComponent<RectTransform>();
+        Assert.NotNull(rect);
+        Host.Tap(CameraView.Default.WorldToScreen(rect.WorldRect.Center));
+    }
+
+    protected T Single<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        Host.Runtime.Scenes.FindObjectsOfType(found);
+        return Assert.Single(found);
+    }
+
+    protected bool CurtainUp => Loading.Instance?.loading?.ActiveSelf == true;
+
+    protected bool Logged(string message) => Host.Log.Contains(LogLevel.Information, message);
+
+    protected int Count(string message) => Host.Log.Count(LogLevel.Information, message);
+
+    protected int CountStartingWith(string prefix)
+    {
+        int n = 0;
+        foreach (var e in Host.Log.Entries)
+        {
+            if (e.Message.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    private void Record(string name) => Arrivals.Add((name, Data.gameMode, ShapesManager.shapesManagerReference));
+}

@@ -1,0 +1,82 @@
+using Quillmark.Engine.Core;
+using Quillmark.Scenes;
+
+namespace Quillmark.Game.Tests.Flow;
+
+public class StartUpTests : FlowTest
+{
+    [Fact]
+    public void InitReachesLogoAndThenMainOnTheLogoTimer()
+    {
+        Open(GameInstaller.FirstScene);
+        Host.Step(2);
+        Assert.Equal(SceneNames.Logo, ActiveScene);
+
+        Host.RunFor(LogoScene.SleepTime - 0.1f);
+        Assert.Equal(SceneNames.Logo, ActiveScene);
+        Host.RunFor(0.2f);
+        Assert.Equal(SceneNames.Main, ActiveScene);
+
+        // The logo hands over with the resession ad and the small banner, once.
+        Assert.Equal(1, Count("Ads: resession interstitial requested"));
+        Assert.Equal(1, Count("Ads: show small banner"));
+    }
+
+    [Fact]
+    public void TheRunWideObjectsExistOnceAfterTheMenuBroughtItsOwnCopies()
+    {
+        Open(GameInstaller.FirstScene);
+        Host.RunFor(LogoScene.SleepTime + 0.5f);
+        Assert.Equal(SceneNames.Main, ActiveScene);
+
+        var persistent = Host.Runtime.Scenes.Persistent.Roots;
+        foreach (var name in new[] { "Data", "AnalyticsManager", "Loading", "MobileAdsController", "FetchRegion", "UShapesManager", "LShapesManager", "NShapesManager", "SShapesManager" })
+        {
+            Assert.Single(persistent, o => o.Name == name);
+        }
+
+        Assert.Same(Single<Loading>(), Loading.Instance);
+        Assert.Same(Single<Data>(), Data.Instance);
+        Assert.Equal(4, CountOf<ShapesManager>());
+        Assert.False(CurtainUp);
+    }
+
+    [Theory]
+    [InlineData("UShapesManager", "Uppercase", "UppercaseAlbum")]
+    [InlineData("LShapesManager", "Lowercase", "LowercaseAlbum")]
+    [InlineData("NShapesManager", "Numbers", "NumbersAlbum")]
+    [InlineData("SShapesManager", "Words", "SentenceAlbum")]
+    public void EachCatalogueKnowsItsKeysAndItsAlbum(string name, string prefix, string album)
+    {
+        Open(GameInstaller.FirstScene);
+        var catalogue = ShapesManager.Find(name);
+        Assert.NotNull(catalogue);
+        Assert.Equal(prefix, catalogue.shapePrefix);
+        Assert.Equal(album, catalogue.sceneName);
+    }
+
+    [Fact]
+    public void TheCurtainShowsTheVersion()
+    {
+        Open(SceneNames.Main);
+        Assert.Equal("Version " + Host.Runtime.App.Version, Loading.Instance!.version!.Value);
+        Assert.Equal(Host.Runtime.App.Version, Loading.versionNum);
+    }
+
+    [Fact]
+    public void ALogoWithoutANextSceneStays()
+    {
+        Host.Runtime.Scenes.Register("LogoOnly", static s => s.Add(new SceneObject("Logo")).AddComponent(new Logo { sleepTime = 1f }));
+        Open("LogoOnly");
+        Host.RunFor(2f);
+        Assert.Equal("LogoOnly", ActiveScene);
+    }
+
+    private int CountOf<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        Host.Runtime.Scenes.FindObjectsOfType(found);
+        return found.Count;
+    }
+}
