@@ -5,9 +5,8 @@ using Quillmark.Engine.Timing;
 namespace Quillmark;
 
 /// <summary>
-/// Album clicks go to the scene's navigation component, found at the time of the click (as the
-/// scene wires them, by operation name), so the album needs no reference to the navigation
-/// code and a scene without it simply ignores the click.
+/// A page dot's click goes to the scene's navigation component, found at the time of the click
+/// and called by operation name as the scene wires it; a scene without it ignores the click.
 /// </summary>
 internal static class NavigationCall
 {

@@ -240,7 +240,8 @@ public sealed class ShapesTable : Component
         }
     }
 
-    private static void Open(TableShape cell) => NavigationCall.Send("AlbumShapeEvent", cell);
+    /// <summary>The scene's navigation is looked up at the click, as the scene wires it; without one the click does nothing.</summary>
+    private void Open(TableShape cell) => Runtime.Scenes.FindObjectOfType<UIEvents>()?.AlbumShapeEvent(cell);
 
     private void SetStar(string name, bool on)
     {

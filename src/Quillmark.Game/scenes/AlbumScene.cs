@@ -19,10 +19,10 @@ public static class AlbumScene
     private static readonly Vector2 ViewSize = new(1560f, 760f);
     private static readonly Vector2 ViewCentre = new(0f, -20f);
 
-    public static readonly AlbumLayout UppercaseLayout = new("ABC", ShapesManager.Capitals, Characters('A', 'Z'), 7, new Vector2(200f, 176f), 12, 4, 0.1f);
-    public static readonly AlbumLayout LowercaseLayout = new("abc", ShapesManager.SmallLetters, Characters('a', 'z'), 7, new Vector2(200f, 176f), 12, 4, 0.1f);
-    public static readonly AlbumLayout NumbersLayout = new("123", ShapesManager.Numbers, Characters('0', '9'), 5, new Vector2(270f, 320f), 12, 4, 0.1f);
-    public static readonly AlbumLayout SentenceLayout = new("Words", ShapesManager.Words, Array.Empty<string>(), 0, Vector2.Zero, 8, 4, 0.1f);
+    public static readonly AlbumLayout UppercaseLayout = new("ABC", ShapesManager.Capitals, Characters('A', 'Z'), 7, new Vector2(200f, 176f), 12, 4, CellScale(500f, 180f));
+    public static readonly AlbumLayout LowercaseLayout = new("abc", ShapesManager.SmallLetters, Characters('a', 'z'), 7, new Vector2(200f, 176f), 12, 4, CellScale(500f, 180f));
+    public static readonly AlbumLayout NumbersLayout = new("123", ShapesManager.Numbers, Characters('0', '9'), 5, new Vector2(270f, 320f), 12, 4, CellScale(500f, 180f));
+    public static readonly AlbumLayout SentenceLayout = new("Words", ShapesManager.Words, Array.Empty<string>(), 0, Vector2.Zero, 8, 4, CellScale(1400f, 290f));
 
     public static void BuildUppercase(Scene scene) => Build(scene, UppercaseLayout);
 
@@ -42,6 +42,9 @@ public static class AlbumScene
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>();
         scene.Add(canvas);
+
+        scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
+        scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { sceneName = SceneNames.Main });
 
         var album = new SceneObject("Album");
         var table = album.AddComponent<ShapesTable>();
@@ -172,6 +175,13 @@ public static class AlbumScene
 
         return buttons;
     }
+
+    /// <summary>
+    /// The cell scale factor that shrinks a shape of this extent, in design pixels, to
+    /// <paramref name="room"/>: the cell copy is scaled by the design's long side over 1000 times
+    /// the factor. Capitals are 500 pixels tall, and the widest words 1400 pixels wide.
+    /// </summary>
+    private static float CellScale(float shapeExtent, float room) => room / shapeExtent * 1000f / DesignSize.Width;
 
     private static string[] Characters(char first, char last)
     {

@@ -1,23 +1,11 @@
 namespace Quillmark.Game.Tests.Album;
 
 /// <summary>
-/// The scene navigation's two album operations, as the album calls them by name, until the
-/// navigation component itself is in the game.
+/// The navigation's page-dot operation, as the album's dots call it by name, until the game's
+/// own navigation component has it.
 /// </summary>
 public sealed class UIEvents : Engine.Core.Component
 {
-    public void AlbumShapeEvent(TableShape cell)
-    {
-        if (cell == null || cell.isLocked)
-        {
-            return;
-        }
-
-        TableShape.selectedShape = cell;
-        Runtime.Scenes.LoadSceneAsync("Game");
-        Log.Info("Table id " + cell.ID);
-    }
-
     public void PointerButtonEvent(Pointer dot)
     {
         var slider = Runtime.Scenes.FindObjectOfType<ScrollSlider>();
