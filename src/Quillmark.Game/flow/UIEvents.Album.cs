@@ -1,12 +1,10 @@
-namespace Quillmark.Game.Tests.Album;
+namespace Quillmark;
 
-/// <summary>
-/// The navigation's page-dot operation, as the album's dots call it by name, until the game's
-/// own navigation component has it.
-/// </summary>
-public sealed class UIEvents : Engine.Core.Component
+/// <summary>The album's page dots.</summary>
+public sealed partial class UIEvents
 {
-    public void PointerButtonEvent(Pointer dot)
+    /// <summary>Goes to the page of the tapped dot; without a dot, its page or a slider in the scene, nothing happens.</summary>
+    public void PointerButtonEvent(Pointer? dot)
     {
         var slider = Runtime.Scenes.FindObjectOfType<ScrollSlider>();
         if (dot?.group == null || slider == null)
