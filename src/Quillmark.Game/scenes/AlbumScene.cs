@@ -164,16 +164,27 @@ public static class AlbumScene
         {
             var tile = AlbumUi.Picture(panel, "Letter-" + Group.TwoDigits(i + 1), Vector2.Zero, layout.LetterCell, AlbumArt.Tile);
             tile.Colour = AlbumArt.TileColours[i % AlbumArt.TileColours.Length];
-            var label = AlbumUi.Label(tile.SceneObject, "Label", Vector2.Zero, layout.LetterCell, FontStyles.Title, layout.Letters[i]);
+            var label = AlbumUi.Label(tile.SceneObject, "Label", new Vector2(0f, layout.LetterCell.Y * 0.08f), layout.LetterCell, FontStyles.Title, layout.Letters[i]);
             label.Colour = Colour.White;
             label.RectTransform!.SetAnchors(Vector2.Zero, Vector2.One);
             label.RectTransform.SizeDelta = Vector2.Zero;
+            AddTileStars(tile.SceneObject, layout.LetterCell);
             var button = tile.SceneObject.AddComponent<Button>();
             button.PressedScale = 0.92f;
             buttons[i] = button;
         }
 
         return buttons;
+    }
+
+    /// <summary>Three small stars along the bottom of a letter tile, painted by the album from the cell's stars.</summary>
+    private static void AddTileStars(SceneObject tile, Vector2 cell)
+    {
+        float star = MathF.Min(cell.X / 4.2f, cell.Y / 3.6f);
+        var row = AlbumUi.Box(tile, "Stars", new Vector2(0f, -cell.Y * 0.5f + star * 0.62f), new Vector2(star * 3.3f, star)).SceneObject;
+        AlbumUi.Picture(row, "FirstStar", new Vector2(-star * 1.1f, 0f), new Vector2(star, star), AlbumArt.StarOff);
+        AlbumUi.Picture(row, "SecondStar", Vector2.Zero, new Vector2(star, star), AlbumArt.StarOff);
+        AlbumUi.Picture(row, "ThirdStar", new Vector2(star * 1.1f, 0f), new Vector2(star, star), AlbumArt.StarOff);
     }
 
     /// <summary>

@@ -45,6 +45,14 @@ public class AlbumGridTests : AlbumTest
         Assert.Equal(words, FindAny("Groups")!.ActiveSelf);
         Assert.Equal(words, FindAny("Pointers")!.ActiveSelf);
         Assert.Equal(!words, FindAny("Letter-01") != null);
+        if (!words)
+        {
+            // The letter tiles the child sees carry the same stars as the hidden cells.
+            for (int i = 0; i < expected.Length; i++)
+            {
+                Assert.Equal(expected[i], StarsOf(FindAny("Letter-" + (i + 1).ToString("00"))!));
+            }
+        }
     }
 
     [Fact]
