@@ -108,7 +108,7 @@ public sealed class DesktopApp
         {
             try
             {
-                string? directory = Path.GetDirectoryName(Path.GetFullPath(target.Path));
+                string? directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(target.Path));
                 if (!string.IsNullOrEmpty(directory))
                 {
                     Directory.CreateDirectory(directory);

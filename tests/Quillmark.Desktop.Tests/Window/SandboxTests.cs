@@ -18,10 +18,10 @@ public sealed class SandboxTests : IDisposable
     public void AScriptedClickOnTheButtonCountsInTheSceneDump()
     {
         Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
-        string script = Path.Combine(directory, "click.txt");
+        string script = System.IO.Path.Combine(directory, "click.txt");
         File.WriteAllText(script, "# tap the counting button\n4 down 1013 573\n6 up 1013 573\n");
-        string before = Path.Combine(directory, "before.json");
-        string after = Path.Combine(directory, "after.json");
+        string before = System.IO.Path.Combine(directory, "before.json");
+        string after = System.IO.Path.Combine(directory, "after.json");
 
         DesktopRun run = DesktopRun.Start(
             "--script", script, "--fixed-dt", "0.02", "--exit-after", "10", "--data-dir", directory,
@@ -47,12 +47,12 @@ public sealed class SandboxTests : IDisposable
     public void TheDataDirectoryFlagHoldsTheSettings()
     {
         Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
-        string data = Path.Combine(directory, "nested", "data");
+        string data = System.IO.Path.Combine(directory, "nested", "data");
 
         DesktopRun run = DesktopRun.Start("--data-dir", data, "--exit-after", "2");
 
         Assert.True(run.ExitCode == 0, run.Error);
-        Assert.True(File.Exists(Path.Combine(data, "settings.db")), $"no settings.db in {data}");
+        Assert.True(File.Exists(System.IO.Path.Combine(data, "settings.db")), $"no settings.db in {data}");
     }
 
     private static JsonElement Find(JsonDocument dump, string path) =>
