@@ -11,8 +11,8 @@ namespace Quillmark.Desktop;
 
 public static class Program
 {
-    /// <summary>Where the play command starts until the game's start-up chain exists.</summary>
-    public const string StartScene = "Sandbox";
+    /// <summary>Where the play command starts: the first scene of the start-up chain.</summary>
+    public const string StartScene = GameInstaller.FirstScene;
 
     public static int Main(string[] args)
     {
@@ -58,10 +58,13 @@ public static class Program
             return UsageError($"--scene: unknown scene '{scene}' (known: {(known.Length == 0 ? "none" : known)})");
         }
 
-        runtime.Scenes.LoadScene(scene);
+        GameInstaller.Start(runtime, scene);
 
-        // Disposing the runtime flushes and closes the settings store, also when the window is closed.
-        return new DesktopApp(options, script, runtime).Run();
+        // Disposing the runtime flushes and closes the settings store, also when the window is closed;
+        // a save of the game record still being written gets a moment to land first.
+        int exitCode = new DesktopApp(options, script, runtime).Run();
+        Data.FlushSaves(TimeSpan.FromSeconds(2));
+        return exitCode;
     }
 
     private static int UsageError(string message)

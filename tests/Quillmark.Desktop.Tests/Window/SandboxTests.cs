@@ -24,7 +24,7 @@ public sealed class SandboxTests : IDisposable
         string after = System.IO.Path.Combine(directory, "after.json");
 
         DesktopRun run = DesktopRun.Start(
-            "--script", script, "--fixed-dt", "0.02", "--exit-after", "10", "--data-dir", directory,
+            "--scene", "Sandbox", "--script", script, "--fixed-dt", "0.02", "--exit-after", "10", "--data-dir", directory,
             "--dump-scene", $"2:{before}", "--dump-scene", $"8:{after}");
 
         Assert.True(run.ExitCode == 0, run.Error);

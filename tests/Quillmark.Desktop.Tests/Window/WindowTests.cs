@@ -23,7 +23,7 @@ public sealed class WindowTests : IDisposable
         Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
         string shot = System.IO.Path.Combine(directory, "shots", "frame.png");
 
-        DesktopRun run = DesktopRun.Start("--window", $"{width}x{height}", "--exit-after", "3", "--screenshot", $"2:{shot}", "--data-dir", directory);
+        DesktopRun run = DesktopRun.Start("--scene", "Sandbox", "--window", $"{width}x{height}", "--exit-after", "3", "--screenshot", $"2:{shot}", "--data-dir", directory);
 
         Assert.True(run.ExitCode == 0, run.Error);
         PngImage image = PngImage.Read(shot);

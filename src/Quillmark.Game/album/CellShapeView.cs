@@ -1,0 +1,83 @@
+using System.Globalization;
+using Quillmark.Engine.Animation;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark;
+
+/// <summary>
+/// Turns a copy of a traceable shape into the still picture of an album cell: its shapes and
+/// animators are switched off, the hint hand, the collider and the start zones are hidden, and
+/// every stroke the child has traced shows full in its saved colour with its order numbers hidden.
+/// </summary>
+internal static class CellShapeView
+{
+    public static void Prepare(SceneObject copy, int id, ShapesManager catalogue)
+    {
+        var shapes = new List<Shape>();
+        if (copy.GetComponent<CompoundShape>() != null)
+        {
+            copy.GetComponentsInChildren(shapes, includeInactive: true);
+        }
+        else if (copy.GetComponent<Shape>() is { } single)
+        {
+            shapes.Add(single);
+        }
+
+        var animators = new List<Animator>();
+        foreach (var shape in shapes)
+        {
+            var compound = shape.Transform.Parent?.SceneObject.GetComponent<CompoundShape>();
+            int position = compound == null ? 0 : compound.GetShapeIndexByInstanceID(shape.SceneObject.Id);
+            shape.Enabled = false;
+            Hide(shape.Transform.Find(Shape.TracingHandName));
+            Hide(shape.Transform.Find(Shape.ColliderName));
+            animators.Clear();
+            shape.SceneObject.GetComponentsInChildren(animators, includeInactive: true);
+            foreach (var animator in animators)
+            {
+                animator.Enabled = false;
+            }
+
+            ShowStrokes(shape, id, position, catalogue);
+        }
+    }
+
+    private static void ShowStrokes(Shape shape, int id, int compoundIndex, ShapesManager catalogue)
+    {
+        var settings = Engine.Runtime.Current!.Settings;
+        foreach (var stroke in CommonUtil.FindChildrenByTag(shape.Transform.Find(Shape.PathsName), Content.ShapeBuilder.PathTag))
+        {
+            Hide(stroke.Find(Path.StartName));
+            if (!TryStrokeNumbers(stroke.SceneObject.Name, out int from, out int to) ||
+                !settings.HasKey(DataManager.GetPathStrKey(id, compoundIndex, from, to, catalogue)))
+            {
+                continue;
+            }
+
+            foreach (var number in CommonUtil.FindChildrenByTag(stroke.Find(Path.NumbersName), Path.NumberTag))
+            {
+                Hide(number);
+            }
+
+            if (CommonUtil.FindChildByTag(stroke, Path.FillTag)?.SceneObject.GetComponent<Image>() is { } fill)
+            {
+                fill.FillAmount = 1f;
+                fill.Colour = DataManager.GetShapePathColor(id, compoundIndex, from, to, catalogue);
+            }
+        }
+    }
+
+    /// <summary>"Path-1-2" gives 1 and 2: the numbers that key the stroke's stored colour.</summary>
+    private static bool TryStrokeNumbers(string name, out int from, out int to)
+    {
+        var pieces = name.Split('-');
+        to = 0;
+        from = 0;
+        return pieces.Length > 2 &&
+            int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out from) &&
+            int.TryParse(pieces[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out to);
+    }
+
+    private static void Hide(Transform? t) => t?.SceneObject.SetActive(false);
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark.Scenes;
+
+/// <summary>
+/// The four album scenes. Each has the album grid and its group slider; the letter and number
+/// albums also lay out their own big letter buttons, which are what the child sees and taps there.
+/// </summary>
+public static class AlbumScene
+{
+    public const string Uppercase = "UppercaseAlbum";
+    public const string Lowercase = "LowercaseAlbum";
+    public const string Numbers = "NumbersAlbum";
+    public const string Sentence = "SentenceAlbum";
+
+    private static readonly Vector2 ViewSize = new(1560f, 760f);
+    private static readonly Vector2 ViewCentre = new(0f, -20f);
+
+    public static readonly AlbumLayout UppercaseLayout = new("ABC", ShapesManager.Capitals, Characters('A', 'Z'), 7, new Vector2(200f, 176f), 12, 4, CellScale(500f, 180f));
+    public static readonly AlbumLayout LowercaseLayout = new("abc", ShapesManager.SmallLetters, Characters('a', 'z'), 7, new Vector2(200f, 176f), 12, 4, CellScale(500f, 180f));
+    public static readonly AlbumLayout NumbersLayout = new("123", ShapesManager.Numbers, Characters('0', '9'), 5, new Vector2(270f, 320f), 12, 4, CellScale(500f, 180f));
+    public static readonly AlbumLayout SentenceLayout = new("Words", ShapesManager.Words, Array.Empty<string>(), 0, Vector2.Zero, 8, 4, CellScale(1400f, 290f));
+
+    public static void BuildUppercase(Scene scene) => Build(scene, UppercaseLayout);
+
+    public static void BuildLowercase(Scene scene) => Build(scene, LowercaseLayout);
+
+    public static void BuildNumbers(Scene scene) => Build(scene, NumbersLayout);
+
+    public static void BuildSentence(Scene scene) => Build(scene, SentenceLayout);
+
+    public static void Build(Scene scene, AlbumLayout layout)
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().Background = AlbumArt.Sky;
+        scene.Add(camera);
+
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        scene.Add(canvas);
+
+        scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
+        scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { sceneName = SceneNames.Main });
+
+        var album = new SceneObject("Album");
+        var table = album.AddComponent<ShapesTable>();
+        scene.Add(album);
+
+        AlbumUi.Picture(canvas, "Board", ViewCentre, new Vector2(1640f, 820f), AlbumArt.Panel);
+        AlbumUi.Label(canvas, "Title", new Vector2(0f, 478f), new Vector2(900f, 120f), FontStyles.Title, layout.Heading);
+        AddAverageStars(canvas, layout.Catalogue);
+        AlbumUi.Picture(canvas, "CollectedStar", new Vector2(640f, 478f), new Vector2(84f, 84f), AlbumArt.StarOn);
+        table.collectedStarsText = AlbumUi.Label(canvas, "CollectedStars", new Vector2(790f, 478f), new Vector2(220f, 100f), FontStyles.Number, "0/0");
+
+        var slider = AddGroupsView(canvas, table, layout.Letters.Count == 0);
+        slider.callBackHolder = album.Transform;
+
+        table.shapeTemplate = AlbumTemplates.Cell;
+        table.shapesGroupTemplate = AlbumTemplates.Page(new Vector2(340f, 300f), new Vector2(40f, 60f));
+        table.pointerTemplate = AlbumTemplates.Dot;
+        table.starOn = AlbumArt.StarOn;
+        table.starOff = AlbumArt.StarOff;
+        table.shapesPerGroup = layout.ShapesPerGroup;
+        table.columnsPerGroup = layout.ColumnsPerGroup;
+        table.shapeScaleFactor = layout.ShapeScaleFactor;
+        table.lettersButton = AddLetterButtons(canvas, layout);
+    }
+
+    private static void AddAverageStars(SceneObject canvas, string catalogue)
+    {
+        var row = AlbumUi.Box(canvas, "StarsAVG", new Vector2(-760f, 478f), new Vector2(280f, 100f)).SceneObject;
+        var average = row.AddComponent<StarsAVG>();
+        average.shapesManagerReference = catalogue;
+        average.starOn = AlbumArt.StarOn;
+        average.starOff = AlbumArt.StarOff;
+        for (int i = 0; i < 3; i++)
+        {
+            average.stars[i] = AlbumUi.Picture(row, "Star-" + (i + 1), new Vector2((i - 1) * 92f, 0f), new Vector2(84f, 84f), AlbumArt.StarOff);
+        }
+    }
+
+    /// <summary>The scrolling view of pages, the page dots under it, the page text and, where the pages show, the paging arrows.</summary>
+    private static ScrollSlider AddGroupsView(SceneObject canvas, ShapesTable table, bool withArrows)
+    {
+        var view = AlbumUi.Box(canvas, "GroupsView", ViewCentre, ViewSize).SceneObject;
+
+        // An invisible face, so a drag that starts between cells still moves the pages.
+        view.AddComponent<Image>().Colour = Colour.Clear;
+        var scroll = view.AddComponent<ScrollView>();
+        var slider = view.AddComponent<ScrollSlider>();
+
+        var content = new SceneObject("Groups", view).AddComponent<RectTransform>();
+        content.SetAnchors(Vector2.Zero, new Vector2(0f, 1f));
+        content.Pivot = new Vector2(0f, 0.5f);
+        content.SizeDelta = Vector2.Zero;
+        var pages = content.SceneObject.AddComponent<GridLayout>();
+        pages.Constraint = GridConstraint.FixedRowCount;
+        pages.ConstraintCount = 1;
+
+        scroll.Content = content;
+        scroll.Vertical = false;
+        scroll.MovementType = ScrollMovement.Unrestricted;
+        scroll.AddDragBeginAction(slider, nameof(ScrollSlider.OnDragBegin));
+        scroll.AddDragEndAction(slider, nameof(ScrollSlider.OnDragEnd));
+
+        var dots = AlbumUi.Box(canvas, "Pointers", new Vector2(0f, -476f), new Vector2(1200f, 80f)).SceneObject;
+        var dotGrid = dots.AddComponent<GridLayout>();
+        dotGrid.Constraint = GridConstraint.FixedRowCount;
+        dotGrid.ConstraintCount = 1;
+        dotGrid.ChildAlignment = LayoutAlignment.MiddleCenter;
+
+        slider.groupsGridLayout = pages;
+        slider.scrollContent = content;
+        slider.pointersGridLayout = dotGrid;
+        slider.pointerEnabled = AlbumArt.DotOn;
+        slider.pointerDisabled = AlbumArt.DotOff;
+
+        // Dots of 80 design pixels with a 24 pixel gap: large targets for small fingers.
+        slider.pointersWidthRatio = 80f / 1200f;
+        slider.pointersSpacingRatio = 24f / 1200f;
+        slider.currentGroupText = AlbumUi.Label(canvas, "GroupText", new Vector2(800f, -476f), new Vector2(200f, 80f), FontStyles.Label, "");
+        if (withArrows)
+        {
+            slider.previousButton = Arrow(canvas, "PreviousButton", -1f, AlbumArt.ArrowPrevious, slider, nameof(ScrollSlider.PreviousGroup));
+            slider.nextButton = Arrow(canvas, "NextButton", 1f, AlbumArt.ArrowNext, slider, nameof(ScrollSlider.NextGroup));
+        }
+
+        table.groupsParent = content.Transform;
+        table.pointersParent = dots.Transform;
+        return slider;
+    }
+
+    private static Transform Arrow(SceneObject canvas, string name, float side, VectorSprite sprite, ScrollSlider slider, string operation)
+    {
+        var image = AlbumUi.Picture(canvas, name, new Vector2(side * 875f, ViewCentre.Y), new Vector2(140f, 160f), sprite);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.PressedScale = 0.92f;
+        button.AddClickAction(slider, operation);
+        return image.Transform;
+    }
+
+    /// <summary>The big bright letter buttons of the letter and number albums, in catalogue order.</summary>
+    private static Button?[] AddLetterButtons(SceneObject canvas, AlbumLayout layout)
+    {
+        if (layout.Letters.Count == 0)
+        {
+            return Array.Empty<Button?>();
+        }
+
+        var panel = AlbumUi.Box(canvas, "Letters", ViewCentre, ViewSize).SceneObject;
+        var grid = panel.AddComponent<GridLayout>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = layout.LetterColumns;
+        grid.CellSize = layout.LetterCell;
+        grid.Spacing = new Vector2(24f, 24f);
+        grid.ChildAlignment = LayoutAlignment.MiddleCenter;
+
+        var buttons = new Button?[layout.Letters.Count];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var tile = AlbumUi.Picture(panel, "Letter-" + Group.TwoDigits(i + 1), Vector2.Zero, layout.LetterCell, AlbumArt.Tile);
+            tile.Colour = AlbumArt.TileColours[i % AlbumArt.TileColours.Length];
+            var label = AlbumUi.Label(tile.SceneObject, "Label", Vector2.Zero, layout.LetterCell, FontStyles.Title, layout.Letters[i]);
+            label.Colour = Colour.White;
+            label.RectTransform!.SetAnchors(Vector2.Zero, Vector2.One);
+            label.RectTransform.SizeDelta = Vector2.Zero;
+            var button = tile.SceneObject.AddComponent<Button>();
+            button.PressedScale = 0.92f;
+            buttons[i] = button;
+        }
+
+        return buttons;
+    }
+
+    /// <summary>
+    /// The cell scale factor that shrinks a shape of this extent, in design pixels, to
+    /// <paramref name="room"/>: the cell copy is scaled by the design's long side over 1000 times
+    /// the factor. Capitals are 500 pixels tall, and the widest words 1400 pixels wide.
+    /// </summary>
+    private static float CellScale(float shapeExtent, float room) => room / shapeExtent * 1000f / DesignSize.Width;
+
+    private static string[] Characters(char first, char last)
+    {
+        var letters = new string[last - first + 1];
+        for (int i = 0; i < letters.Length; i++)
+        {
+            letters[i] = ((char)(first + i)).ToString();
+        }
+
+        return letters;
+    }
+}
