@@ -1,11 +1,12 @@
-using Quillmark.Desktop.Audio;
 using Quillmark.Desktop.CommandLine;
-using Quillmark.Desktop.Input;
+using Quillmark.Desktop.Diagnostics;
+using Quillmark.Desktop.Rendering;
 using Quillmark.Desktop.Scripting;
 using Quillmark.Desktop.Text;
 using Quillmark.Desktop.Window;
 using Quillmark.Engine;
-using Quillmark.Engine.Audio;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Input;
 using Raylib_cs;
 
@@ -25,12 +26,14 @@ public sealed class DesktopApp
     public const int OutputFailed = 1;
 
     private static readonly Color BarColour = Color.Black;
-    private static readonly Color DesignBackground = new(250, 246, 235, 255);
 
     private readonly LaunchOptions options;
     private readonly ScriptPlayer? script;
     private readonly Runtime runtime;
     private readonly FrameTargetQueue screenshots;
+    private readonly FrameTargetQueue dumps;
+    private readonly DrawingSystem drawing;
+    private readonly FrameStats? stats;
     private bool outputFailed;
 
     public DesktopApp(LaunchOptions options, ScriptPlayer? script, Runtime runtime)
@@ -39,6 +42,9 @@ public sealed class DesktopApp
         this.script = script;
         this.runtime = runtime;
         screenshots = new FrameTargetQueue(options.Screenshots);
+        dumps = new FrameTargetQueue(options.SceneDumps);
+        drawing = runtime.GetSystem<DrawingSystem>() ?? throw new InvalidOperationException("the runtime has no drawing system");
+        stats = options.FrameStats ? new FrameStats() : null;
     }
 
     public int Run()
@@ -47,26 +53,14 @@ public sealed class DesktopApp
         Task<string?> fontFile = Task.Run(FontLocator.Find);
         using var window = new GameWindow(options.Window);
         using var fonts = new FontAtlasCache(fontFile);
-        IAudioDevice audio = RaylibAudioDevice.OpenOrSilent(runtime.Log);
-        try
-        {
-            return Loop(window, audio);
-        }
-        finally
-        {
-            (audio as IDisposable)?.Dispose();
-        }
-    }
-
-    private int Loop(GameWindow window, IAudioDevice audio)
-    {
-
+        var renderer = new RaylibRenderer(fonts);
         for (int frame = 0; !window.CloseRequested; frame++)
         {
+            stats?.BeginFrame();
+            drawing.SetWindowSize(window.Width, window.Height);
             script?.Advance(frame);
             float realSeconds = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             runtime.Step(options.FixedDeltaSeconds ?? realSeconds);
-            audio.Tick(realSeconds);
             if (runtime.Input.WasPressed(Keys.FullScreen))
             {
                 window.ToggleFullScreen();
@@ -74,15 +68,22 @@ public sealed class DesktopApp
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
-            LetterboxView view = window.View;
-            Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), DesignBackground);
+            drawing.Render(renderer);
+            Rlgl.DrawRenderBatchActive();
+            stats?.EndFrame();
             WriteScreenshots(frame);
+            WriteDumps(frame, window);
             Raylib.EndDrawing();
 
             if (frame + 1 == options.ExitAfterFrames)
             {
                 break;
             }
+        }
+
+        if (stats is not null)
+        {
+            Console.WriteLine(stats.Summary());
         }
 
         return outputFailed ? OutputFailed : 0;
@@ -96,6 +97,29 @@ public sealed class DesktopApp
             if (error is not null)
             {
                 runtime.Log.Error($"The screenshot {target.Path} could not be written: {error}");
+                outputFailed = true;
+            }
+        }
+    }
+
+    private void WriteDumps(int frame, GameWindow window)
+    {
+        while (dumps.TryTakeDue(frame, out FrameTarget target))
+        {
+            try
+            {
+                string? directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(target.Path));
+                if (!string.IsNullOrEmpty(directory))
+                {
+                    Directory.CreateDirectory(directory);
+                }
+
+                using FileStream file = File.Create(target.Path);
+                SceneDump.Write(file, runtime, frame, window.Width, window.Height);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                runtime.Log.Error($"The scene dump {target.Path} could not be written: {e.Message}");
                 outputFailed = true;
             }
         }

@@ -1,5 +1,4 @@
 using Quillmark.Engine.Audio;
-using Quillmark.Engine.Platform;
 using Raylib_cs;
 
 namespace Quillmark.Desktop.Audio;
@@ -21,17 +20,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
     }
 
-    /// <summary>The sound card, or the silent device after one warning when there is none.</summary>
-    public static IAudioDevice OpenOrSilent(Log log)
+    public const string SilentWarning = "No audio device could be opened; the game runs silent.";
+
+    /// <summary>The sound card, or null when there is none (the caller warns once and goes silent).</summary>
+    public static RaylibAudioDevice? TryOpen()
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-        {
-            return new RaylibAudioDevice();
-        }
-
-        log.Warning("No audio device could be opened; the game runs silent.");
-        return new SilentAudioDevice();
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudioDevice() : null;
     }
 
     public bool Paused

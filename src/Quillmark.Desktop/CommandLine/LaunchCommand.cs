@@ -45,9 +45,14 @@ public static class LaunchCommand
             CustomParser = r => Single(r, "--window", OptionValues.ParseWindowSize),
         };
 
+        var frameStats = new Option<bool>("--frame-stats")
+        {
+            Description = "At exit, print the CPU time per frame (mean and 99th percentile) and the bytes allocated per frame.",
+        };
+
         var root = new RootCommand("Quillmark, a learning game for children aged 3 to 6.")
         {
-            dataDir, scene, fixedDt, script, screenshot, dumpScene, exitAfter, window,
+            dataDir, scene, fixedDt, script, screenshot, dumpScene, exitAfter, window, frameStats,
         };
 
         ParseResult result = root.Parse(args);
@@ -73,6 +78,7 @@ public static class LaunchCommand
             SceneDumps = result.GetValue(dumpScene) ?? [],
             ExitAfterFrames = result.GetValue(exitAfter),
             Window = result.GetValue(window) ?? WindowSize.Default,
+            FrameStats = result.GetValue(frameStats),
         };
 
         string? unreachable = FindUnreachable(options);

@@ -23,4 +23,7 @@ public sealed record LaunchOptions
     public int? ExitAfterFrames { get; init; }
 
     public WindowSize Window { get; init; } = WindowSize.Default;
+
+    /// <summary>Print the CPU time per frame (mean and 99th percentile) and the bytes allocated per frame at exit.</summary>
+    public bool FrameStats { get; init; }
 }

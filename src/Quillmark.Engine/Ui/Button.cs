@@ -10,7 +10,7 @@ namespace Quillmark.Engine.Ui;
 /// flag or a canvas group above it) still takes the press, so a tap on it reaches nothing behind
 /// it, but it does not click. While held, the object can shrink by <see cref="PressedScale"/>.
 /// </summary>
-public sealed class Button : Component, IPointerHandler
+public sealed class Button : Component, IPointerHandler, ISceneDumpContributor
 {
     private readonly List<ClickAction> actions = new();
     private readonly List<Action> listeners = new();
@@ -45,6 +45,9 @@ public sealed class Button : Component, IPointerHandler
         actions.Add(action);
         return action;
     }
+
+    /// <summary>The dump shows whether a tap would click now (canvas groups included).</summary>
+    public void DumpFields(SceneDumpWriter writer) => writer.WriteBool("interactable", IsInteractable);
 
     public void AddListener(Action listener) => listeners.Add(listener);
 

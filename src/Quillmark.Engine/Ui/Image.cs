@@ -12,7 +12,7 @@ namespace Quillmark.Engine.Ui;
 /// window, the dump and tests see the same band or sector. With no sprite the image is a plain
 /// rectangle of its colour. The pointer hits the whole rectangle, filled or not.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ISceneDumpContributor
 {
     private static readonly VectorSprite Blank = new("Blank", new Rect(0f, 0f, 1f, 1f), new RectanglePrimitive(new Rect(0f, 0f, 1f, 1f)));
 
@@ -91,6 +91,12 @@ public sealed class Image : Graphic
             return Matrix3x2.CreateTranslation(-b.Min) * Matrix3x2.CreateScale(stretch) *
                 Matrix3x2.CreateTranslation(rect.Min) * Transform.WorldMatrix;
         }
+    }
+
+    public void DumpFields(SceneDumpWriter writer)
+    {
+        writer.WriteNumber("fillAmount", fillAmount);
+        writer.WriteColour("colour", Colour);
     }
 
     protected override void Draw(DrawList list, RectTransform rect, Colour colour, SortKey key)

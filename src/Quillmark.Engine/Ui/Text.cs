@@ -10,7 +10,7 @@ namespace Quillmark.Engine.Ui;
 /// <see cref="FontStyles.Body"/>. Texts let presses through unless made raycast targets, so a
 /// label on a picture does not hide the picture from the pointer.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ISceneDumpContributor
 {
     private FontStyle style = FontStyles.Default;
 
@@ -41,6 +41,8 @@ public sealed class Text : Graphic
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     public override bool RaycastTarget { get; set; }
+
+    public void DumpFields(SceneDumpWriter writer) => writer.WriteString("text", Value);
 
     protected override void Draw(DrawList list, RectTransform rect, Colour colour, SortKey key)
     {

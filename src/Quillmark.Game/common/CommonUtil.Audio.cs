@@ -5,27 +5,28 @@ using Quillmark.Engine.Core;
 
 namespace Quillmark;
 
-/// <summary>One-shot sounds that need no source of their own.</summary>
+/// <summary>Sound effects that outlive the object that started them.</summary>
 public static partial class CommonUtil
 {
-    public const string OneShotObjectName = "one shot audio";
+    public const string OneShotAudioName = "one shot audio";
 
     /// <summary>
-    /// Plays <paramref name="clip"/> once on a temporary object at <paramref name="position"/>
-    /// that removes itself when the clip is over; nothing for a missing clip or a volume of 0.
+    /// Plays <paramref name="clip"/> once on a temporary object at <paramref name="position"/> that
+    /// removes itself when the clip has played; a missing clip or a silent volume creates nothing.
     /// </summary>
     public static void PlayOneShotClipAt(AudioClip? clip, Vector2 position, float volume)
     {
-        if (clip == null || volume == 0f || Runtime.Current is not { } runtime)
+        var runtime = Runtime.Current;
+        if (clip == null || volume == 0f || runtime == null)
         {
             return;
         }
 
-        var obj = new SceneObject(OneShotObjectName);
-        obj.Transform.Position = position;
-        var source = obj.AddComponent(new AudioSource { Clip = clip, Volume = volume, Loop = false });
-        runtime.Scenes.ActiveScene.Add(obj);
+        var player = new SceneObject(OneShotAudioName);
+        player.Transform.Position = position;
+        var source = player.AddComponent(new AudioSource { Clip = clip, Volume = volume, Loop = false });
+        runtime.Scenes.ActiveScene.Add(player);
         source.Play();
-        runtime.Scenes.Destroy(obj, clip.Length);
+        runtime.Scenes.Destroy(player, clip.Length);
     }
 }

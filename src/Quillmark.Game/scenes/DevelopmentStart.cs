@@ -34,7 +34,7 @@ public static class DevelopmentStart
             return false;
         }
 
-        PersistentObjects.AddTo(runtime.Scenes.ActiveScene);
+        PersistentObjects.AddTo(runtime.Scenes.Persistent);
         ShapesManager.shapesManagerReference = catalogue;
         Data.gameMode = catalogue switch
         {

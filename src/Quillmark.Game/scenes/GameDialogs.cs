@@ -41,8 +41,13 @@ public static class GameDialogs
     public static Dialog ResetConfirm(SceneObject canvas)
     {
         var (root, dialog) = Question(canvas, GameManager.ResetConfirmDialogName, "");
-        Answer(root, UIEvents.YesButtonName, true).AddListener(() => NavigationCall.Send(nameof(UIEvents.ResetConfirmDialogEvent), root.Transform.Find(UIEvents.YesButtonName)!.SceneObject));
-        Answer(root, UIEvents.NoButtonName, false).AddListener(() => NavigationCall.Send(nameof(UIEvents.ResetConfirmDialogEvent), root.Transform.Find(UIEvents.NoButtonName)!.SceneObject));
+        foreach (bool yes in new[] { true, false })
+        {
+            var answer = Answer(root, yes ? UIEvents.YesButtonName : UIEvents.NoButtonName, yes);
+            var pressed = answer.SceneObject;
+            answer.AddListener(() => Engine.Runtime.Current?.Scenes.FindObjectOfType<UIEvents>()?.ResetConfirmDialogEvent(pressed));
+        }
+
         Close(root, dialog);
         return dialog;
     }

@@ -7,8 +7,9 @@ namespace Quillmark.Scenes;
 
 /// <summary>
 /// "Main", the main menu: four big tracing categories on top and the practice games below, each a
-/// bright rounded tile wired to its entry operation of <see cref="UIEvents"/>. Everything sits
-/// inside the 4:3 middle of the design, so no tile is cut on a squarer screen.
+/// bright rounded tile wired to its entry operation of <see cref="UIEvents"/>. The design is drawn
+/// letterboxed, so the layout is the same on 4:3 and 16:9 screens; even the smaller practice tiles
+/// stay far above the size a small finger needs.
 /// </summary>
 public static class MainScene
 {

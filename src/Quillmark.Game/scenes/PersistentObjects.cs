@@ -39,7 +39,7 @@ public static class PersistentObjects
 
         var spinner = SceneParts.Picture(curtain, "Spinner", new Vector2(0f, 120f), new Vector2(260f, 260f), MenuArt.Star("LoadingStar", 130f, MenuArt.Coral));
         spinner.SceneObject.AddComponent<LoadingSpinner>();
-        SceneParts.Label(curtain, "LoadingText", "Loading…", FontStyles.Title, new Vector2(0f, -110f), new Vector2(900f, 120f));
+        SceneParts.Label(curtain, "LoadingText", "Loading...", FontStyles.Title, new Vector2(0f, -110f), new Vector2(900f, 120f));
 
         var barSize = new Vector2(900f, 64f);
         SceneParts.Picture(curtain, "BarTrack", new Vector2(0f, -250f), barSize, MenuArt.Bar("LoadingBarTrack", barSize, Colour.White));

@@ -57,8 +57,6 @@ public sealed partial class GameManager
         }
     }
 
-    public void PlayCorrectSFX() => PlayEffect(correctSFX);
-
     /// <summary>Waits while the dialog shows, then moves on as the next button would.</summary>
     public IEnumerator<Wait> LoadNextShape()
     {

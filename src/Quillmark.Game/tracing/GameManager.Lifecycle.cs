@@ -244,12 +244,4 @@ public sealed partial class GameManager
     private Dialog? ResetConfirmDialog() => Runtime.Scenes.Find(ResetConfirmDialogName)?.GetComponent<Dialog>();
 
     private Animator? NextButtonAnimator() => Runtime.Scenes.Find(NextButtonName)?.GetComponent<Animator>();
-
-    private void PlayEffect(AudioClip? clip)
-    {
-        if (clip != null && effectsAudioSource != null)
-        {
-            CommonUtil.PlayOneShotClipAt(clip, Vector2.Zero, effectsAudioSource.Volume);
-        }
-    }
 }

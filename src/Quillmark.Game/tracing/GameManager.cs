@@ -204,6 +204,8 @@ public sealed partial class GameManager : Component
         }
     }
 
+    public void PlayCorrectSFX() => PlayEffect(correctSFX);
+
     /// <summary>Whether every stroke on the current shape object and its active descendants is completed.</summary>
     public bool CheckShapeComplete()
     {
@@ -449,6 +451,14 @@ public sealed partial class GameManager : Component
         var animator = s.GetComponent<Animator>();
         animator?.SetBool(s.Name, false);
         animator?.SetTrigger(CompletedTrigger);
+    }
+
+    private void PlayEffect(AudioClip? clip)
+    {
+        if (clip != null && effectsAudioSource != null)
+        {
+            CommonUtil.PlayOneShotClipAt(clip, Vector2.Zero, effectsAudioSource.Volume);
+        }
     }
 
     private Vector3 PointerInWorld() => new(ToWorld(Camera.Main, Runtime.Input.PointerPosition), 0f);

@@ -17,5 +17,5 @@ public sealed class Pencil : Component
 
     protected override void Awake() => GetComponent<Button>()?.AddListener(Choose);
 
-    private void Choose() => NavigationCall.Send(nameof(UIEvents.PencilClickEvent), this);
+    private void Choose() => Runtime.Scenes.FindObjectOfType<UIEvents>()?.PencilClickEvent(this);
 }

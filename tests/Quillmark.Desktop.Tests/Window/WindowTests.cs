@@ -1,3 +1,7 @@
+using System.Numerics;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+
 namespace Quillmark.Desktop.Tests.Window;
 
 [Collection(DesktopCollection.Name)]
@@ -9,24 +13,47 @@ public sealed class WindowTests : IDisposable
 
     /// <summary>
     /// The design area keeps 16:9 at any window shape: bars appear above and below a tall window
-    /// and beside a wide one, and the page colour fills the rest.
+    /// and beside a wide one, and the Sandbox's shapes land where the letterboxed camera puts them.
     /// </summary>
     [SkippableTheory]
-    [InlineData(1000, 800, 500, 60, 500, 400)]
-    [InlineData(1600, 600, 60, 300, 800, 300)]
-    public void TheDesignAreaIsLetterboxed(int width, int height, int barX, int barY, int pageX, int pageY)
+    [InlineData(1000, 800, 500, 60)]
+    [InlineData(1600, 600, 60, 300)]
+    public void ShapesAreDrawnLetterboxed(int width, int height, int barX, int barY)
     {
         Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
         string shot = System.IO.Path.Combine(directory, "shots", "frame.png");
 
-        DesktopRun run = DesktopRun.Start("--window", $"{width}x{height}", "--exit-after", "3", "--screenshot", $"2:{shot}", "--data-dir", directory);
+        DesktopRun run = DesktopRun.Start("--scene", "Sandbox", "--window", $"{width}x{height}", "--exit-after", "3", "--screenshot", $"2:{shot}", "--data-dir", directory);
 
         Assert.True(run.ExitCode == 0, run.Error);
         PngImage image = PngImage.Read(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.Equal(((byte)0, (byte)0, (byte)0), image[barX, barY]);
-        Assert.Equal(((byte)250, (byte)246, (byte)235), image[pageX, pageY]);
+        foreach (var (world, colour) in ExpectedColours)
+        {
+            var (x, y) = WindowPixel(world, width, height);
+            Assert.True(Near(image[x, y], colour), $"at world {world} (window {x},{y}) expected {colour}, saw {image[x, y]}");
+        }
     }
+
+    /// <summary>Points of the Sandbox whose colour is fixed from the first frame on.</summary>
+    private static readonly (Vector2 World, (byte, byte, byte) Colour)[] ExpectedColours =
+    [
+        (new Vector2(-800f, 300f), (77, 150, 255)),   // the gallery's first cell: a sky-blue rectangle
+        (new Vector2(-400f, 300f), (255, 217, 61)),   // the circle's sunshine fill
+        (new Vector2(-400f, 240f), (255, 159, 69)),   // its tangerine outline, 62 px below the centre
+        (new Vector2(-900f, -500f), (250, 246, 235)), // bare paper in the bottom-left corner
+    ];
+
+    private static (int X, int Y) WindowPixel(Vector2 world, int width, int height)
+    {
+        var view = new CameraView(Vector2.Zero, DesignSize.OrthographicSize, Viewport.Letterbox(width, height), Colour.Black);
+        Vector2 p = view.WorldToScreen(world);
+        return ((int)p.X, (int)p.Y);
+    }
+
+    private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3;
 
     [SkippableTheory]
     [InlineData("--window=12", "--window")]

@@ -4,6 +4,7 @@ using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Input;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Ui;
+using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Flow;
 
@@ -18,18 +19,44 @@ public abstract class FlowTest : GameTest
         SceneNames.UppercaseAlbum, SceneNames.LowercaseAlbum, SceneNames.NumbersAlbum, SceneNames.SentenceAlbum, SceneNames.Game,
     };
 
+    public static readonly string[] PracticeScenes =
+    {
+        SceneNames.Tapping, SceneNames.DiamondPoping, SceneNames.Submarine, SceneNames.MatchingLetters, SceneNames.FillBlanks,
+    };
+
     protected FlowTest()
     {
         foreach (var name in StandInScenes)
         {
-            if (!Host.Runtime.Scenes.IsRegistered(name))
+            Host.Runtime.Scenes.Register(name, _ => Record(name));
+        }
+
+        foreach (var name in PracticeScenes)
+        {
+            Host.Runtime.Scenes.Register(name, s =>
             {
-                Host.Runtime.Scenes.Register(name, static _ => { });
-            }
+                Record(name);
+                ComingSoonScene.Build(s);
+            });
         }
     }
 
+    /// <summary>Each scene load that reached a build, with the mode and catalogue the new scene saw.</summary>
+    protected List<(string Scene, GameModeType Mode, string Catalogue)> Arrivals { get; } = new();
+
     protected string ActiveScene => Scene.Name;
+
+    /// <summary>Runs the real start-up chain into the menu, then forgets what it logged.</summary>
+    protected UIEvents StartToMain()
+    {
+        Open(GameInstaller.FirstScene);
+        Host.RunFor(LogoScene.SleepTime + 0.2f);
+        Assert.Equal(SceneNames.Main, ActiveScene);
+        StepUntil(() => Data.Instance!.InitEnded);
+        Arrivals.Clear();
+        Host.Log.Clear();
+        return Single<UIEvents>();
+    }
 
     protected void Open(string sceneName)
     {
@@ -63,4 +90,20 @@ public abstract class FlowTest : GameTest
     protected bool Logged(string message) => Host.Log.Contains(LogLevel.Information, message);
 
     protected int Count(string message) => Host.Log.Count(LogLevel.Information, message);
+
+    protected int CountStartingWith(string prefix)
+    {
+        int n = 0;
+        foreach (var e in Host.Log.Entries)
+        {
+            if (e.Message.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    private void Record(string name) => Arrivals.Add((name, Data.gameMode, ShapesManager.shapesManagerReference));
 }

@@ -100,7 +100,7 @@ public abstract class GameSceneTest : GameTest
         var clips = new List<AudioClip?>();
         foreach (var obj in all)
         {
-            if (obj.Name == CommonUtil.OneShotObjectName)
+            if (obj.Name == CommonUtil.OneShotAudioName)
             {
                 clips.Add(obj.GetComponent<AudioSource>()!.Clip);
             }

@@ -155,7 +155,7 @@ public sealed class ScoringTests : GameSceneTest
             Host.Runtime.Scenes.CollectAll(all, includeInactive: false);
             foreach (var obj in all)
             {
-                if (obj.Name == CommonUtil.OneShotObjectName && ReferenceEquals(obj.GetComponent<Engine.Audio.AudioSource>()!.Clip, GameSounds.Shared.Star))
+                if (obj.Name == CommonUtil.OneShotAudioName && ReferenceEquals(obj.GetComponent<Engine.Audio.AudioSource>()!.Clip, GameSounds.Shared.Star))
                 {
                     heardStars.Add(obj.Id);
                 }

@@ -1,5 +1,6 @@
 using Quillmark.Content;
 using Quillmark.Engine.Animation;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Physics2D;
 using Quillmark.Engine.Testing;
@@ -165,6 +166,25 @@ public sealed class ShapeModelTests : IDisposable
         Assert.Equal(0.93f, path.FillImage.FillAmount, 3); // one step at once, then one a frame
         host.Step(10);
         Assert.Equal(1f, path.FillImage.FillAmount);
+    }
+
+    [Fact]
+    public void SpellPlaysTheNameOnTheSecondSharedSource()
+    {
+        var holder = new SceneObject("AudioSources");
+        var music = holder.AddComponent(new AudioSource());
+        var voice = holder.AddComponent(new AudioSource());
+        host.Runtime.Scenes.ActiveScene.Add(holder);
+        var shape = Place("A");
+        var name = new AudioClip("A", new float[441], 44100, 1);
+
+        shape.Spell(); // no clip: nothing
+        Assert.Null(voice.Clip);
+
+        shape.clip = name;
+        shape.Spell();
+        Assert.Same(name, voice.Clip);
+        Assert.Null(music.Clip);
     }
 
     private Shape Place(string title)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmark.Content;
 using Quillmark.Engine.Animation;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Input;
 using Quillmark.Scenes;
@@ -161,4 +162,33 @@ public sealed class TraceLabInputTests : IDisposable
         Assert.Equal(new[] { "A-Shape", "C-Shape", "i-Shape", "A-Shape", "i-Shape" }, names);
         Assert.Equal(1, lab.Host.Runtime.Scenes.Find("ShapeParent")!.Transform.ChildCount);
     }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0f, false)]
+    public void AFinishedStrokePlaysTheCorrectSoundAndTheLastOneTheCompletedSound(float volume, bool heard)
+    {
+        var correct = new AudioClip("correct", new float[4410], 44100, 1);
+        var completed = new AudioClip("completed", new float[4410], 44100, 1);
+        var sources = new Quillmark.Engine.Core.SceneObject("Effects");
+        lab.Host.Runtime.Scenes.ActiveScene.Add(sources);
+        var manager = lab.Manager;
+        manager.effectsAudioSource = sources.AddComponent(new AudioSource { Volume = volume });
+        manager.correctSFX = correct;
+        manager.completedSFX = completed;
+        lab.Lab.Show(2);
+        lab.Host.Step();
+
+        lab.PressAndFollow(lab.Centreline(lab.Shape.paths[0]));
+        Assert.Equal(heard ? correct : null, OneShotClip());
+        lab.Release();
+        lab.Host.RunFor(0.2f);
+        Assert.Null(OneShotClip()); // gone once the clip has played
+
+        lab.PressAndFollow(lab.Centreline(lab.Shape.paths[1]));
+        Assert.Equal(heard ? completed : null, OneShotClip());
+    }
+
+    private AudioClip? OneShotClip() =>
+        lab.Host.Runtime.Scenes.Find(CommonUtil.OneShotAudioName)?.GetComponent<AudioSource>()?.Clip;
 }

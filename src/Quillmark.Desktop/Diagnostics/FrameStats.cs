@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Quillmark.Desktop.Diagnostics;
+
+/// <summary>
+/// Per-frame cost of the game's own work (step, draw list and tessellation, up to the buffer
+/// swap) and the bytes it allocated, recorded into arrays sized up front so measuring adds no
+/// allocation of its own. The first frames warm buffers, fonts and the JIT and are left out.
+/// </summary>
+public sealed class FrameStats
+{
+    /// <summary>Frames left out at the start.</summary>
+    public const int WarmUpFrames = 60;
+
+    private readonly double[] milliseconds;
+    private long allocatedAfterWarmUp;
+    private int count;
+    private long start;
+    private long startBytes;
+    private int frame;
+
+    public FrameStats(int capacity = 100_000)
+    {
+        milliseconds = new double[capacity];
+    }
+
+    public void BeginFrame()
+    {
+        startBytes = GC.GetAllocatedBytesForCurrentThread();
+        start = Stopwatch.GetTimestamp();
+    }
+
+    public void EndFrame()
+    {
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        if (frame++ >= WarmUpFrames && count < milliseconds.Length)
+        {
+            milliseconds[count++] = ms;
+            allocatedAfterWarmUp += bytes;
+        }
+    }
+
+    /// <summary>One line: frames measured, mean and 99th percentile in ms, bytes allocated per frame.</summary>
+    public string Summary()
+    {
+        if (count == 0)
+        {
+            return $"frame stats: no frames after the first {WarmUpFrames}";
+        }
+
+        Span<double> sorted = milliseconds.AsSpan(0, count);
+        double sum = 0;
+        foreach (double ms in sorted)
+        {
+            sum += ms;
+        }
+
+        sorted.Sort();
+        double p99 = sorted[Math.Min(count - 1, (int)Math.Ceiling(count * 0.99) - 1)];
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"frame stats: {count} frames after the first {WarmUpFrames}: cpu mean {sum / count:F3} ms, p99 {p99:F3} ms, allocated {(double)allocatedAfterWarmUp / count:F1} bytes per frame");
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Quillmark.Desktop.Text;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Raylib_cs;
+
+namespace Quillmark.Desktop.Rendering;
+
+/// <summary>
+/// Draws a sorted draw list into the window: the camera's background over its letterboxed
+/// viewport, then every command in order, clipped to the viewport. Shapes are tessellated each
+/// frame into feathered triangles (sharp at every window size, no textures to rebuild on resize);
+/// fills clip the art to the engine's fill geometry. Nothing here allocates once buffers are warm.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer
+{
+    private readonly TriangleSink sink = new();
+    private readonly ShapePainter shapes;
+    private readonly TextPainter texts;
+    private readonly Vector2[] outline = new Vector2[FillGeometry.MaxOutlinePoints];
+
+    public RaylibRenderer(FontAtlasCache fonts)
+    {
+        shapes = new ShapePainter(sink);
+        texts = new TextPainter(fonts);
+    }
+
+    public void Render(DrawList list)
+    {
+        CameraView view = list.View;
+        Rect pixels = view.Viewport.Pixels;
+        Raylib.DrawRectangleRec(new Rectangle(pixels.X, pixels.Y, pixels.Width, pixels.Height), ToColor(view.Background));
+        Raylib.BeginScissorMode((int)MathF.Floor(pixels.X), (int)MathF.Floor(pixels.Y), (int)MathF.Ceiling(pixels.Width), (int)MathF.Ceiling(pixels.Height));
+        Rlgl.DisableBackfaceCulling();
+        Matrix3x2 worldToScreen = WorldToScreen(view);
+        float pixelsPerUnit = view.PixelsPerUnit;
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly DrawCommand c = ref list[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Sprite:
+                    DrawSprite(c.Sprite, c.Matrix * worldToScreen, Tint(c.Colour), c.Fill);
+                    break;
+                case DrawKind.Text when c.Text is not null:
+                    texts.Draw(c.Text, c.Size, c.Alignment, c.Box, c.Matrix * worldToScreen, Tint(c.Colour) * 255f);
+                    break;
+                case DrawKind.Line:
+                    DrawLine(list.LinePoints(c), c.Width * pixelsPerUnit, Tint(c.Colour), c.Loop, worldToScreen);
+                    break;
+                case DrawKind.Particles:
+                    DrawParticles(list.Particles(c), c.Sprite, worldToScreen, pixelsPerUnit);
+                    break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>World (y up) to window pixels (y down) for a camera view.</summary>
+    public static Matrix3x2 WorldToScreen(in CameraView view)
+    {
+        Rect v = view.Viewport.Pixels;
+        float ppu = view.PixelsPerUnit;
+        return new Matrix3x2(
+            ppu, 0f,
+            0f, -ppu,
+            v.X + v.Width * 0.5f - view.Position.X * ppu,
+            v.Y + v.Height * 0.5f + view.Position.Y * ppu);
+    }
+
+    private void DrawSprite(VectorSprite? sprite, in Matrix3x2 m, Vector4 tint, in FillGeometry fill)
+    {
+        if (sprite is null || fill.Kind == FillKind.Empty || tint.W <= 0f)
+        {
+            return;
+        }
+
+        if (fill.Kind == FillKind.Full)
+        {
+            sink.ClearClip();
+        }
+        else
+        {
+            int n = fill.WriteOutline(outline);
+            for (int i = 0; i < n; i++)
+            {
+                outline[i] = Vector2.Transform(outline[i], m);
+            }
+
+            sink.SetClipFan(outline.AsSpan(0, n));
+        }
+
+        Rlgl.Begin(DrawMode.Triangles);
+        foreach (Primitive p in sprite.Primitives)
+        {
+            if (p is TextPrimitive t)
+            {
+                Rlgl.End();
+                texts.Draw(t.Text, t.Size, t.Alignment, new Rect(t.Position.X, t.Position.Y, 0f, 0f), m, ShapePainter.Tinted(t.Fill, tint));
+                Rlgl.Begin(DrawMode.Triangles);
+                continue;
+            }
+
+            shapes.Paint(p, m, tint);
+        }
+
+        Rlgl.End();
+        sink.ClearClip();
+    }
+
+    private void DrawLine(ReadOnlySpan<Vector2> points, float width, Vector4 tint, bool loop, in Matrix3x2 worldToScreen)
+    {
+        if (points.Length < 2 || width <= 0f)
+        {
+            return;
+        }
+
+        Vector4 colour = tint * 255f;
+        float radius = width * 0.5f;
+        Rlgl.Begin(DrawMode.Triangles);
+        Vector2 previous = Vector2.Transform(points[0], worldToScreen);
+        Vector2 first = previous;
+        for (int i = 1; i < points.Length; i++)
+        {
+            Vector2 next = Vector2.Transform(points[i], worldToScreen);
+            shapes.PaintCapsule(previous, next, radius, colour);
+            previous = next;
+        }
+
+        if (loop)
+        {
+            shapes.PaintCapsule(previous, first, radius, colour);
+        }
+
+        Rlgl.End();
+    }
+
+    private void DrawParticles(ReadOnlySpan<ParticleVertex> particles, VectorSprite? sprite, in Matrix3x2 worldToScreen, float pixelsPerUnit)
+    {
+        if (sprite is null)
+        {
+            Rlgl.Begin(DrawMode.Triangles);
+            foreach (ref readonly ParticleVertex p in particles)
+            {
+                Vector2 centre = Vector2.Transform(p.Position, worldToScreen);
+                shapes.PaintCapsule(centre, centre, p.Size * 0.5f * pixelsPerUnit, Tint(p.Colour) * 255f);
+            }
+
+            Rlgl.End();
+            return;
+        }
+
+        Rect bounds = sprite.Bounds;
+        float height = bounds.Height > 0f ? bounds.Height : 1f;
+        foreach (ref readonly ParticleVertex p in particles)
+        {
+            Matrix3x2 m = Matrix3x2.CreateTranslation(-bounds.Center) * Matrix3x2.CreateScale(p.Size / height) *
+                Matrix3x2.CreateTranslation(p.Position) * worldToScreen;
+            DrawSprite(sprite, m, Tint(p.Colour), FillGeometry.Full(bounds));
+        }
+    }
+
+    private static Vector4 Tint(Colour c) => new(c.R, c.G, c.B, c.A);
+
+    private static Color ToColor(Colour c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.A * 255f + 0.5f, 0f, 255f));
+}

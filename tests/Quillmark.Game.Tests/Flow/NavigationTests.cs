@@ -1,0 +1,166 @@
+namespace Quillmark.Game.Tests.Flow;
+
+public class NavigationTests : FlowTest
+{
+    /// <summary>Main menu tile, scene entered, mode and catalogue the scene sees, the events and ad requests of the moment.</summary>
+    public static TheoryData<string, string, GameModeType, string, string[], int> MenuTiles() => new()
+    {
+        { "CapitalLetters", SceneNames.UppercaseAlbum, GameModeType.CapitalLetters, ShapesManager.Capitals, new[] { "Analytics: CapitalLetters", "Analytics: Uppercase index=1" }, 1 },
+        { "SmallLetters", SceneNames.LowercaseAlbum, GameModeType.SmallLetters, ShapesManager.SmallLetters, new[] { "Analytics: SmallLetters" }, 1 },
+        { "Numbers", SceneNames.NumbersAlbum, GameModeType.Numbers, ShapesManager.Numbers, Array.Empty<string>(), 0 },
+        { "Words", SceneNames.SentenceAlbum, GameModeType.Word, ShapesManager.Words, Array.Empty<string>(), 0 },
+        { "Matching", SceneNames.MatchingLetters, GameModeType.Matching, ShapesManager.Numbers, new[] { "Analytics: Matching" }, 1 },
+        { "FillInTheBlanks", SceneNames.FillBlanks, GameModeType.FillInTheBlanks, ShapesManager.Numbers, new[] { "Analytics: FillInTheBlanks" }, 1 },
+        { "Balloons", SceneNames.Tapping, GameModeType.Balloon, ShapesManager.Capitals, new[] { "Analytics: Balloon" }, 1 },
+        { "Diamonds", SceneNames.DiamondPoping, GameModeType.Diamond, ShapesManager.Capitals, new[] { "Analytics: Diamond" }, 1 },
+        { "Submarine", SceneNames.Submarine, GameModeType.Submarine, ShapesManager.Numbers, new[] { "Analytics: Submarine" }, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(MenuTiles))]
+    public void EachMenuTileSetsModeAndCatalogueThenLoadsItsSceneUnderTheCurtain(string tile, string scene, GameModeType mode, string catalogue, string[] events, int interstitials)
+    {
+        StartToMain();
+
+        TapObject(tile);
+
+        Assert.Equal((scene, mode, catalogue), Assert.Single(Arrivals));
+        Assert.Equal(scene, ActiveScene);
+        Assert.Equal(events.Length, CountStartingWith("Analytics: "));
+        foreach (var e in events)
+        {
+            Assert.Equal(1, Count(e));
+        }
+
+        Assert.Equal(interstitials, Count("Ads: interstitial requested"));
+        Assert.True(CurtainUp);
+        Host.RunFor(Loading.DropFill / Loading.FillRate + 0.05f);
+        Assert.False(CurtainUp);
+    }
+
+    /// <summary>
+    /// An operation with the mode and catalogue before it; the scene it loads (null: none), the
+    /// mode and catalogue after, and whether it asked for an interstitial.
+    /// </summary>
+    public static TheoryData<string, Action<UIEvents>, GameModeType, string, string?, GameModeType, string, bool> Operations() => new()
+    {
+        { "matching replay", e => e.LoadMatchingSceneAdFree(), GameModeType.CapitalLetters, "", SceneNames.MatchingLetters, GameModeType.Matching, ShapesManager.Numbers, false },
+        { "next puzzle", e => e.LoadFillBlanksSceneAdFree(), GameModeType.FillInTheBlanks, ShapesManager.Numbers, SceneNames.FillBlanks, GameModeType.FillInTheBlanks, ShapesManager.Numbers, false },
+        { "diamonds on E", e => e.LoadTappingAlbumScene(4), GameModeType.Diamond, ShapesManager.Numbers, SceneNames.DiamondPoping, GameModeType.Diamond, ShapesManager.Capitals, true },
+        { "balloons continue", e => e.LoadTappingAlbumSceneWithoutAd(2), GameModeType.Balloon, "", SceneNames.Tapping, GameModeType.Balloon, ShapesManager.Capitals, false },
+        { "submarine from picker", e => e.LoadTappingAlbumScene(3), GameModeType.Submarine, ShapesManager.Numbers, SceneNames.Submarine, GameModeType.Submarine, ShapesManager.Capitals, true },
+        { "tapping in another mode", e => e.LoadTappingAlbumScene(4), GameModeType.Matching, ShapesManager.Numbers, null, GameModeType.Matching, ShapesManager.Numbers, true },
+        { "tracing", e => e.LoadGameScene(), GameModeType.Word, ShapesManager.Words, SceneNames.Game, GameModeType.Word, ShapesManager.Words, false },
+        { "back to the album", e => e.LoadAlbumScene(), GameModeType.SmallLetters, ShapesManager.SmallLetters, SceneNames.LowercaseAlbum, GameModeType.SmallLetters, ShapesManager.SmallLetters, false },
+        { "album without a catalogue", e => e.LoadAlbumScene(), GameModeType.Numbers, "", null, GameModeType.Numbers, "", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Operations))]
+    public void OperationsLoadTheirSceneWithTheModeAndCatalogueSetBeforeIt(string what, Action<UIEvents> operation, GameModeType modeBefore, string catalogueBefore, string? scene, GameModeType mode, string catalogue, bool interstitial)
+    {
+        var events = StartToMain();
+        Data.gameMode = modeBefore;
+        ShapesManager.shapesManagerReference = catalogueBefore;
+        operation(events);
+        Host.Step();
+
+        Assert.True(scene == null ? Arrivals.Count == 0 : Arrivals.SequenceEqual(new[] { (scene, mode, catalogue) }), what);
+        Assert.Equal(mode, Data.gameMode);
+        Assert.Equal(catalogue, ShapesManager.shapesManagerReference);
+        Assert.Equal(scene != null, CurtainUp);
+        Assert.Equal(interstitial ? 1 : 0, Count("Ads: interstitial requested"));
+    }
+
+    [Theory]
+    [InlineData(GameModeType.Diamond, 4, 4)]
+    [InlineData(GameModeType.Matching, 4, 0)]
+    public void TheTappingEntryKeepsTheLetterOnlyWhenItLoadsAGame(GameModeType mode, int index, int expected)
+    {
+        var events = StartToMain();
+        Data.gameMode = mode;
+        events.LoadTappingAlbumScene(index);
+        Assert.Equal(expected, Data.curLetterIndex);
+        Assert.Equal(1, Count("Analytics: " + mode));
+    }
+
+    [Fact]
+    public void ReturningToTheMenuAllowsTheReviewPrompt()
+    {
+        StartToMain();
+        TapObject("Matching");
+        Host.RunFor(4f);
+        Assert.False(Data.gameSaveData!.inappReviewCanShow);
+
+        TapObject("HomeButton");
+
+        Assert.Equal(SceneNames.Main, ActiveScene);
+        Assert.True(Data.gameSaveData.inappReviewCanShow);
+        Assert.Equal(1, Count("Ads: hide medium banner"));
+    }
+
+    [Fact]
+    public void TheCurtainIsTimedAndANewCurtainUpRestartsIt()
+    {
+        StartToMain();
+        var loading = Loading.Instance!;
+        var clock = Host.Runtime.Clock;
+
+        loading.LoadingPanelStateHandler(true);
+        double up = clock.FixedTime;
+        Host.RunFor(2f);
+        Assert.True(CurtainUp);
+        loading.LoadingPanelStateHandler(true);
+        up = clock.FixedTime;
+        Assert.Equal(0f, loading.fillImage!.FillAmount);
+
+        while (CurtainUp)
+        {
+            Host.Step();
+        }
+
+        Assert.Equal(3.8, clock.FixedTime - up, 2);
+        Assert.Equal(0f, loading.fillImage.FillAmount);
+        Assert.Equal(0f, loading.loading!.GetComponent<Engine.Ui.CanvasGroup>()!.Alpha);
+
+        loading.LoadingPanelStateHandler(false);
+        Assert.False(CurtainUp);
+    }
+
+    [Fact]
+    public void TheBalloonGameSpeaksItsLetterHalfASecondAfterTheCurtain()
+    {
+        StartToMain();
+        var voices = new Engine.Core.SceneObject("AudioSources");
+        var source = voices.AddComponent<Engine.Audio.AudioSource>();
+        Host.Runtime.Scenes.Persistent.Add(voices);
+        var clip = new Engine.Audio.AudioClip("letter-c", new float[44100], 44100, 1);
+        Loading.Instance!.startLetterAudioClips = new Engine.Audio.AudioClip?[] { null, null, clip };
+        Data.gameMode = GameModeType.Balloon;
+        Single<UIEvents>().LoadTappingAlbumScene(2);
+
+        Host.RunFor(Loading.DropFill / Loading.FillRate + 0.05f);
+        Assert.False(CurtainUp);
+        Assert.False(source.IsPlaying);
+        Host.RunFor(Loading.LetterDelay);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(false, 5, true)]
+    [InlineData(true, 5, false)]
+    public void AnAlbumCellOpensTracingOnlyWhenUnlocked(bool locked, int id, bool opens)
+    {
+        var events = StartToMain();
+        var cell = new Engine.Core.SceneObject("Shape-" + id).AddComponent(new TableShape { ID = id, isLocked = locked });
+
+        events.AlbumShapeEvent(cell);
+        events.AlbumShapeEvent(null);
+        Host.Step();
+
+        Assert.Equal(opens ? SceneNames.Game : SceneNames.Main, ActiveScene);
+        Assert.Equal(opens ? cell : null, TableShape.selectedShape);
+        Assert.Equal(opens, Logged("Table id " + id));
+        Assert.Equal(opens, Logged("Analytics: LetterSelected index=" + id));
+    }
+}
