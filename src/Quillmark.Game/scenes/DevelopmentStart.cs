@@ -34,7 +34,6 @@ public static class DevelopmentStart
             return false;
         }
 
-        PersistentObjects.AddTo(runtime.Scenes.Persistent);
         ShapesManager.shapesManagerReference = catalogue;
         Data.gameMode = catalogue switch
         {
@@ -52,6 +51,6 @@ public static class DevelopmentStart
         }
 
         TableShape.selectedShape = ShapesTable.shapes[shapeId - 1];
-        return runtime.Scenes.LoadScene(SceneNames.Game);
+        return GameInstaller.Start(runtime, SceneNames.Game);
     }
 }
