@@ -30,6 +30,11 @@ public sealed class Timer : Component
         }
 
         timeInSeconds = 0;
+        if (uiText != null)
+        {
+            uiText.Value = "0";
+        }
+
         isRunning = true;
         timeCounter = 0f;
         sleepTime = Tick;
@@ -58,11 +63,15 @@ public sealed class Timer : Component
     public void Wait()
     {
         timeCounter += sleepTime;
-        timeInSeconds = (int)timeCounter;
-        if (uiText != null)
+        int seconds = (int)timeCounter;
+
+        // The text changes once a second; writing it only then keeps the tick free of new strings.
+        if (uiText != null && (seconds != timeInSeconds || uiText.Value.Length == 0))
         {
-            uiText.Value = timeInSeconds.ToString(CultureInfo.InvariantCulture);
+            uiText.Value = seconds.ToString(CultureInfo.InvariantCulture);
         }
+
+        timeInSeconds = seconds;
 
         progress?.SetProgress(timeCounter);
     }
