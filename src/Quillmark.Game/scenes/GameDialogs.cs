@@ -12,7 +12,7 @@ public static class GameDialogs
 {
     public const string PanelName = "Panel";
     public const string ShadeName = "Shade";
-    public const string ExitConfirmDialogName = "ExitConfirmDialog";
+    public const string ExitConfirmDialogName = EscapeEvent.ExitConfirmDialogName;
     public const string WinDialogName = "WinDialog";
 
     /// <summary>How strongly the white layer covers the scene behind a dialog.</summary>

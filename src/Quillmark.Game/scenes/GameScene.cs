@@ -34,7 +34,7 @@ public static class GameScene
         SceneParts.Camera(scene, GameArt.Backdrop);
         scene.Add(SharedAudio(sounds));
         var events = scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
-        scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { loadShapesManagerSceneName = true });
+        scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { leaveTheApplication = true });
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         var shapeParent = SceneParts.Box(canvas, "ShapeParent", ShapeCentre, Vector2.Zero).Transform;
