@@ -32,7 +32,6 @@ public static class GameScene
     {
         var sounds = GameSounds.Shared;
         SceneParts.Camera(scene, GameArt.Backdrop);
-        scene.Add(SharedAudio(sounds));
         var events = scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
         scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { leaveTheApplication = true });
 
@@ -67,16 +66,6 @@ public static class GameScene
 
         // Last, so that every object the set-up looks up by name is already in the scene.
         scene.Add(new SceneObject("GameManager")).AddComponent(manager);
-    }
-
-    private static SceneObject SharedAudio(GameSounds sounds)
-    {
-        var obj = new SceneObject(AudioSources.ObjectName);
-        obj.AddComponent(new AudioSource { Loop = true });
-        obj.AddComponent<AudioSource>();
-        var single = obj.AddComponent<AudioSource>();
-        obj.AddComponent(new AudioSources { singleShotSource = single, bubbleSFX = sounds.Click });
-        return obj;
     }
 
     private static void TopButtons(SceneObject canvas, UIEvents events, Dialog exit)
