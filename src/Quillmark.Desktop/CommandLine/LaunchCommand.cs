@@ -14,6 +14,13 @@ public static class LaunchCommand
     {
         var dataDir = TextOption("--data-dir", "DIR", "Keep settings and saves in DIR instead of $XDG_DATA_HOME/quillmark.");
         var scene = TextOption("--scene", "NAME", "Start in the scene NAME.");
+        var catalogue = TextOption("--catalogue", "NAME", "With --shape: start tracing in the catalogue NAME (UShapesManager, LShapesManager, NShapesManager, SShapesManager).");
+        var shape = new Option<int?>("--shape")
+        {
+            HelpName = "ID",
+            Description = "With --catalogue: the shape to trace, 1 for the catalogue's first.",
+            CustomParser = r => Single(r, "--shape", OptionValues.ParseShapeId),
+        };
         var fixedDt = new Option<float?>("--fixed-dt")
         {
             HelpName = "SECONDS",
@@ -60,7 +67,7 @@ public static class LaunchCommand
 
         var root = new RootCommand("Quillmark, a learning game for children aged 3 to 6.")
         {
-            dataDir, scene, fixedDt, script, screenshot, dumpScene, exitAfter, window, contactSheet, frameStats,
+            dataDir, scene, catalogue, shape, fixedDt, script, screenshot, dumpScene, exitAfter, window, contactSheet, frameStats,
         };
 
         ParseResult result = root.Parse(args);
@@ -80,6 +87,8 @@ public static class LaunchCommand
         {
             DataDirectory = result.GetValue(dataDir),
             Scene = result.GetValue(scene),
+            Catalogue = result.GetValue(catalogue),
+            ShapeId = result.GetValue(shape),
             FixedDeltaSeconds = result.GetValue(fixedDt),
             ScriptPath = result.GetValue(script),
             Screenshots = result.GetValue(screenshot) ?? [],
@@ -90,7 +99,7 @@ public static class LaunchCommand
             ContactSheet = result.GetValue(contactSheet),
         };
 
-        string? unreachable = FindUnreachable(options);
+        string? unreachable = FindUnreachable(options) ?? FindBadShape(options);
         return unreachable is null ? new LaunchDecision(options, 0) : Fail(error, unreachable);
     }
 
@@ -114,6 +123,24 @@ public static class LaunchCommand
         }
 
         return null;
+    }
+
+    /// <summary>A development start needs both halves and a shape that exists.</summary>
+    private static string? FindBadShape(LaunchOptions options)
+    {
+        if (options.Catalogue is null && options.ShapeId is null)
+        {
+            return null;
+        }
+
+        if (options.Catalogue is null || options.ShapeId is not int id)
+        {
+            return "--catalogue and --shape go together";
+        }
+
+        return options.Scene is not null
+            ? "--scene cannot be used with --catalogue and --shape"
+            : Quillmark.Scenes.DevelopmentStart.Problem(options.Catalogue, id) is string problem ? "--catalogue/--shape: " + problem : null;
     }
 
     private static LaunchDecision Fail(TextWriter error, string message)

@@ -90,6 +90,19 @@ public static class OptionValues
         return frame;
     }
 
+    /// <summary>A shape's 1-based position in its catalogue; whether the catalogue has it is checked with the catalogue.</summary>
+    public static int? ParseShapeId(string text, out string? error)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+        {
+            error = $"'{text}' is not a shape number (a whole number from 1)";
+            return null;
+        }
+
+        error = null;
+        return id;
+    }
+
     public static int? ParseFrameCount(string text, out string? error)
     {
         int? count = ParseFrame(text, out error);
