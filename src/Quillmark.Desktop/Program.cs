@@ -51,6 +51,11 @@ public static class Program
         }
 
         GameInstaller.Install(runtime);
+        if (options.ContactSheet is ContactSheetTarget sheet)
+        {
+            return Window.ContactSheetWriter.Write(runtime, sheet, options.Window);
+        }
+
         string scene = options.Scene ?? StartScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Quillmark.Scenes;
 
 namespace Quillmark.Desktop.CommandLine;
 
@@ -52,6 +53,13 @@ public static class LaunchCommand
             CustomParser = r => Single(r, "--window", OptionValues.ParseWindowSize),
         };
 
+        var contactSheet = new Option<ContactSheetTarget?>("--contact-sheet")
+        {
+            HelpName = "CATALOGUE:PATH",
+            Description = $"Draw every shape of CATALOGUE ({string.Join(", ", CatalogueContent.Names)}) with its stroke numbers, start points, direction arrows and picture on one PNG at PATH, then exit.",
+            CustomParser = r => Single(r, "--contact-sheet", (string text, out string? e) => OptionValues.ParseContactSheet(text, CatalogueContent.Names, out e)),
+        };
+
         var frameStats = new Option<bool>("--frame-stats")
         {
             Description = "At exit, print the CPU time per frame (mean and 99th percentile) and the bytes allocated per frame.",
@@ -59,7 +67,7 @@ public static class LaunchCommand
 
         var root = new RootCommand("Quillmark, a learning game for children aged 3 to 6.")
         {
-            dataDir, scene, catalogue, shape, fixedDt, script, screenshot, dumpScene, exitAfter, window, frameStats,
+            dataDir, scene, catalogue, shape, fixedDt, script, screenshot, dumpScene, exitAfter, window, contactSheet, frameStats,
         };
 
         ParseResult result = root.Parse(args);
@@ -88,6 +96,7 @@ public static class LaunchCommand
             ExitAfterFrames = result.GetValue(exitAfter),
             Window = result.GetValue(window) ?? WindowSize.Default,
             FrameStats = result.GetValue(frameStats),
+            ContactSheet = result.GetValue(contactSheet),
         };
 
         string? unreachable = FindUnreachable(options) ?? FindBadShape(options);

@@ -31,4 +31,7 @@ public sealed record LaunchOptions
 
     /// <summary>Print the CPU time per frame (mean and 99th percentile) and the bytes allocated per frame at exit.</summary>
     public bool FrameStats { get; init; }
+
+    /// <summary>When set, the program draws this catalogue's contact sheet instead of playing.</summary>
+    public ContactSheetTarget? ContactSheet { get; init; }
 }
