@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly ShapePainter shapes;
     private readonly TextPainter texts;
     private readonly Vector2[] outline = new Vector2[FillGeometry.MaxOutlinePoints];
+    private Rect visible;
 
     public RaylibRenderer(FontAtlasCache fonts)
     {
@@ -29,6 +30,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         CameraView view = list.View;
         Rect pixels = view.Viewport.Pixels;
+        visible = pixels;
         Raylib.DrawRectangleRec(new Rectangle(pixels.X, pixels.Y, pixels.Width, pixels.Height), ToColor(view.Background));
         Raylib.BeginScissorMode((int)MathF.Floor(pixels.X), (int)MathF.Floor(pixels.Y), (int)MathF.Ceiling(pixels.Width), (int)MathF.Ceiling(pixels.Height));
         Rlgl.DisableBackfaceCulling();
@@ -59,6 +61,25 @@ public sealed class RaylibRenderer : IRenderer
         Raylib.EndScissorMode();
     }
 
+    /// <summary>
+    /// True when the rectangle, taken through the matrix, lies wholly outside the letterboxed view:
+    /// off-screen album pages and scrolled-away content cost no triangles. A margin covers outlines
+    /// and the feathered edge drawn just outside the art.
+    /// </summary>
+    private bool OffScreen(Rect local, in Matrix3x2 m)
+    {
+        Vector2 a = Vector2.Transform(local.Min, m);
+        Vector2 b = Vector2.Transform(new Vector2(local.XMax, local.Y), m);
+        Vector2 c = Vector2.Transform(local.Max, m);
+        Vector2 d = Vector2.Transform(new Vector2(local.X, local.YMax), m);
+        const float margin = 8f;
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) - margin;
+        float maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) + margin;
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) - margin;
+        float maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) + margin;
+        return maxX < visible.X || minX > visible.XMax || maxY < visible.Y || minY > visible.YMax;
+    }
+
     /// <summary>World (y up) to window pixels (y down) for a camera view.</summary>
     public static Matrix3x2 WorldToScreen(in CameraView view)
     {
@@ -73,7 +94,7 @@ public sealed class RaylibRenderer : IRenderer
 
     private void DrawSprite(VectorSprite? sprite, in Matrix3x2 m, Vector4 tint, in FillGeometry fill)
     {
-        if (sprite is null || fill.Kind == FillKind.Empty || tint.W <= 0f)
+        if (sprite is null || fill.Kind == FillKind.Empty || tint.W <= 0f || OffScreen(sprite.Bounds, m))
         {
             return;
         }
