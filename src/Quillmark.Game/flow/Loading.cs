@@ -43,6 +43,9 @@ public sealed class Loading : Singleton<Loading>
     // The bar's fill, kept here too so the curtain times itself also without a bar image.
     private float fill;
 
+    /// <summary>True while the curtain covers the scene (and takes its taps).</summary>
+    public static bool IsCovering => Instance is { loadingStart: true };
+
     public void LoadingPanelStateHandler(bool status)
     {
         if (!status)

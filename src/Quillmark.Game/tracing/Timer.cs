@@ -7,7 +7,8 @@ namespace Quillmark;
 /// <summary>
 /// The stopwatch of the tracing scene: a tick every 0.01 s adds 0.01 s, shows the whole seconds
 /// and hands the time to the time bar. The scheduler delivers every tick that fell due, so the
-/// count follows game time even when a frame is long.
+/// count follows game time even when a frame is long. The scene opens under the 3.8 s loading
+/// curtain; counting that time would take most of the three-star allowance from the child.
 /// </summary>
 public sealed class Timer : Component
 {
@@ -59,9 +60,14 @@ public sealed class Timer : Component
         Start();
     }
 
-    /// <summary>One tick.</summary>
+    /// <summary>One tick. Time under the loading curtain does not count: the child cannot trace yet.</summary>
     public void Wait()
     {
+        if (Loading.IsCovering)
+        {
+            return;
+        }
+
         timeCounter += sleepTime;
         int seconds = (int)timeCounter;
 

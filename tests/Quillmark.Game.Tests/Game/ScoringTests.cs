@@ -10,6 +10,19 @@ public sealed class ScoringTests : GameSceneTest
 
     private Progress Bar => Timer.progress!;
 
+    [Fact]
+    public void TimeUnderTheLoadingCurtainDoesNotCount()
+    {
+        var curtain = Loading.Instance!;
+        Timer.Reset();
+        curtain.LoadingPanelStateHandler(true);
+        StepUntil(() => !Loading.IsCovering); // the curtain's 3.8 s
+        Assert.InRange(Timer.timeCounter, 0f, 0.05f);
+
+        Host.RunFor(1f);
+        Assert.InRange(Timer.timeCounter, 0.98f, 1.03f);
+    }
+
     [Theory]
     [InlineData(0f, WinDialog.StarsNumber.THREE, 3)]
     [InlineData(10f, WinDialog.StarsNumber.THREE, 3)]
