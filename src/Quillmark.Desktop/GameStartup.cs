@@ -1,0 +1,72 @@
+using Quillmark.Desktop.Audio;
+using Quillmark.Desktop.CommandLine;
+using Quillmark.Engine;
+using Quillmark.Engine.Audio;
+using Quillmark.Engine.Input;
+using Quillmark.Engine.Platform;
+
+namespace Quillmark.Desktop;
+
+/// <summary>
+/// Everything the game needs before its first frame that does not need the window: the sound
+/// card, the runtime (settings store, web client), the installed game and the first scene.
+/// None of it touches the window, so it is built on a worker thread while the window opens on
+/// the main thread; the runtime takes the main thread over on its first step.
+/// </summary>
+public sealed class GameStartup : IDisposable
+{
+    private readonly RaylibAudioDevice? device;
+    private readonly Runtime? runtime;
+
+    private GameStartup(RaylibAudioDevice? device, Runtime? runtime, string? error)
+    {
+        this.device = device;
+        this.runtime = runtime;
+        Error = error;
+    }
+
+    /// <summary>A usage error for the command line's one error line, or null when the game can run.</summary>
+    public string? Error { get; }
+
+    public Runtime Runtime => runtime ?? throw new InvalidOperationException(Error);
+
+    /// <summary>Starts <see cref="Build"/> on a worker thread.</summary>
+    public static Task<GameStartup> Begin(LaunchOptions options, IInputSource input) =>
+        Task.Run(() => Build(options, input));
+
+    public static GameStartup Build(LaunchOptions options, IInputSource input)
+    {
+        RaylibAudioDevice? device = RaylibAudioDevice.TryOpen();
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Input = input,
+            Audio = (IAudioDevice?)device ?? new SilentAudioDevice(),
+            DataDirectory = options.DataDirectory,
+            LogSinks = [new ConsoleLogSink()],
+        });
+        var startup = new GameStartup(device, runtime, null);
+        if (device is null)
+        {
+            runtime.Log.Warning(RaylibAudioDevice.SilentWarning);
+        }
+
+        GameInstaller.Install(runtime);
+        string scene = options.Scene ?? Program.StartScene;
+        if (!runtime.Scenes.IsRegistered(scene))
+        {
+            startup.Dispose();
+            string known = string.Join(", ", runtime.Scenes.SceneNames.Order());
+            return new GameStartup(null, null, $"--scene: unknown scene '{scene}' (known: {(known.Length == 0 ? "none" : known)})");
+        }
+
+        runtime.Scenes.LoadScene(scene);
+        return startup;
+    }
+
+    /// <summary>Flushes and closes the settings store, then the sound card once the runtime has released its voices.</summary>
+    public void Dispose()
+    {
+        runtime?.Dispose();
+        device?.Dispose();
+    }
+}
