@@ -1,8 +1,7 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Quillmark.Content;
 using Quillmark.Engine;
 using Quillmark.Engine.Core;
-using Quillmark.Engine.Ui;
 
 namespace Quillmark.Bench;
 
@@ -24,9 +23,16 @@ public class AlbumLoadBench
         var catalogueObject = new SceneObject(ShapesManager.Words);
         var catalogue = catalogueObject.AddComponent<ShapesManager>();
         catalogue.shapePrefix = "Words";
+        var builder = new ShapeBuilder();
         for (int i = 0; i < Words; i++)
         {
-            catalogue.shapes.Add(new ShapesManager.Shape { gameTemplate = new ObjectTemplate("W" + i, Word) });
+            var letters = new[]
+            {
+                builder.Template(GlyphLibrary.SmallLetters[i % 26]),
+                builder.Template(GlyphLibrary.SmallLetters[(i + 7) % 26]),
+                builder.Template(GlyphLibrary.SmallLetters[(i + 13) % 26]),
+            };
+            catalogue.shapes.Add(new ShapesManager.Shape { gameTemplate = new ObjectTemplate("W" + i, () => Word(letters)) });
         }
 
         runtime.Scenes.ActiveScene.Add(catalogueObject);
@@ -57,28 +63,16 @@ public class AlbumLoadBench
         Directory.Delete(directory, recursive: true);
     }
 
-    /// <summary>A three-letter word of two strokes a letter, each stroke with its start zone, fill and number.</summary>
-    private static SceneObject Word()
+    /// <summary>A three-letter word held by its compound shape, as the words catalogue holds them.</summary>
+    private static SceneObject Word(ObjectTemplate[] letters)
     {
         var word = new SceneObject("Word");
-        word.AddComponent<RectTransform>();
-        for (int l = 0; l < 3; l++)
+        var compound = word.AddComponent<CompoundShape>();
+        foreach (var letter in letters)
         {
-            var letter = new SceneObject("Letter", word);
-            letter.AddComponent<RectTransform>().SizeDelta = new Vector2(300f, 450f);
-            new SceneObject("TracingHand", letter).AddComponent<RectTransform>();
-            new SceneObject("Collider", letter);
-            var paths = new SceneObject("Paths", letter);
-            for (int s = 1; s <= 2; s++)
-            {
-                var stroke = new SceneObject("Path-" + s + "-1", paths) { Tag = "Path" };
-                stroke.AddComponent<RectTransform>();
-                new SceneObject("Start", stroke);
-                var fill = new SceneObject("Fill", stroke) { Tag = "Fill" };
-                fill.AddComponent<RectTransform>();
-                fill.AddComponent<Image>().FillAmount = 0f;
-                new SceneObject("Number", new SceneObject("Numbers", stroke)) { Tag = "Number" };
-            }
+            var shape = letter.Build();
+            shape.Transform.SetParent(word.Transform, false);
+            compound.shapes.Add(shape.GetComponent<Shape>()!);
         }
 
         return word;

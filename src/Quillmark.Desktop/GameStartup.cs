@@ -34,7 +34,33 @@ public sealed class GameStartup : IDisposable
     public static Task<GameStartup> Begin(LaunchOptions options, IInputSource input) =>
         Task.Run(() => Build(options, input));
 
+    /// <summary>The installed game on its first scene, or a usage error when the scene is unknown.</summary>
     public static GameStartup Build(LaunchOptions options, IInputSource input)
+    {
+        GameStartup startup = Install(options, input);
+        Runtime runtime = startup.Runtime;
+        string scene = options.Scene ?? Program.StartScene;
+        if (!runtime.Scenes.IsRegistered(scene))
+        {
+            string known = string.Join(", ", runtime.Scenes.SceneNames.Order());
+            startup.Dispose();
+            return new GameStartup(null, null, $"--scene: unknown scene '{scene}' (known: {(known.Length == 0 ? "none" : known)})");
+        }
+
+        if (options.Catalogue is string catalogue && options.ShapeId is int shape)
+        {
+            Quillmark.Scenes.DevelopmentStart.Open(runtime, catalogue, shape);
+        }
+        else
+        {
+            GameInstaller.Start(runtime, scene);
+        }
+
+        return startup;
+    }
+
+    /// <summary>The sound card and the runtime with the game installed, on no scene yet.</summary>
+    public static GameStartup Install(LaunchOptions options, IInputSource input)
     {
         RaylibAudioDevice? device = RaylibAudioDevice.TryOpen();
         var runtime = new Runtime(new RuntimeOptions
@@ -44,23 +70,13 @@ public sealed class GameStartup : IDisposable
             DataDirectory = options.DataDirectory,
             LogSinks = [new ConsoleLogSink()],
         });
-        var startup = new GameStartup(device, runtime, null);
         if (device is null)
         {
             runtime.Log.Warning(RaylibAudioDevice.SilentWarning);
         }
 
         GameInstaller.Install(runtime);
-        string scene = options.Scene ?? Program.StartScene;
-        if (!runtime.Scenes.IsRegistered(scene))
-        {
-            startup.Dispose();
-            string known = string.Join(", ", runtime.Scenes.SceneNames.Order());
-            return new GameStartup(null, null, $"--scene: unknown scene '{scene}' (known: {(known.Length == 0 ? "none" : known)})");
-        }
-
-        runtime.Scenes.LoadScene(scene);
-        return startup;
+        return new GameStartup(device, runtime, null);
     }
 
     /// <summary>Flushes and closes the settings store, then the sound card once the runtime has released its voices.</summary>

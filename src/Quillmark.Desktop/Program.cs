@@ -36,9 +36,15 @@ public static class Program
             }
         }
 
+        IInputSource input = script?.Source ?? (IInputSource)new RaylibInputSource();
+        if (options.ContactSheet is ContactSheetTarget sheet)
+        {
+            using GameStartup installed = GameStartup.Install(options, input);
+            return ContactSheetWriter.Write(installed.Runtime, sheet, options.Window);
+        }
+
         // Opening the window is the longest wait of start-up and the game needs none of it to
         // build its first scene, so both happen at once; fc-match runs beside them too.
-        IInputSource input = script?.Source ?? (IInputSource)new RaylibInputSource();
         Task<GameStartup> building = GameStartup.Begin(options, input);
         Task<string?> fontFile = Task.Run(FontLocator.Find);
         GameWindow window;
@@ -59,8 +65,9 @@ public static class Program
             return NoWindow;
         }
 
-        // The window closes first; disposing the startup then flushes and closes the settings store.
+        // Disposing the startup flushes and closes the settings store once the window has closed.
         using GameStartup startup = building.GetAwaiter().GetResult();
+        int exitCode;
         using (window)
         {
             if (startup.Error is not null)
@@ -69,8 +76,12 @@ public static class Program
             }
 
             using var fonts = new FontAtlasCache(fontFile);
-            return new DesktopApp(options, script, startup.Runtime).Run(window, fonts);
+            exitCode = new DesktopApp(options, script, startup.Runtime).Run(window, fonts);
         }
+
+        // A save of the game record still being written gets a moment to land first.
+        Data.FlushSaves(TimeSpan.FromSeconds(2));
+        return exitCode;
     }
 
     private static int UsageError(string message)

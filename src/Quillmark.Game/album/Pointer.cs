@@ -25,5 +25,5 @@ public sealed class Pointer : Component
         dot.GetComponent<Button>()?.AddListener(pointer.OnClick);
     }
 
-    private void OnClick() => NavigationCall.Send("PointerButtonEvent", this);
+    private void OnClick() => Runtime.Scenes.FindObjectOfType<UIEvents>()?.PointerButtonEvent(this);
 }

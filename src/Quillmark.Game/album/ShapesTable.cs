@@ -77,17 +77,8 @@ public sealed class ShapesTable : Component
         });
 
         tempTransform = cell.Transform.Find("Stars");
-        int count = cell.starsNumber switch
-        {
-            TableShape.StarsNumber.ONE => 1,
-            TableShape.StarsNumber.TWO => 2,
-            TableShape.StarsNumber.THREE => 3,
-            _ => 0,
-        };
-
-        SetStar("FirstStar", count >= 1);
-        SetStar("SecondStar", count >= 2);
-        SetStar("ThirdStar", count >= 3);
+        int count = StarCount(cell.starsNumber);
+        PaintStars(tempTransform, count);
         collectedStars += count;
     }
 
@@ -233,6 +224,9 @@ public sealed class ShapesTable : Component
         if (index < lettersButton.Length && lettersButton[index] is { } button)
         {
             button.AddListener(() => Open(cell));
+
+            // The letter tiles are what the child sees in these albums, so they show the cell's stars too.
+            PaintStars(button.Transform.Find("Stars"), StarCount(cell.starsNumber));
         }
         else
         {
@@ -240,11 +234,27 @@ public sealed class ShapesTable : Component
         }
     }
 
-    private static void Open(TableShape cell) => NavigationCall.Send("AlbumShapeEvent", cell);
+    /// <summary>The scene's navigation is looked up at the click, as the scene wires it; without one the click does nothing.</summary>
+    private void Open(TableShape cell) => Runtime.Scenes.FindObjectOfType<UIEvents>()?.AlbumShapeEvent(cell);
 
-    private void SetStar(string name, bool on)
+    private static int StarCount(TableShape.StarsNumber stars) => stars switch
     {
-        var image = tempTransform?.Find(name)?.SceneObject.GetComponent<Image>();
+        TableShape.StarsNumber.ONE => 1,
+        TableShape.StarsNumber.TWO => 2,
+        TableShape.StarsNumber.THREE => 3,
+        _ => 0,
+    };
+
+    private void PaintStars(Transform? row, int count)
+    {
+        SetStar(row, "FirstStar", count >= 1);
+        SetStar(row, "SecondStar", count >= 2);
+        SetStar(row, "ThirdStar", count >= 3);
+    }
+
+    private void SetStar(Transform? row, string name, bool on)
+    {
+        var image = row?.Find(name)?.SceneObject.GetComponent<Image>();
         if (image != null)
         {
             image.Sprite = on ? starOn : starOff;

@@ -8,6 +8,17 @@ public static class GameInstaller
     /// <summary>The scene the application opens.</summary>
     public const string FirstScene = SceneNames.Init;
 
+    /// <summary>
+    /// Opens the first scene of a run. The objects that outlive scenes (the data manager with the game
+    /// record, analytics, the catalogues, the curtain) are made first, so every run reads the record and
+    /// counts the session whichever scene it opens; the start-up scene's own copies then remove themselves.
+    /// </summary>
+    public static bool Start(Runtime runtime, string sceneName)
+    {
+        Scenes.PersistentObjects.AddTo(runtime.Scenes.Persistent);
+        return runtime.Scenes.LoadScene(sceneName);
+    }
+
     public static void Install(Runtime runtime)
     {
         runtime.Assets.AddEmbeddedResources(typeof(GameInstaller).Assembly);
@@ -20,6 +31,7 @@ public static class GameInstaller
         runtime.Scenes.Register(SceneNames.MatchingLetters, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(Scenes.TraceLabScene.Name, Scenes.TraceLabScene.Build);
+        runtime.Scenes.Register(Scenes.GameScene.Name, Scenes.GameScene.Build);
         runtime.Scenes.Register(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);
         runtime.Scenes.Register(Scenes.AlbumScene.Uppercase, Scenes.AlbumScene.BuildUppercase);
         runtime.Scenes.Register(Scenes.AlbumScene.Lowercase, Scenes.AlbumScene.BuildLowercase);

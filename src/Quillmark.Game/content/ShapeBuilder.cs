@@ -9,8 +9,9 @@ namespace Quillmark.Content;
 
 /// <summary>
 /// Turns a shape description into the object tree the tracing reads: the shape object with its
-/// <see cref="Shape"/> and hint animator, "Paths" with one stroke "Path-1-&lt;n&gt;" per stroke
-/// (its track, its "Fill" image, its "Start" zone, its "Numbers" and its "Collider"s along it),
+/// <see cref="Shape"/> and hint animator, "Tracks" with the light track of each stroke, "Paths"
+/// with one stroke "Path-1-&lt;n&gt;" per stroke (its "Fill" image, its "Start" zone, its
+/// "Numbers" and its "Collider"s along it),
 /// the "TracingHand" and the shape's own "Collider". Glyph units map to design pixels around the
 /// middle of the glyph's cap box, so a built shape is centred on its object.
 /// A description that could never be traced is refused here, when its template is made.
@@ -18,6 +19,7 @@ namespace Quillmark.Content;
 public sealed class ShapeBuilder
 {
     public const string PathTag = "Path";
+    public const string TracksName = "Tracks";
 
     /// <summary>Arcs are drawn and hinted through a point at least every this many degrees.</summary>
     public const float ArcStepDegrees = 10f;
@@ -80,13 +82,15 @@ public sealed class ShapeBuilder
         string name = ShapeName(description.Title);
         var root = new SceneObject(name);
         var shape = root.AddComponent<Shape>();
+        // The light tracks lie under every stroke's ink, so a crossing stroke never hides ink already traced.
+        var tracks = new SceneObject(TracksName, root);
         var paths = new SceneObject(Shape.PathsName, root);
         var hints = new List<(string, Vector2[])>();
         for (int i = 0; i < description.Strokes.Count; i++)
         {
             var stroke = description.Strokes[i];
             var centreline = Centreline(description, stroke);
-            var path = BuildStroke(stroke, i + 1, centreline, description, paths);
+            var path = BuildStroke(stroke, i + 1, centreline, description, paths, tracks);
             shape.paths.Add(path);
             hints.Add((path.Name.Replace("Path", description.Title, StringComparison.Ordinal), centreline));
         }
@@ -106,7 +110,7 @@ public sealed class ShapeBuilder
         return root;
     }
 
-    private Path BuildStroke(StrokeDescription stroke, int number, Vector2[] centreline, ShapeDescription description, SceneObject paths)
+    private Path BuildStroke(StrokeDescription stroke, int number, Vector2[] centreline, ShapeDescription description, SceneObject paths, SceneObject tracks)
     {
         var obj = new SceneObject(PathName(number), paths) { Tag = PathTag };
         var rect = obj.AddComponent<RectTransform>();
@@ -169,7 +173,8 @@ public sealed class ShapeBuilder
         }
 
         rect.AnchoredPosition = centre;
-        AddImage(obj, "Track", fillRotation, new Image { Sprite = art, RaycastTarget = false, Colour = style.TrackColour });
+        var track = AddImage(tracks, $"Track-{number}", obj.Transform.LocalRotation + fillRotation, new Image { Sprite = art, RaycastTarget = false, Colour = style.TrackColour });
+        track.GetComponent<RectTransform>()!.AnchoredPosition = centre;
         fill.Sprite = art;
         var fillObject = AddImage(obj, "Fill", fillRotation, fill);
         fillObject.Tag = Path.FillTag;
@@ -217,17 +222,32 @@ public sealed class ShapeBuilder
         marker.AddComponent(new Animator { Controller = markerController });
     }
 
-    // Beside the start, on the left of the direction of travel (outside the bowl for arcs), clear of the track.
+    // Beside the start, clear of the track, on the side away from the middle of the shape so that
+    // markers of strokes that share a start do not cover each other.
     private Vector2 MarkerPlace(StrokeDescription stroke, ShapeDescription description, Vector2[] centreline)
     {
         float gap = style.TrackPixels * 1.15f;
         Vector2 start = centreline[0];
-        Vector2 away = stroke switch
+        Vector2 outward = start.LengthSquared() > 0f ? Vector2.Normalize(start) : Vector2.UnitY;
+        Vector2 away;
+        if (stroke is ArcStroke arc)
         {
-            ArcStroke arc => Vector2.Normalize(start - ToLocal(description, arc.Centre)),
-            LineStroke => Vector2.Normalize(new Vector2(-(centreline[1] - start).Y, (centreline[1] - start).X)),
-            _ => Vector2.Normalize(new Vector2(-1f, 1f)),
-        };
+            away = Vector2.Normalize(start - ToLocal(description, arc.Centre));
+        }
+        else if (stroke is LineStroke)
+        {
+            Vector2 d = centreline[1] - start;
+            away = Vector2.Normalize(new Vector2(-d.Y, d.X));
+            if (Vector2.Dot(away, outward) < 0f)
+            {
+                away = -away;
+            }
+        }
+        else
+        {
+            away = Vector2.Normalize(new Vector2(-1f, 1f));
+        }
+
         return start + away * gap;
     }
 

@@ -19,10 +19,10 @@ public static class AlbumScene
     private static readonly Vector2 ViewSize = new(1560f, 760f);
     private static readonly Vector2 ViewCentre = new(0f, -20f);
 
-    public static readonly AlbumLayout UppercaseLayout = new("ABC", ShapesManager.Capitals, Characters('A', 'Z'), 7, new Vector2(200f, 176f), 12, 4, 0.1f);
-    public static readonly AlbumLayout LowercaseLayout = new("abc", ShapesManager.SmallLetters, Characters('a', 'z'), 7, new Vector2(200f, 176f), 12, 4, 0.1f);
-    public static readonly AlbumLayout NumbersLayout = new("123", ShapesManager.Numbers, Characters('0', '9'), 5, new Vector2(270f, 320f), 12, 4, 0.1f);
-    public static readonly AlbumLayout SentenceLayout = new("Words", ShapesManager.Words, Array.Empty<string>(), 0, Vector2.Zero, 8, 4, 0.1f);
+    public static readonly AlbumLayout UppercaseLayout = new("ABC", ShapesManager.Capitals, Characters('A', 'Z'), 7, new Vector2(200f, 176f), 12, 4, CellScale(500f, 180f));
+    public static readonly AlbumLayout LowercaseLayout = new("abc", ShapesManager.SmallLetters, Characters('a', 'z'), 7, new Vector2(200f, 176f), 12, 4, CellScale(500f, 180f));
+    public static readonly AlbumLayout NumbersLayout = new("123", ShapesManager.Numbers, Characters('0', '9'), 5, new Vector2(270f, 320f), 12, 4, CellScale(500f, 180f));
+    public static readonly AlbumLayout SentenceLayout = new("Words", ShapesManager.Words, Array.Empty<string>(), 0, Vector2.Zero, 8, 4, CellScale(1400f, 290f));
 
     public static void BuildUppercase(Scene scene) => Build(scene, UppercaseLayout);
 
@@ -43,15 +43,18 @@ public static class AlbumScene
         canvas.AddComponent<Canvas>();
         scene.Add(canvas);
 
+        scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
+        scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { sceneName = SceneNames.Main });
+
         var album = new SceneObject("Album");
         var table = album.AddComponent<ShapesTable>();
         scene.Add(album);
 
-        AlbumUi.Picture(canvas, "Board", ViewCentre, new Vector2(1640f, 820f), AlbumArt.Panel);
-        AlbumUi.Label(canvas, "Title", new Vector2(0f, 478f), new Vector2(900f, 120f), FontStyles.Title, layout.Heading);
+        SceneParts.Picture(canvas, "Board", ViewCentre, new Vector2(1640f, 820f), AlbumArt.Panel, raycastTarget: true);
+        SceneParts.Label(canvas, "Title", layout.Heading, FontStyles.Title, new Vector2(0f, 478f), new Vector2(900f, 120f));
         AddAverageStars(canvas, layout.Catalogue);
-        AlbumUi.Picture(canvas, "CollectedStar", new Vector2(640f, 478f), new Vector2(84f, 84f), AlbumArt.StarOn);
-        table.collectedStarsText = AlbumUi.Label(canvas, "CollectedStars", new Vector2(790f, 478f), new Vector2(220f, 100f), FontStyles.Number, "0/0");
+        SceneParts.Picture(canvas, "CollectedStar", new Vector2(640f, 478f), new Vector2(84f, 84f), AlbumArt.StarOn, raycastTarget: true);
+        table.collectedStarsText = SceneParts.Label(canvas, "CollectedStars", "0/0", FontStyles.Number, new Vector2(790f, 478f), new Vector2(220f, 100f));
 
         var slider = AddGroupsView(canvas, table, layout.Letters.Count == 0);
         slider.callBackHolder = album.Transform;
@@ -69,21 +72,21 @@ public static class AlbumScene
 
     private static void AddAverageStars(SceneObject canvas, string catalogue)
     {
-        var row = AlbumUi.Box(canvas, "StarsAVG", new Vector2(-760f, 478f), new Vector2(280f, 100f)).SceneObject;
+        var row = SceneParts.Box(canvas, "StarsAVG", new Vector2(-760f, 478f), new Vector2(280f, 100f)).SceneObject;
         var average = row.AddComponent<StarsAVG>();
         average.shapesManagerReference = catalogue;
         average.starOn = AlbumArt.StarOn;
         average.starOff = AlbumArt.StarOff;
         for (int i = 0; i < 3; i++)
         {
-            average.stars[i] = AlbumUi.Picture(row, "Star-" + (i + 1), new Vector2((i - 1) * 92f, 0f), new Vector2(84f, 84f), AlbumArt.StarOff);
+            average.stars[i] = SceneParts.Picture(row, "Star-" + (i + 1), new Vector2((i - 1) * 92f, 0f), new Vector2(84f, 84f), AlbumArt.StarOff, raycastTarget: true);
         }
     }
 
     /// <summary>The scrolling view of pages, the page dots under it, the page text and, where the pages show, the paging arrows.</summary>
     private static ScrollSlider AddGroupsView(SceneObject canvas, ShapesTable table, bool withArrows)
     {
-        var view = AlbumUi.Box(canvas, "GroupsView", ViewCentre, ViewSize).SceneObject;
+        var view = SceneParts.Box(canvas, "GroupsView", ViewCentre, ViewSize).SceneObject;
 
         // An invisible face, so a drag that starts between cells still moves the pages.
         view.AddComponent<Image>().Colour = Colour.Clear;
@@ -104,7 +107,7 @@ public static class AlbumScene
         scroll.AddDragBeginAction(slider, nameof(ScrollSlider.OnDragBegin));
         scroll.AddDragEndAction(slider, nameof(ScrollSlider.OnDragEnd));
 
-        var dots = AlbumUi.Box(canvas, "Pointers", new Vector2(0f, -476f), new Vector2(1200f, 80f)).SceneObject;
+        var dots = SceneParts.Box(canvas, "Pointers", new Vector2(0f, -476f), new Vector2(1200f, 80f)).SceneObject;
         var dotGrid = dots.AddComponent<GridLayout>();
         dotGrid.Constraint = GridConstraint.FixedRowCount;
         dotGrid.ConstraintCount = 1;
@@ -119,7 +122,7 @@ public static class AlbumScene
         // Dots of 80 design pixels with a 24 pixel gap: large targets for small fingers.
         slider.pointersWidthRatio = 80f / 1200f;
         slider.pointersSpacingRatio = 24f / 1200f;
-        slider.currentGroupText = AlbumUi.Label(canvas, "GroupText", new Vector2(800f, -476f), new Vector2(200f, 80f), FontStyles.Label, "");
+        slider.currentGroupText = SceneParts.Label(canvas, "GroupText", "", FontStyles.Label, new Vector2(800f, -476f), new Vector2(200f, 80f));
         if (withArrows)
         {
             slider.previousButton = Arrow(canvas, "PreviousButton", -1f, AlbumArt.ArrowPrevious, slider, nameof(ScrollSlider.PreviousGroup));
@@ -133,7 +136,7 @@ public static class AlbumScene
 
     private static Transform Arrow(SceneObject canvas, string name, float side, VectorSprite sprite, ScrollSlider slider, string operation)
     {
-        var image = AlbumUi.Picture(canvas, name, new Vector2(side * 875f, ViewCentre.Y), new Vector2(140f, 160f), sprite);
+        var image = SceneParts.Picture(canvas, name, new Vector2(side * 875f, ViewCentre.Y), new Vector2(140f, 160f), sprite, raycastTarget: true);
         var button = image.SceneObject.AddComponent<Button>();
         button.PressedScale = 0.92f;
         button.AddClickAction(slider, operation);
@@ -148,7 +151,7 @@ public static class AlbumScene
             return Array.Empty<Button?>();
         }
 
-        var panel = AlbumUi.Box(canvas, "Letters", ViewCentre, ViewSize).SceneObject;
+        var panel = SceneParts.Box(canvas, "Letters", ViewCentre, ViewSize).SceneObject;
         var grid = panel.AddComponent<GridLayout>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = layout.LetterColumns;
@@ -159,12 +162,13 @@ public static class AlbumScene
         var buttons = new Button?[layout.Letters.Count];
         for (int i = 0; i < buttons.Length; i++)
         {
-            var tile = AlbumUi.Picture(panel, "Letter-" + Group.TwoDigits(i + 1), Vector2.Zero, layout.LetterCell, AlbumArt.Tile);
+            var tile = SceneParts.Picture(panel, "Letter-" + Group.TwoDigits(i + 1), Vector2.Zero, layout.LetterCell, AlbumArt.Tile, raycastTarget: true);
             tile.Colour = AlbumArt.TileColours[i % AlbumArt.TileColours.Length];
-            var label = AlbumUi.Label(tile.SceneObject, "Label", Vector2.Zero, layout.LetterCell, FontStyles.Title, layout.Letters[i]);
+            var label = SceneParts.Label(tile.SceneObject, "Label", layout.Letters[i], FontStyles.Title, new Vector2(0f, layout.LetterCell.Y * 0.08f), layout.LetterCell);
             label.Colour = Colour.White;
             label.RectTransform!.SetAnchors(Vector2.Zero, Vector2.One);
             label.RectTransform.SizeDelta = Vector2.Zero;
+            AddTileStars(tile.SceneObject, layout.LetterCell);
             var button = tile.SceneObject.AddComponent<Button>();
             button.PressedScale = 0.92f;
             buttons[i] = button;
@@ -172,6 +176,23 @@ public static class AlbumScene
 
         return buttons;
     }
+
+    /// <summary>Three small stars along the bottom of a letter tile, painted by the album from the cell's stars.</summary>
+    private static void AddTileStars(SceneObject tile, Vector2 cell)
+    {
+        float star = MathF.Min(cell.X / 4.2f, cell.Y / 3.6f);
+        var row = SceneParts.Box(tile, "Stars", new Vector2(0f, -cell.Y * 0.5f + star * 0.62f), new Vector2(star * 3.3f, star)).SceneObject;
+        SceneParts.Picture(row, "FirstStar", new Vector2(-star * 1.1f, 0f), new Vector2(star, star), AlbumArt.StarOff, raycastTarget: true);
+        SceneParts.Picture(row, "SecondStar", Vector2.Zero, new Vector2(star, star), AlbumArt.StarOff, raycastTarget: true);
+        SceneParts.Picture(row, "ThirdStar", new Vector2(star * 1.1f, 0f), new Vector2(star, star), AlbumArt.StarOff, raycastTarget: true);
+    }
+
+    /// <summary>
+    /// The cell scale factor that shrinks a shape of this extent, in design pixels, to
+    /// <paramref name="room"/>: the cell copy is scaled by the design's long side over 1000 times
+    /// the factor. Capitals are 500 pixels tall, and the widest words 1400 pixels wide.
+    /// </summary>
+    private static float CellScale(float shapeExtent, float room) => room / shapeExtent * 1000f / DesignSize.Width;
 
     private static string[] Characters(char first, char last)
     {

@@ -15,14 +15,14 @@ public static class AlbumTemplates
         cell.AddComponent<Image>().Sprite = AlbumArt.Tile;
         cell.AddComponent<Button>().PressedScale = 0.94f;
         cell.AddComponent<TableShape>();
-        AlbumUi.Box(cell, "Content", new Vector2(0f, 36f), new Vector2(300f, 190f));
-        var stars = AlbumUi.Box(cell, "Stars", new Vector2(0f, -100f), new Vector2(240f, 80f)).SceneObject;
-        AlbumUi.Picture(stars, "FirstStar", new Vector2(-78f, 0f), new Vector2(72f, 72f), AlbumArt.StarOff);
-        AlbumUi.Picture(stars, "SecondStar", new Vector2(0f, 6f), new Vector2(72f, 72f), AlbumArt.StarOff);
-        AlbumUi.Picture(stars, "ThirdStar", new Vector2(78f, 0f), new Vector2(72f, 72f), AlbumArt.StarOff);
-        var cover = AlbumUi.Picture(cell, "Cover", Vector2.Zero, Vector2.Zero, AlbumArt.Cover);
+        SceneParts.Box(cell, "Content", new Vector2(0f, 36f), new Vector2(300f, 190f));
+        var stars = SceneParts.Box(cell, "Stars", new Vector2(0f, -100f), new Vector2(240f, 80f)).SceneObject;
+        SceneParts.Picture(stars, "FirstStar", new Vector2(-78f, 0f), new Vector2(72f, 72f), AlbumArt.StarOff, raycastTarget: true);
+        SceneParts.Picture(stars, "SecondStar", new Vector2(0f, 6f), new Vector2(72f, 72f), AlbumArt.StarOff, raycastTarget: true);
+        SceneParts.Picture(stars, "ThirdStar", new Vector2(78f, 0f), new Vector2(72f, 72f), AlbumArt.StarOff, raycastTarget: true);
+        var cover = SceneParts.Picture(cell, "Cover", Vector2.Zero, Vector2.Zero, AlbumArt.Cover, raycastTarget: true);
         cover.RectTransform!.SetAnchors(Vector2.Zero, Vector2.One);
-        AlbumUi.Picture(cell, "Lock", Vector2.Zero, new Vector2(100f, 120f), AlbumArt.Lock);
+        SceneParts.Picture(cell, "Lock", Vector2.Zero, new Vector2(100f, 120f), AlbumArt.Lock, raycastTarget: true);
         return cell;
     });
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Physics2D;
@@ -11,7 +12,7 @@ namespace Quillmark;
 /// numbered start markers, start zone and fill image (direct children "Numbers", "Start" and the
 /// one tagged "Fill"). Named "Path-&lt;first&gt;-&lt;second&gt;"; the two numbers key its stored colour.
 /// </summary>
-public sealed class Path : Component
+public sealed class Path : Component, ISceneDumpContributor
 {
     public const string FillTag = "Fill";
     public const string NumberTag = "Number";
@@ -69,7 +70,7 @@ public sealed class Path : Component
     /// the two ends of a line, points along an arc, the one point of a dot. Set by the template
     /// builder; the scene dump reports it so a stroke can be traced from outside the program.
     /// </summary>
-    public IReadOnlyList<System.Numerics.Vector2> Centreline { get; set; } = Array.Empty<System.Numerics.Vector2>();
+    public IReadOnlyList<Vector2> Centreline { get; set; } = Array.Empty<Vector2>();
 
     // A stroke outside any shape has nobody to ask; it behaves as the default shape would.
     private bool PriorityOrder => shape == null || shape.enablePriorityOrder;
@@ -136,6 +137,22 @@ public sealed class Path : Component
         }
 
         StartRoutine(ReleaseRoutine());
+    }
+
+    /// <summary>The stroke in the scene dump: its centreline in window pixels in tracing direction, its fill method, fill and state.</summary>
+    public void DumpFields(SceneDumpWriter writer)
+    {
+        var local = Centreline;
+        Span<Vector2> world = local.Count <= 64 ? stackalloc Vector2[local.Count] : new Vector2[local.Count];
+        for (int i = 0; i < local.Count; i++)
+        {
+            world[i] = Transform.TransformPoint(local[i]);
+        }
+
+        writer.WriteWorldPoints("centreline", world);
+        writer.WriteString("fillMethod", fillMethod.ToString());
+        writer.WriteNumber("fillAmount", FillImage?.FillAmount ?? 0f);
+        writer.WriteBool("completed", completed);
     }
 
     protected override void Awake() => shape = CommonUtil.GetComponentInParent<Shape>(Transform);

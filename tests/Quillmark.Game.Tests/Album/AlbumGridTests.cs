@@ -45,6 +45,14 @@ public class AlbumGridTests : AlbumTest
         Assert.Equal(words, FindAny("Groups")!.ActiveSelf);
         Assert.Equal(words, FindAny("Pointers")!.ActiveSelf);
         Assert.Equal(!words, FindAny("Letter-01") != null);
+        if (!words)
+        {
+            // The letter tiles the child sees carry the same stars as the hidden cells.
+            for (int i = 0; i < expected.Length; i++)
+            {
+                Assert.Equal(expected[i], StarsOf(FindAny("Letter-" + (i + 1).ToString("00"))!));
+            }
+        }
     }
 
     [Fact]
@@ -52,20 +60,25 @@ public class AlbumGridTests : AlbumTest
     {
         var catalogue = Catalogue(ShapesManager.Words, "Words", 3, words: true);
         var ink = new Colour(1f, 0.5f, 0f, 1f);
-        DataManager.SaveShapePathColor(2, 1, 2, 1, ink, catalogue);
+        DataManager.SaveShapePathColor(1, 1, 1, 2, ink, catalogue); // word 1 is A and B: the second stroke of B
 
         LoadAlbum("SentenceAlbum", GameModeType.Word);
 
-        var word = ShapesTable.shapes[1].Transform.Find("Content")!.GetChild(0);
-        var traced = word.GetChild(1).Find("Paths")!.Find("Path-2-1")!;
+        var word = ShapesTable.shapes[0].Transform.Find("Content")!.GetChild(0);
+        var traced = word.GetChild(1).Find("Paths")!.Find("Path-1-2")!;
         var untraced = word.GetChild(1).Find("Paths")!.Find("Path-1-1")!;
-        var firstLetter = word.GetChild(0).Find("Paths")!.Find("Path-2-1")!;
+        var firstLetter = word.GetChild(0).Find("Paths")!.Find("Path-1-2")!;
+        var templateInk = FillOf(untraced).Colour;
 
         Assert.Equal((1f, ink), FillOf(traced));
         Assert.False(traced.Find("Numbers")!.GetChild(0).SceneObject.ActiveSelf);
-        Assert.Equal((0f, Colour.White), FillOf(untraced));
+        Assert.Equal(0f, FillOf(untraced).Amount);
         Assert.True(untraced.Find("Numbers")!.GetChild(0).SceneObject.ActiveSelf);
-        Assert.Equal((0f, Colour.White), FillOf(firstLetter));
+        Assert.Equal((0f, templateInk), FillOf(firstLetter));
+        Assert.NotEqual(ink, templateInk);
+        var letter = word.GetChild(0).SceneObject;
+        Assert.False(letter.GetComponent<Shape>()!.Enabled);
+        Assert.False(letter.GetComponent<Engine.Animation.Animator>()!.Enabled);
         foreach (var hidden in new[] { "TracingHand", "Collider" })
         {
             Assert.False(word.GetChild(0).Find(hidden)!.SceneObject.ActiveSelf);
@@ -93,7 +106,7 @@ public class AlbumGridTests : AlbumTest
         Assert.Equal("0/36", Find("CollectedStars").GetComponent<Text>()!.Value);
         Assert.All(ShapesTable.shapes, cell => Assert.Equal("---", StarsOf(cell.SceneObject)));
         var stroke = ShapesTable.shapes[0].Transform.Find("Content")!.GetChild(0).GetChild(0).Find("Paths")!.GetChild(0);
-        Assert.Equal((0f, Colour.White), FillOf(stroke));
+        Assert.Equal(0f, FillOf(stroke).Amount);
         Assert.All(AverageStars(), lit => Assert.False(lit));
     }
 
@@ -142,7 +155,7 @@ public class AlbumGridTests : AlbumTest
 
     private static (float Amount, Colour Colour) FillOf(Transform stroke)
     {
-        var image = stroke.Find("Fill")!.SceneObject.GetComponent<Image>()!;
+        var image = CommonUtil.FindChildByTag(stroke, "Fill")!.SceneObject.GetComponent<Image>()!;
         return (image.FillAmount, image.Colour);
     }
 

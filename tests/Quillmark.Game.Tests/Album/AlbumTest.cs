@@ -13,7 +13,7 @@ public abstract class AlbumTest : GameTest
     protected ShapesManager Catalogue(string name, string prefix, int count, bool words = false) =>
         AlbumCatalogue.Create(name, prefix, count, words);
 
-    /// <summary>Loads the album in <paramref name="mode"/>, with the navigation's album operations present, and lets it build and land.</summary>
+    /// <summary>Loads the album in <paramref name="mode"/>, with the page-dot operation present, and lets it build and land.</summary>
     protected void LoadAlbum(string scene, GameModeType mode, GameSaveData? record = null)
     {
         Data.gameMode = mode;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.Json;
+using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Testing;
 using Quillmark.Scenes;
@@ -29,6 +31,15 @@ internal sealed class TraceLabHost : IDisposable
     public Shape Shape => Lab.Current!;
 
     public Vector2 ToWindow(Vector2 world) => Camera.Main!.WorldToScreen(world);
+
+    /// <summary>The strokes of the scene as the scene dump reports them, in hierarchy order.</summary>
+    public List<DumpedStroke> Dump()
+    {
+        using var stream = new MemoryStream();
+        SceneDump.Write(stream, Host.Runtime, 0, 1920, 1080);
+        using var json = JsonDocument.Parse(stream.ToArray());
+        return DumpedStroke.ReadAll(json);
+    }
 
     /// <summary>The stroke's centreline in window pixels, start to end.</summary>
     public List<Vector2> Centreline(Path path)

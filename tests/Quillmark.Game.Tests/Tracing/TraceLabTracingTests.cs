@@ -18,21 +18,51 @@ public class TraceLabTracingTests
 
     [Theory]
     [MemberData(nameof(ShapeIndices))]
-    public void FollowingEachCentrelineFromItsStartCompletesEveryStroke(int shapeIndex)
+    public void FollowingEachDumpedCentrelineFromItsStartCompletesEveryStroke(int shapeIndex)
     {
         using var lab = new TraceLabHost();
         lab.Lab.Show(shapeIndex);
         lab.Host.Step();
         var shape = lab.Shape;
-        foreach (var path in shape.paths)
+        var strokes = lab.Dump();
+        Assert.Equal(shape.paths.Count, strokes.Count);
+        for (int i = 0; i < strokes.Count; i++)
         {
-            lab.PressAndFollow(lab.Centreline(path));
-            Assert.True(path.completed, $"{shape.Name} {path.Name} fill {lab.Manager.fillAmount}");
-            Assert.True(lab.Manager.fillAmount >= path.completeOffset);
+            var path = shape.paths[i];
+            Assert.EndsWith("/" + path.Name, strokes[i].Path);
+            Assert.Equal(path.fillMethod.ToString(), strokes[i].FillMethod);
+            Assert.False(strokes[i].Completed);
+            Assert.Equal(0f, strokes[i].FillAmount);
+
+            lab.PressAndFollow(strokes[i].Centreline);
+            Assert.True(lab.Manager.fillAmount >= path.completeOffset, $"{shape.Name} {path.Name} fill {lab.Manager.fillAmount}");
+            Assert.True(path.completed);
             lab.Release();
         }
 
         Assert.True(shape.completed);
+        lab.Host.Step(60);
+        foreach (var stroke in lab.Dump())
+        {
+            Assert.True(stroke.Completed);
+            Assert.Equal(1f, stroke.FillAmount);
+        }
+    }
+
+    [Fact]
+    public void DumpedCentrelineRunsFromTheStartZoneInTracingDirection()
+    {
+        using var lab = new TraceLabHost();
+        lab.Lab.Show(1);
+        lab.Host.Step();
+        var arc = lab.Dump()[0];
+        var path = lab.Shape.paths[0];
+        Assert.Equal("Radial", arc.FillMethod);
+        Assert.True(Vector2.Distance(lab.ToWindow(path.Transform.Find(Path.StartName)!.Position), arc.Centreline[0]) < 0.01f);
+        Assert.Equal(28, arc.Centreline.Count); // 270° in steps of 10°
+
+        // Counter-clockwise on screen: with window y down, the second point is above the first.
+        Assert.True(arc.Centreline[1].Y < arc.Centreline[0].Y);
     }
 
     [Theory]
