@@ -47,12 +47,8 @@ public sealed class DesktopApp
         stats = options.FrameStats ? new FrameStats() : null;
     }
 
-    public int Run()
+    public int Run(GameWindow window, FontAtlasCache fonts)
     {
-        // fc-match takes tens of milliseconds; it runs while the window opens.
-        Task<string?> fontFile = Task.Run(FontLocator.Find);
-        using var window = new GameWindow(options.Window);
-        using var fonts = new FontAtlasCache(fontFile);
         var renderer = new RaylibRenderer(fonts);
         for (int frame = 0; !window.CloseRequested; frame++)
         {

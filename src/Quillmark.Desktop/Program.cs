@@ -1,11 +1,9 @@
-using Quillmark.Desktop.Audio;
 using Quillmark.Desktop.CommandLine;
 using Quillmark.Desktop.Input;
 using Quillmark.Desktop.Scripting;
-using Quillmark.Engine;
-using Quillmark.Engine.Audio;
+using Quillmark.Desktop.Text;
+using Quillmark.Desktop.Window;
 using Quillmark.Engine.Input;
-using Quillmark.Engine.Platform;
 
 namespace Quillmark.Desktop;
 
@@ -13,6 +11,9 @@ public static class Program
 {
     /// <summary>Where the play command starts: the first scene of the start-up chain.</summary>
     public const string StartScene = GameInstaller.FirstScene;
+
+    /// <summary>Exit code when the window could not be opened.</summary>
+    public const int NoWindow = 1;
 
     public static int Main(string[] args)
     {
@@ -35,46 +36,50 @@ public static class Program
             }
         }
 
-        // Declared before the runtime so it closes after the runtime has released its voices.
-        using RaylibAudioDevice? device = RaylibAudioDevice.TryOpen();
         IInputSource input = script?.Source ?? (IInputSource)new RaylibInputSource();
-        using var runtime = new Runtime(new RuntimeOptions
-        {
-            Input = input,
-            Audio = (IAudioDevice?)device ?? new SilentAudioDevice(),
-            DataDirectory = options.DataDirectory,
-            LogSinks = [new ConsoleLogSink()],
-        });
-        if (device is null)
-        {
-            runtime.Log.Warning(RaylibAudioDevice.SilentWarning);
-        }
-
-        GameInstaller.Install(runtime);
         if (options.ContactSheet is ContactSheetTarget sheet)
         {
-            return Window.ContactSheetWriter.Write(runtime, sheet, options.Window);
+            using GameStartup installed = GameStartup.Install(options, input);
+            return ContactSheetWriter.Write(installed.Runtime, sheet, options.Window);
         }
 
-        string scene = options.Scene ?? StartScene;
-        if (!runtime.Scenes.IsRegistered(scene))
+        // Opening the window is the longest wait of start-up and the game needs none of it to
+        // build its first scene, so both happen at once; fc-match runs beside them too.
+        Task<GameStartup> building = GameStartup.Begin(options, input);
+        Task<string?> fontFile = Task.Run(FontLocator.Find);
+        GameWindow window;
+        try
         {
-            string known = string.Join(", ", runtime.Scenes.SceneNames.Order());
-            return UsageError($"--scene: unknown scene '{scene}' (known: {(known.Length == 0 ? "none" : known)})");
+            window = new GameWindow(options.Window);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A bad scene name is the message that tells the user what to change.
+            using GameStartup failed = building.GetAwaiter().GetResult();
+            if (failed.Error is not null)
+            {
+                return UsageError(failed.Error);
+            }
+
+            Console.Error.WriteLine($"quillmark: {e.Message}");
+            return NoWindow;
         }
 
-        if (options.Catalogue is string catalogue && options.ShapeId is int shape)
+        // Disposing the startup flushes and closes the settings store once the window has closed.
+        using GameStartup startup = building.GetAwaiter().GetResult();
+        int exitCode;
+        using (window)
         {
-            Quillmark.Scenes.DevelopmentStart.Open(runtime, catalogue, shape);
-        }
-        else
-        {
-            GameInstaller.Start(runtime, scene);
+            if (startup.Error is not null)
+            {
+                return UsageError(startup.Error);
+            }
+
+            using var fonts = new FontAtlasCache(fontFile);
+            exitCode = new DesktopApp(options, script, startup.Runtime).Run(window, fonts);
         }
 
-        // Disposing the runtime flushes and closes the settings store, also when the window is closed;
-        // a save of the game record still being written gets a moment to land first.
-        int exitCode = new DesktopApp(options, script, runtime).Run();
+        // A save of the game record still being written gets a moment to land first.
         Data.FlushSaves(TimeSpan.FromSeconds(2));
         return exitCode;
     }

@@ -12,6 +12,14 @@ public static class LaunchCommand
 {
     public static LaunchDecision Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        // The play command gives no flags; building the parser would cost it tens of milliseconds
+        // of start-up (mostly compiling the library's code) to arrive at the defaults. The parser
+        // sits in a method of its own so that compiling this one loads none of the library.
+        return args.Count == 0 ? new LaunchDecision(new LaunchOptions(), 0) : ParseFlags(args, output, error);
+    }
+
+    private static LaunchDecision ParseFlags(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
         var dataDir = TextOption("--data-dir", "DIR", "Keep settings and saves in DIR instead of $XDG_DATA_HOME/quillmark.");
         var scene = TextOption("--scene", "NAME", "Start in the scene NAME.");
         var catalogue = TextOption("--catalogue", "NAME", "With --shape: start tracing in the catalogue NAME (UShapesManager, LShapesManager, NShapesManager, SShapesManager).");

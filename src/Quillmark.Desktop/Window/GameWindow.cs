@@ -12,8 +12,16 @@ public sealed class GameWindow : IDisposable
 
     private bool open;
 
+    public const string NoDisplayMessage = "there is no display to open the window on (DISPLAY is not set)";
+
     public GameWindow(WindowSize size)
     {
+        // raylib crashes the process instead of reporting a window it could not open.
+        if (OperatingSystem.IsLinux() && IsUnset("DISPLAY") && IsUnset("WAYLAND_DISPLAY"))
+        {
+            throw new InvalidOperationException(NoDisplayMessage);
+        }
+
         // raylib's start-up chatter goes to stdout; the game's own log says what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -41,6 +49,8 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Borderless full screen at the desktop's resolution, so the monitor's mode never changes.</summary>
     public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    private static bool IsUnset(string variable) => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 
     public void Dispose()
     {

@@ -19,24 +19,24 @@ public sealed class WebRequests : IDisposable
     public const int MaxBodyBytes = 1 << 20;
 
     private readonly Log log;
-    private readonly HttpClient client;
     private readonly TimeSpan timeout;
+    private readonly object gate = new();
+    private HttpMessageHandler? handler;
+    private HttpClient? client;
+
+    private bool disposed;
 
     public WebRequests(Log log, TimeSpan? timeout = null)
-        : this(log, new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All }, timeout)
     {
+        this.log = log;
+        this.timeout = timeout ?? DefaultTimeout;
     }
 
     /// <summary>Requests through the given handler; tests pass one that answers without a network.</summary>
     public WebRequests(Log log, HttpMessageHandler handler, TimeSpan? timeout = null)
+        : this(log, timeout)
     {
-        this.log = log;
-        this.timeout = timeout ?? DefaultTimeout;
-        // The per-request time-out below tells a time-out from a caller's cancellation;
-        // the client's own would report both the same way.
-        client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
-        // Some public lookup services refuse requests that carry no user agent.
-        client.DefaultRequestHeaders.UserAgent.ParseAdd("Quillmark");
+        this.handler = handler;
     }
 
     public TimeSpan RequestTimeout => timeout;
@@ -68,7 +68,41 @@ public sealed class WebRequests : IDisposable
         return WebResult<T>.Success(value, body.StatusCode);
     }
 
-    public void Dispose() => client.Dispose();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            client?.Dispose();
+            handler?.Dispose();
+            client = null;
+            handler = null;
+            disposed = true;
+        }
+    }
+
+    /// <summary>
+    /// The client is made on the first request: most runs make none, and the HTTP stack costs
+    /// start-up a few milliseconds and a few MiB of memory that would otherwise sit unused.
+    /// </summary>
+    private HttpClient Client()
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (client is null)
+            {
+                HttpMessageHandler h = handler ?? new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All };
+                handler = null;
+                // The per-request time-out below tells a time-out from a caller's cancellation;
+                // the client's own would report both the same way.
+                client = new HttpClient(h, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+                // Some public lookup services refuse requests that carry no user agent.
+                client.DefaultRequestHeaders.UserAgent.ParseAdd("Quillmark");
+            }
+
+            return client;
+        }
+    }
 
     private async Task<Body<T>> GetBodyAsync<T>(string url, CancellationToken cancellationToken)
     {
@@ -84,7 +118,7 @@ public sealed class WebRequests : IDisposable
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            using var response = await Client().SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
             status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {

@@ -44,6 +44,18 @@ public class LaunchCommandTests
     }
 
     [Fact]
+    public void NoFlagsGiveWhatTheParserGivesForTheDefaultValues()
+    {
+        // No flags skip the parser; a flag given at its default value goes through it.
+        LaunchOptions skipped = Assert.IsType<LaunchOptions>(Run().Decision.Options);
+        LaunchOptions parsed = Assert.IsType<LaunchOptions>(Run("--window", "1280x720").Decision.Options);
+        Assert.Empty(skipped.SceneDumps);
+        Assert.Empty(parsed.Screenshots);
+        Assert.Empty(parsed.SceneDumps);
+        Assert.Equal(parsed with { Screenshots = [], SceneDumps = [] }, skipped with { Screenshots = [], SceneDumps = [] });
+    }
+
+    [Fact]
     public void HelpListsEveryFlagAndDoesNotRun()
     {
         var (decision, output, _) = Run("--help");

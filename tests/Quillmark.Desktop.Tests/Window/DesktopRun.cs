@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Quillmark.Desktop.Tests.Window;
 
-/// <summary>The built executable run once under a virtual screen: its exit code and output.</summary>
+/// <summary>The built executable run once (under a virtual screen, or with no display): its exit code and output.</summary>
 public sealed record DesktopRun(int ExitCode, string Output, string Error)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
@@ -12,27 +12,37 @@ public sealed record DesktopRun(int ExitCode, string Output, string Error)
 
     public const string SkipReason = "xvfb-run is not installed: the tests of the real window need a virtual screen";
 
-    public static DesktopRun Start(params string[] args)
+    public static DesktopRun Start(params string[] args) =>
+        Run(new ProcessStartInfo("xvfb-run"), ["-a", "-s", "-screen 0 1920x1200x24", "dotnet", Dll, .. args]);
+
+    /// <summary>The executable run with no display at all, as on a machine without one.</summary>
+    public static DesktopRun StartWithoutDisplay(params string[] args)
     {
-        string dll = System.IO.Path.Combine(AppContext.BaseDirectory, "Quillmark.dll");
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string a in (string[])["-a", "-s", "-screen 0 1920x1200x24", "dotnet", dll, .. args])
+        var start = new ProcessStartInfo("dotnet");
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Run(start, [Dll, .. args]);
+    }
+
+    private static string Dll => System.IO.Path.Combine(AppContext.BaseDirectory, "Quillmark.dll");
+
+    private static DesktopRun Run(ProcessStartInfo start, string[] arguments)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        foreach (string a in arguments)
         {
             start.ArgumentList.Add(a);
         }
 
-        using Process process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start");
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start");
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Quillmark {string.Join(' ', args)} did not finish in {Timeout.TotalSeconds} s");
+            throw new TimeoutException($"{start.FileName} {string.Join(' ', arguments)} did not finish in {Timeout.TotalSeconds} s");
         }
 
         return new DesktopRun(process.ExitCode, output.Result, error.Result);

@@ -71,6 +71,20 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("Exception", run.Error);
     }
 
+    /// <summary>Without a display the window cannot open; a bad scene name is still the error shown.</summary>
+    [Theory]
+    [InlineData(2, "unknown scene 'NoSuchScene'", "--scene=NoSuchScene")]
+    [InlineData(1, "no display", "--scene=Sandbox")]
+    public void WithoutADisplayTheRunEndsWithOneLine(int exitCode, string mentioned, string flag)
+    {
+        DesktopRun run = DesktopRun.StartWithoutDisplay(flag, "--exit-after", "1", "--data-dir", directory);
+
+        Assert.Equal(exitCode, run.ExitCode);
+        string line = Assert.Single(run.GameErrorLines);
+        Assert.Contains(mentioned, line);
+        Assert.DoesNotContain("Exception", run.Error);
+    }
+
     [SkippableFact]
     public void ABadScriptLineExitsTwoNamingTheLine()
     {

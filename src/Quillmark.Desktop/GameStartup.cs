@@ -1,0 +1,88 @@
+using Quillmark.Desktop.Audio;
+using Quillmark.Desktop.CommandLine;
+using Quillmark.Engine;
+using Quillmark.Engine.Audio;
+using Quillmark.Engine.Input;
+using Quillmark.Engine.Platform;
+
+namespace Quillmark.Desktop;
+
+/// <summary>
+/// Everything the game needs before its first frame that does not need the window: the sound
+/// card, the runtime (settings store, web client), the installed game and the first scene.
+/// None of it touches the window, so it is built on a worker thread while the window opens on
+/// the main thread; the runtime takes the main thread over on its first step.
+/// </summary>
+public sealed class GameStartup : IDisposable
+{
+    private readonly RaylibAudioDevice? device;
+    private readonly Runtime? runtime;
+
+    private GameStartup(RaylibAudioDevice? device, Runtime? runtime, string? error)
+    {
+        this.device = device;
+        this.runtime = runtime;
+        Error = error;
+    }
+
+    /// <summary>A usage error for the command line's one error line, or null when the game can run.</summary>
+    public string? Error { get; }
+
+    public Runtime Runtime => runtime ?? throw new InvalidOperationException(Error);
+
+    /// <summary>Starts <see cref="Build"/> on a worker thread.</summary>
+    public static Task<GameStartup> Begin(LaunchOptions options, IInputSource input) =>
+        Task.Run(() => Build(options, input));
+
+    /// <summary>The installed game on its first scene, or a usage error when the scene is unknown.</summary>
+    public static GameStartup Build(LaunchOptions options, IInputSource input)
+    {
+        GameStartup startup = Install(options, input);
+        Runtime runtime = startup.Runtime;
+        string scene = options.Scene ?? Program.StartScene;
+        if (!runtime.Scenes.IsRegistered(scene))
+        {
+            string known = string.Join(", ", runtime.Scenes.SceneNames.Order());
+            startup.Dispose();
+            return new GameStartup(null, null, $"--scene: unknown scene '{scene}' (known: {(known.Length == 0 ? "none" : known)})");
+        }
+
+        if (options.Catalogue is string catalogue && options.ShapeId is int shape)
+        {
+            Quillmark.Scenes.DevelopmentStart.Open(runtime, catalogue, shape);
+        }
+        else
+        {
+            GameInstaller.Start(runtime, scene);
+        }
+
+        return startup;
+    }
+
+    /// <summary>The sound card and the runtime with the game installed, on no scene yet.</summary>
+    public static GameStartup Install(LaunchOptions options, IInputSource input)
+    {
+        RaylibAudioDevice? device = RaylibAudioDevice.TryOpen();
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Input = input,
+            Audio = (IAudioDevice?)device ?? new SilentAudioDevice(),
+            DataDirectory = options.DataDirectory,
+            LogSinks = [new ConsoleLogSink()],
+        });
+        if (device is null)
+        {
+            runtime.Log.Warning(RaylibAudioDevice.SilentWarning);
+        }
+
+        GameInstaller.Install(runtime);
+        return new GameStartup(device, runtime, null);
+    }
+
+    /// <summary>Flushes and closes the settings store, then the sound card once the runtime has released its voices.</summary>
+    public void Dispose()
+    {
+        runtime?.Dispose();
+        device?.Dispose();
+    }
+}
