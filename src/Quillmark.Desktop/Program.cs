@@ -51,6 +51,11 @@ public static class Program
         }
 
         GameInstaller.Install(runtime);
+        if (options.ContactSheet is ContactSheetTarget sheet)
+        {
+            return Window.ContactSheetWriter.Write(runtime, sheet, options.Window);
+        }
+
         string scene = options.Scene ?? StartScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {
@@ -58,7 +63,14 @@ public static class Program
             return UsageError($"--scene: unknown scene '{scene}' (known: {(known.Length == 0 ? "none" : known)})");
         }
 
-        GameInstaller.Start(runtime, scene);
+        if (options.Catalogue is string catalogue && options.ShapeId is int shape)
+        {
+            Quillmark.Scenes.DevelopmentStart.Open(runtime, catalogue, shape);
+        }
+        else
+        {
+            GameInstaller.Start(runtime, scene);
+        }
 
         // Disposing the runtime flushes and closes the settings store, also when the window is closed;
         // a save of the game record still being written gets a moment to land first.

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Quillmark.Scenes;
 
 namespace Quillmark.Desktop.CommandLine;
 
@@ -13,6 +14,13 @@ public static class LaunchCommand
     {
         var dataDir = TextOption("--data-dir", "DIR", "Keep settings and saves in DIR instead of $XDG_DATA_HOME/quillmark.");
         var scene = TextOption("--scene", "NAME", "Start in the scene NAME.");
+        var catalogue = TextOption("--catalogue", "NAME", "With --shape: start tracing in the catalogue NAME (UShapesManager, LShapesManager, NShapesManager, SShapesManager).");
+        var shape = new Option<int?>("--shape")
+        {
+            HelpName = "ID",
+            Description = "With --catalogue: the shape to trace, 1 for the catalogue's first.",
+            CustomParser = r => Single(r, "--shape", OptionValues.ParseShapeId),
+        };
         var fixedDt = new Option<float?>("--fixed-dt")
         {
             HelpName = "SECONDS",
@@ -45,14 +53,21 @@ public static class LaunchCommand
             CustomParser = r => Single(r, "--window", OptionValues.ParseWindowSize),
         };
 
+        var contactSheet = new Option<ContactSheetTarget?>("--contact-sheet")
+        {
+            HelpName = "CATALOGUE:PATH",
+            Description = $"Draw every shape of CATALOGUE ({string.Join(", ", CatalogueContent.Names)}) with its stroke numbers, start points, direction arrows and picture on one PNG at PATH, then exit.",
+            CustomParser = r => Single(r, "--contact-sheet", (string text, out string? e) => OptionValues.ParseContactSheet(text, CatalogueContent.Names, out e)),
+        };
+
         var frameStats = new Option<bool>("--frame-stats")
         {
-            Description = "At exit, print the CPU time per frame (mean and 99th percentile) and the bytes allocated per frame.",
+            Description = "At exit, print the CPU time per frame (mean, 99th percentile and slowest frame) and the bytes allocated per frame.",
         };
 
         var root = new RootCommand("Quillmark, a learning game for children aged 3 to 6.")
         {
-            dataDir, scene, fixedDt, script, screenshot, dumpScene, exitAfter, window, frameStats,
+            dataDir, scene, catalogue, shape, fixedDt, script, screenshot, dumpScene, exitAfter, window, contactSheet, frameStats,
         };
 
         ParseResult result = root.Parse(args);
@@ -72,6 +87,8 @@ public static class LaunchCommand
         {
             DataDirectory = result.GetValue(dataDir),
             Scene = result.GetValue(scene),
+            Catalogue = result.GetValue(catalogue),
+            ShapeId = result.GetValue(shape),
             FixedDeltaSeconds = result.GetValue(fixedDt),
             ScriptPath = result.GetValue(script),
             Screenshots = result.GetValue(screenshot) ?? [],
@@ -79,9 +96,10 @@ public static class LaunchCommand
             ExitAfterFrames = result.GetValue(exitAfter),
             Window = result.GetValue(window) ?? WindowSize.Default,
             FrameStats = result.GetValue(frameStats),
+            ContactSheet = result.GetValue(contactSheet),
         };
 
-        string? unreachable = FindUnreachable(options);
+        string? unreachable = FindUnreachable(options) ?? FindBadShape(options);
         return unreachable is null ? new LaunchDecision(options, 0) : Fail(error, unreachable);
     }
 
@@ -105,6 +123,24 @@ public static class LaunchCommand
         }
 
         return null;
+    }
+
+    /// <summary>A development start needs both halves and a shape that exists.</summary>
+    private static string? FindBadShape(LaunchOptions options)
+    {
+        if (options.Catalogue is null && options.ShapeId is null)
+        {
+            return null;
+        }
+
+        if (options.Catalogue is null || options.ShapeId is not int id)
+        {
+            return "--catalogue and --shape go together";
+        }
+
+        return options.Scene is not null
+            ? "--scene cannot be used with --catalogue and --shape"
+            : Quillmark.Scenes.DevelopmentStart.Problem(options.Catalogue, id) is string problem ? "--catalogue/--shape: " + problem : null;
     }
 
     private static LaunchDecision Fail(TextWriter error, string message)

@@ -10,6 +10,11 @@ public sealed record LaunchOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>With <see cref="ShapeId"/>: start tracing that shape of that catalogue, as if chosen in its album.</summary>
+    public string? Catalogue { get; init; }
+
+    public int? ShapeId { get; init; }
+
     /// <summary>When set, every frame advances exactly this many seconds (deterministic runs).</summary>
     public float? FixedDeltaSeconds { get; init; }
 
@@ -26,4 +31,7 @@ public sealed record LaunchOptions
 
     /// <summary>Print the CPU time per frame (mean and 99th percentile) and the bytes allocated per frame at exit.</summary>
     public bool FrameStats { get; init; }
+
+    /// <summary>When set, the program draws this catalogue's contact sheet instead of playing.</summary>
+    public ContactSheetTarget? ContactSheet { get; init; }
 }

@@ -29,7 +29,12 @@ public static class OptionValues
             return null;
         }
 
-        string path = text[(colon + 1)..];
+        string? path = ParseFilePath(text[(colon + 1)..], extension, out error);
+        return path is null ? null : new FrameTarget(frame.Value, path);
+    }
+
+    private static string? ParseFilePath(string path, string extension, out string? error)
+    {
         if (!path.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
         {
             error = $"the path '{path}' must end in {extension}";
@@ -42,7 +47,29 @@ public static class OptionValues
             return null;
         }
 
-        return new FrameTarget(frame.Value, path);
+        error = null;
+        return path;
+    }
+
+    /// <summary>CATALOGUE:PATH, the catalogue one of <paramref name="catalogues"/> and the path a PNG.</summary>
+    public static ContactSheetTarget? ParseContactSheet(string text, IReadOnlyCollection<string> catalogues, out string? error)
+    {
+        int colon = text.IndexOf(':');
+        if (colon <= 0 || colon == text.Length - 1)
+        {
+            error = $"expected CATALOGUE:PATH, got '{text}'";
+            return null;
+        }
+
+        string catalogue = text[..colon];
+        if (!catalogues.Contains(catalogue))
+        {
+            error = $"unknown catalogue '{catalogue}' (known: {string.Join(", ", catalogues)})";
+            return null;
+        }
+
+        string? path = ParseFilePath(text[(colon + 1)..], ".png", out error);
+        return path is null ? null : new ContactSheetTarget(catalogue, path);
     }
 
     public static string? ParseNonEmpty(string text, out string? error)
@@ -61,6 +88,19 @@ public static class OptionValues
 
         error = null;
         return frame;
+    }
+
+    /// <summary>A shape's 1-based position in its catalogue; whether the catalogue has it is checked with the catalogue.</summary>
+    public static int? ParseShapeId(string text, out string? error)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+        {
+            error = $"'{text}' is not a shape number (a whole number from 1)";
+            return null;
+        }
+
+        error = null;
+        return id;
     }
 
     public static int? ParseFrameCount(string text, out string? error)

@@ -18,6 +18,8 @@ public sealed class FrameStats
     private long start;
     private long startBytes;
     private int frame;
+    private double slowest;
+    private int slowestFrame;
 
     public FrameStats(int capacity = 100_000)
     {
@@ -34,14 +36,21 @@ public sealed class FrameStats
     {
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
-        if (frame++ >= WarmUpFrames && count < milliseconds.Length)
+        if (frame >= WarmUpFrames && count < milliseconds.Length)
         {
             milliseconds[count++] = ms;
             allocatedAfterWarmUp += bytes;
+            if (ms > slowest)
+            {
+                slowest = ms;
+                slowestFrame = frame;
+            }
         }
+
+        frame++;
     }
 
-    /// <summary>One line: frames measured, mean and 99th percentile in ms, bytes allocated per frame.</summary>
+    /// <summary>One line: frames measured, mean, 99th percentile and slowest frame in ms, bytes allocated per frame.</summary>
     public string Summary()
     {
         if (count == 0)
@@ -59,6 +68,6 @@ public sealed class FrameStats
         sorted.Sort();
         double p99 = sorted[Math.Min(count - 1, (int)Math.Ceiling(count * 0.99) - 1)];
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"frame stats: {count} frames after the first {WarmUpFrames}: cpu mean {sum / count:F3} ms, p99 {p99:F3} ms, allocated {(double)allocatedAfterWarmUp / count:F1} bytes per frame");
+            $"frame stats: {count} frames after the first {WarmUpFrames}: cpu mean {sum / count:F3} ms, p99 {p99:F3} ms, max {slowest:F3} ms (frame {slowestFrame}), allocated {(double)allocatedAfterWarmUp / count:F1} bytes per frame");
     }
 }

@@ -97,6 +97,10 @@ public sealed class Image : Graphic, ISceneDumpContributor
     {
         writer.WriteNumber("fillAmount", fillAmount);
         writer.WriteColour("colour", Colour);
+        if (Sprite != null)
+        {
+            writer.WriteString("sprite", Sprite.Name);
+        }
     }
 
     protected override void Draw(DrawList list, RectTransform rect, Colour colour, SortKey key)

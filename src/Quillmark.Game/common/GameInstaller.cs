@@ -31,6 +31,7 @@ public static class GameInstaller
         runtime.Scenes.Register(SceneNames.MatchingLetters, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(Scenes.TraceLabScene.Name, Scenes.TraceLabScene.Build);
+        runtime.Scenes.Register(Scenes.GameScene.Name, Scenes.GameScene.Build);
         runtime.Scenes.Register(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);
         runtime.Scenes.Register(Scenes.AlbumScene.Uppercase, Scenes.AlbumScene.BuildUppercase);
         runtime.Scenes.Register(Scenes.AlbumScene.Lowercase, Scenes.AlbumScene.BuildLowercase);

@@ -5,13 +5,18 @@ using Quillmark.Engine.Timing;
 namespace Quillmark;
 
 /// <summary>
-/// The back key of a scene: loads <see cref="sceneName"/>, or with
-/// <see cref="loadShapesManagerSceneName"/> the current catalogue's album. Back-key loads raise no
-/// curtain: the child asked to leave and should not wait.
+/// The back key of a scene: asks first with <see cref="leaveTheApplication"/>, or loads
+/// <see cref="sceneName"/>, or with <see cref="loadShapesManagerSceneName"/> the current
+/// catalogue's album. Back-key loads raise no curtain: the child asked to leave and should not wait.
 /// </summary>
 public sealed class EscapeEvent : Component
 {
+    public const string ExitConfirmDialogName = "ExitConfirmDialog";
+
     public string sceneName = "";
+
+    /// <summary>Show the exit confirmation instead of loading a scene.</summary>
+    public bool leaveTheApplication;
 
     /// <summary>Load the current catalogue's album scene instead of <see cref="sceneName"/>.</summary>
     public bool loadShapesManagerSceneName;
@@ -21,6 +26,12 @@ public sealed class EscapeEvent : Component
 
     public void OnEscapeClick()
     {
+        if (leaveTheApplication)
+        {
+            AskToLeave();
+            return;
+        }
+
         asynScene = RoutineHandle.None;
         if (loadShapesManagerSceneName)
         {
@@ -41,6 +52,17 @@ public sealed class EscapeEvent : Component
         if (Runtime.Input.WasPressed(Keys.Back))
         {
             OnEscapeClick();
+        }
+    }
+
+    // "On" stays set while the dialog is up, so a second back key cannot replay its pop-in. A
+    // dialog without an animator has no "On" to read and is left alone.
+    private void AskToLeave()
+    {
+        var dialog = Runtime.Scenes.Find(ExitConfirmDialogName)?.GetComponent<Dialog>();
+        if (dialog?.animator is { } animator && animator.HasParameter(Dialog.OnParameter) && !animator.GetBool(Dialog.OnParameter))
+        {
+            dialog.Show();
         }
     }
 

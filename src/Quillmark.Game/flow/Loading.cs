@@ -21,9 +21,6 @@ public sealed class Loading : Singleton<Loading>
     /// <summary>How long after the curtain drops the tapping games speak their letter.</summary>
     public const float LetterDelay = 0.5f;
 
-    /// <summary>The persistent object that holds the game's shared audio sources.</summary>
-    public const string SharedAudioSourcesName = "AudioSources";
-
     // The bar sums 190 steps of 0.005; float rounding must not cost a step past 3.8 s.
     private const float FillTolerance = 1e-4f;
 
@@ -103,8 +100,8 @@ public sealed class Loading : Singleton<Loading>
             yield break;
         }
 
-        // The shared audio sources keep the single-shot source of the practice games.
-        Runtime.Scenes.Find(SharedAudioSourcesName)?.GetComponent<AudioSource>()?.PlayOneShot(clip);
+        // The practice games' one-shot source, not the music's: muting the music must not silence the letter.
+        AudioSources.instance?.PlaySingleShotWithoutDelay(clip);
     }
 
     private void SetFill(float value)

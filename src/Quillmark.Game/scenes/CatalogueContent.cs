@@ -31,11 +31,8 @@ public static class CatalogueContent
         catalogue.shapes.AddRange(ShapesOf(name));
     }
 
-    /// <summary>
-    /// The traceable shapes of a catalogue, in ID order. The glyph library fills these; until it is
-    /// part of the game every album is empty.
-    /// </summary>
-    private static IEnumerable<ShapesManager.Shape> ShapesOf(string name) => Array.Empty<ShapesManager.Shape>();
+    /// <summary>The traceable shapes of a catalogue, in ID order.</summary>
+    private static IEnumerable<ShapesManager.Shape> ShapesOf(string name) => Content.CatalogueShapes.For(name);
 
     private static void Set(ShapesManager catalogue, string prefix, string label, string sceneName)
     {

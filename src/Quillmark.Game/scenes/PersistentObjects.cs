@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quillmark.Content;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
@@ -7,7 +9,7 @@ namespace Quillmark.Scenes;
 
 /// <summary>
 /// The objects that survive scene loads and that every later scene relies on: the data manager,
-/// the analytics facade, the four catalogues and the loading curtain. The start-up scene and the
+/// the analytics facade, the four catalogues, the shared audio sources and the loading curtain. The start-up scene and the
 /// main menu both carry them; in the menu they are the same objects again, and a copy removes
 /// itself, so the menu also works when opened directly.
 /// </summary>
@@ -27,7 +29,19 @@ public static class PersistentObjects
             scene.Add(new SceneObject(name)).AddComponent(catalogue);
         }
 
+        scene.Add(SharedAudio());
         scene.Add(LoadingCurtain());
+    }
+
+    /// <summary>Music (looping), then the voice and effects of tracing, then the practice games' one-shots.</summary>
+    private static SceneObject SharedAudio()
+    {
+        var obj = new SceneObject(AudioSources.ObjectName);
+        obj.AddComponent(new AudioSource { Loop = true });
+        obj.AddComponent<AudioSource>();
+        var single = obj.AddComponent<AudioSource>();
+        obj.AddComponent(new AudioSources { singleShotSource = single, bubbleSFX = GameSounds.Shared.Click });
+        return obj;
     }
 
     private static SceneObject LoadingCurtain()

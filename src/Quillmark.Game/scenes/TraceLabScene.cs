@@ -56,6 +56,7 @@ public static class TraceLabScene
         var controller = new SceneObject("GameManager");
         var manager = controller.AddComponent(new GameManager
         {
+            catalogueDriven = false,
             currentPencil = ink,
             shapeParent = shapeParent.Transform,
             hand = hand.Transform,

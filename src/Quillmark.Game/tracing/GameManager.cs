@@ -14,7 +14,7 @@ namespace Quillmark;
 /// pointer into that stroke's fill by the stroke's method; after each fill step it checks whether
 /// the stroke is done.
 /// </summary>
-public sealed class GameManager : Component
+public sealed partial class GameManager : Component
 {
     public const string StartTag = "Start";
     public const string ColliderTag = "Collider";
@@ -34,6 +34,8 @@ public sealed class GameManager : Component
 
     public bool isRunning = true;
     public Pencil? currentPencil;
+    public Text? shapeOrder;
+    public Text? writeText;
     public Path? path;
     public Transform? shapeParent;
     public Shape? shape;
@@ -50,12 +52,17 @@ public sealed class GameManager : Component
     public float targetQuarter = QuarterRestriction.Quarter;
     public AudioSource? effectsAudioSource;
     public Transform? brightEffect;
+    public ParticleBurst? completeEffect;
+    public Timer? timer;
+    public WinDialog? winDialog;
     public AudioClip? completedSFX;
     public AudioClip? correctSFX;
     public AudioClip? wrongSFX;
     public AudioClip? lockedSFX;
     public Collider2D? hit2d;
+    public ShapesManager? shapesManager;
     public Image? shapePicture;
+    public UIEvents? uiEvents;
 
     static GameManager()
     {
@@ -220,31 +227,53 @@ public sealed class GameManager : Component
         return true;
     }
 
-    /// <summary>The shape is traced: the next letter of a word becomes current, or the shape's completion plays.</summary>
+    /// <summary>
+    /// The shape is traced: in a word the next letter becomes current; otherwise the result is
+    /// stored, the dialog and the effect play, and the next shape follows 3 s later.
+    /// </summary>
     public void OnShapeComplete()
     {
-        if (compoundShape != null && !compoundShape.IsCompleted())
-        {
-            shape = compoundShape.shapes[compoundShape.GetCurrentShapeIndex()];
-            StartAutoTracing(shape);
-            PlayCorrectSFX();
-            return;
-        }
-
-        DisableHand();
+        var finished = new List<Shape>();
         if (compoundShape != null)
         {
-            foreach (var letter in compoundShape.shapes)
+            if (!compoundShape.IsCompleted())
             {
-                PlayCompleted(letter);
+                shape = compoundShape.shapes[compoundShape.GetCurrentShapeIndex()];
+                StartAutoTracing(shape);
+                PlayCorrectSFX();
+                return;
             }
+
+            finished.AddRange(compoundShape.shapes);
         }
         else if (shape != null)
         {
-            PlayCompleted(shape);
+            finished.Add(shape);
         }
 
+        SaveShapeStatus(finished);
+        DisableHand();
+        foreach (var s in finished)
+        {
+            PlayCompleted(s);
+        }
+
+        timer?.Stop();
+        Area.Show();
+        winDialog?.Show();
+        StartRoutine(LoadNextShape());
+        NextButtonAnimator()?.SetTrigger(SelectParameter);
+        completeEffect?.Play();
         PlayEffect(completedSFX);
+
+        // The name is said again once the chime has rung; a word says it through its first letter.
+        if (finished.Count > 0)
+        {
+            finished[0].Invoke(nameof(Shape.Spell), SpellAfterCompletionDelay);
+        }
+
+        ReportCompletion();
+        Data.SaveAllDataAsync();
     }
 
     /// <summary>Makes <paramref name="s"/> the letter to trace: the others go dark and its hint follows.</summary>
@@ -335,8 +364,27 @@ public sealed class GameManager : Component
             cursorClickSize = hand.LocalScale / CursorClickDivisor;
         }
 
+        if (catalogueDriven && !FindCatalogue())
+        {
+            return;
+        }
+
         currentPencil?.EnableSelection();
+        if (catalogueDriven)
+        {
+            RefreshPicture();
+        }
+
         targetQuarter = QuarterRestriction.Quarter;
+        if (catalogueDriven)
+        {
+            CreateShape();
+        }
+    }
+
+    protected override void Start()
+    {
+        effectsAudioSource ??= AudioSources.FindVoiceSource();
     }
 
     protected override void Update()

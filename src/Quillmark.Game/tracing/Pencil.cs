@@ -1,5 +1,6 @@
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
+using Quillmark.Engine.Ui;
 
 namespace Quillmark;
 
@@ -13,4 +14,8 @@ public sealed class Pencil : Component
     public void EnableSelection() => GetComponent<Animator>()?.SetBool(RunScaleParameter, true);
 
     public void DisableSelection() => GetComponent<Animator>()?.SetBool(RunScaleParameter, false);
+
+    protected override void Awake() => GetComponent<Button>()?.AddListener(Choose);
+
+    private void Choose() => Runtime.Scenes.FindObjectOfType<UIEvents>()?.PencilClickEvent(this);
 }

@@ -18,7 +18,7 @@ public class LaunchCommandTests
         var (decision, _, error) = Run(
             "--data-dir", "/tmp/q", "--scene", "Sandbox", "--fixed-dt", "0.02", "--script", "s.txt",
             "--screenshot", "3:a.png", "--screenshot", "7:C:/x/b.PNG", "--dump-scene", "4:d.json",
-            "--exit-after", "10", "--window", "800x600");
+            "--exit-after", "10", "--window", "800x600", "--contact-sheet", "SShapesManager:sheets/words.png");
 
         Assert.Equal("", error);
         LaunchOptions o = Assert.IsType<LaunchOptions>(decision.Options);
@@ -30,6 +30,7 @@ public class LaunchCommandTests
         Assert.Equal([new FrameTarget(4, "d.json")], o.SceneDumps);
         Assert.Equal(10, o.ExitAfterFrames);
         Assert.Equal(new WindowSize(800, 600), o.Window);
+        Assert.Equal(new ContactSheetTarget("SShapesManager", "sheets/words.png"), o.ContactSheet);
     }
 
     [Fact]
@@ -48,7 +49,7 @@ public class LaunchCommandTests
         var (decision, output, _) = Run("--help");
         Assert.False(decision.ShouldRun);
         Assert.Equal(0, decision.ExitCode);
-        foreach (string flag in new[] { "--data-dir", "--scene", "--fixed-dt", "--script", "--screenshot", "--exit-after", "--dump-scene", "--window", "--help" })
+        foreach (string flag in new[] { "--data-dir", "--scene", "--fixed-dt", "--script", "--screenshot", "--exit-after", "--dump-scene", "--window", "--contact-sheet", "--help" })
         {
             Assert.Contains(flag, output);
         }
@@ -70,6 +71,10 @@ public class LaunchCommandTests
     [InlineData("--dump-scene", "3:a.txt", "--dump-scene")]
     [InlineData("--scene", "", "--scene")]
     [InlineData("--bogus", "1", "--bogus")]
+    [InlineData("--contact-sheet", "Shapes:a.png", "unknown catalogue 'Shapes' (known: UShapesManager, LShapesManager, NShapesManager, SShapesManager)")]
+    [InlineData("--contact-sheet", "ushapesmanager:a.png", "unknown catalogue")]
+    [InlineData("--contact-sheet", "UShapesManager:a.jpg", "must end in .png")]
+    [InlineData("--contact-sheet", "UShapesManager", "expected CATALOGUE:PATH")]
     [InlineData("--exit-after", "3 --screenshot 3:a.png", "never drawn")]
     public void ABadValueIsOneLineAndExitCodeTwo(string flag, string value, string mentioned)
     {

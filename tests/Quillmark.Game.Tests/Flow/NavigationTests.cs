@@ -128,12 +128,11 @@ public class NavigationTests : FlowTest
     }
 
     [Fact]
-    public void TheBalloonGameSpeaksItsLetterHalfASecondAfterTheCurtain()
+    public void TheBalloonGameSpeaksItsLetterHalfASecondAfterTheCurtainAlsoWithTheMusicMuted()
     {
         StartToMain();
-        var voices = new Engine.Core.SceneObject("AudioSources");
-        var source = voices.AddComponent<Engine.Audio.AudioSource>();
-        Host.Runtime.Scenes.Persistent.Add(voices);
+        var source = AudioSources.instance!.singleShotSource!;
+        AudioSources.Source(AudioSources.MusicSource)!.Mute = true;
         var clip = new Engine.Audio.AudioClip("letter-c", new float[44100], 44100, 1);
         Loading.Instance!.startLetterAudioClips = new Engine.Audio.AudioClip?[] { null, null, clip };
         Data.gameMode = GameModeType.Balloon;

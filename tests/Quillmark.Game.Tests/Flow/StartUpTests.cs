@@ -30,13 +30,14 @@ public class StartUpTests : FlowTest
         Assert.Equal(SceneNames.Main, ActiveScene);
 
         var persistent = Host.Runtime.Scenes.Persistent.Roots;
-        foreach (var name in new[] { "Data", "AnalyticsManager", "Loading", "MobileAdsController", "FetchRegion", "UShapesManager", "LShapesManager", "NShapesManager", "SShapesManager" })
+        foreach (var name in new[] { "Data", "AnalyticsManager", "Loading", "MobileAdsController", "FetchRegion", AudioSources.ObjectName, "UShapesManager", "LShapesManager", "NShapesManager", "SShapesManager" })
         {
             Assert.Single(persistent, o => o.Name == name);
         }
 
         Assert.Same(Single<Loading>(), Loading.Instance);
         Assert.Same(Single<Data>(), Data.Instance);
+        Assert.Same(Single<AudioSources>(), AudioSources.instance);
         Assert.Equal(4, CountOf<ShapesManager>());
         Assert.False(CurtainUp);
     }

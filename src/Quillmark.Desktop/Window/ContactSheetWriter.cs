@@ -1,0 +1,87 @@
+using Quillmark.Desktop.CommandLine;
+using Quillmark.Desktop.Rendering;
+using Quillmark.Desktop.Text;
+using Quillmark.Engine;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Quillmark.Scenes;
+using Raylib_cs;
+
+namespace Quillmark.Desktop.Window;
+
+/// <summary>
+/// Draws one frame of a catalogue's "ContactSheet" scene into an offscreen texture the size of
+/// the whole sheet (one pixel per world unit, so it is not bound by the window) and saves it.
+/// </summary>
+public static class ContactSheetWriter
+{
+    /// <summary>Exit code 0 once the PNG is written; <see cref="DesktopApp.OutputFailed"/> with one log line when it cannot be.</summary>
+    public static int Write(Runtime runtime, ContactSheetTarget target, WindowSize window)
+    {
+        // The command line has checked the name; a catalogue with no sheet is a bug, not bad input.
+        var size = ContactSheetScene.Size(target.Catalogue) ?? throw new InvalidOperationException($"no contact sheet for {target.Catalogue}");
+        runtime.Scenes.Register(ContactSheetScene.Name, scene => ContactSheetScene.Build(scene, target.Catalogue));
+        runtime.Scenes.LoadScene(ContactSheetScene.Name);
+        runtime.Step(0f);
+
+        using var gameWindow = new GameWindow(window);
+        using var fonts = new FontAtlasCache(Task.Run(FontLocator.Find));
+        int width = (int)MathF.Ceiling(size.X);
+        int height = (int)MathF.Ceiling(size.Y);
+        RenderTexture2D texture = Raylib.LoadRenderTexture(width, height);
+        if (texture.Id == 0)
+        {
+            return Fail(runtime, target, $"no {width}x{height} offscreen texture could be made");
+        }
+
+        try
+        {
+            var drawing = runtime.GetSystem<DrawingSystem>() ?? throw new InvalidOperationException("the runtime has no drawing system");
+            drawing.Viewport = new Viewport(new Rect(0f, 0f, width, height), width / size.X);
+            Raylib.BeginTextureMode(texture);
+            Raylib.ClearBackground(Color.White);
+            drawing.Render(new RaylibRenderer(fonts));
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndTextureMode();
+            return Save(runtime, target, texture);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(texture);
+        }
+    }
+
+    private static int Save(Runtime runtime, ContactSheetTarget target, RenderTexture2D texture)
+    {
+        try
+        {
+            string? directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(target.Path));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Fail(runtime, target, e.Message);
+        }
+
+        Image image = Raylib.LoadImageFromTexture(texture.Texture);
+        try
+        {
+            // Textures are stored bottom row first.
+            Raylib.ImageFlipVertical(ref image);
+            return Raylib.ExportImage(image, target.Path) ? 0 : Fail(runtime, target, "the image could not be written");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static int Fail(Runtime runtime, ContactSheetTarget target, string reason)
+    {
+        runtime.Log.Error($"The contact sheet {target.Path} could not be written: {reason}");
+        return DesktopApp.OutputFailed;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Quillmark.Engine;
+using Quillmark.Engine.Core;
+
+namespace Quillmark;
+
+/// <summary>Number text and lookups over whole scenes.</summary>
+public static partial class CommonUtil
+{
+    /// <summary>A number with at least two digits: 7 is "07", 12 is "12".</summary>
+    public static string IntToString(int value) =>
+        value <= 9 ? "0" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Every scene object tagged <paramref name="tag"/>, sorted by name compared as text.</summary>
+    public static List<SceneObject> FindGameObjectsWithTagSorted(string tag)
+    {
+        var found = new List<SceneObject>();
+        Runtime.Current?.Scenes.FindObjectsWithTag(tag, found);
+        found.Sort(static (a, b) => string.CompareOrdinal(a.Name, b.Name));
+        return found;
+    }
+
+    public static void EnableChildern(Transform? parent) => SetChildrenActive(parent, true);
+
+    public static void DisableChildern(Transform? parent) => SetChildrenActive(parent, false);
+
+    /// <summary>Stars of a finished shape as the album and the progress store count them: one more than the rating.</summary>
+    public static TableShape.StarsNumber GetTableShapeStars(WinDialog.StarsNumber stars) => stars switch
+    {
+        WinDialog.StarsNumber.ONE => TableShape.StarsNumber.ONE,
+        WinDialog.StarsNumber.TWO => TableShape.StarsNumber.TWO,
+        WinDialog.StarsNumber.THREE => TableShape.StarsNumber.THREE,
+        _ => TableShape.StarsNumber.ZERO,
+    };
+
+    private static void SetChildrenActive(Transform? parent, bool active)
+    {
+        if (parent == null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            parent.GetChild(i).SceneObject.SetActive(active);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using Quillmark.Engine;
+
+namespace Quillmark;
+
+/// <summary>
+/// The offer of the sibling apps. The popup itself belongs to the main menu; until it is there
+/// the offer is written to the log so the moments it would come up can be seen and tested.
+/// </summary>
+public static class MoreAppsPopup
+{
+    public const string ShownLine = "More apps popup shown";
+
+    public static void ShowMoreAppsPopup() => Runtime.Current?.Log.Info(ShownLine);
+}

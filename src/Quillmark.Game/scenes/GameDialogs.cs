@@ -1,0 +1,152 @@
+using System.Numerics;
+using Quillmark.Engine.Animation;
+using Quillmark.Engine.Audio;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark.Scenes;
+
+/// <summary>The dialogs of the tracing scene and the white layer that dims the scene behind them.</summary>
+public static class GameDialogs
+{
+    public const string PanelName = "Panel";
+    public const string ShadeName = "Shade";
+    public const string ExitConfirmDialogName = EscapeEvent.ExitConfirmDialogName;
+    public const string WinDialogName = "WinDialog";
+
+    /// <summary>How strongly the white layer covers the scene behind a dialog.</summary>
+    public const float DimAlpha = 0.6f;
+
+    public static readonly Vector2 QuestionSize = new(900f, 460f);
+    public static readonly Vector2 AnswerSize = new(220f, 140f);
+
+    /// <summary>
+    /// The layer behind the dialogs. It only dims: the restart and next buttons stay usable while
+    /// the win dialog shows, and a paused shape ignores strokes by itself.
+    /// </summary>
+    public static void WhiteArea(SceneObject canvas)
+    {
+        var area = SceneParts.Fill(canvas, Dialog.WhiteAreaName).SceneObject;
+        var shade = SceneParts.Fill(area, ShadeName).SceneObject;
+        var image = shade.AddComponent<Image>();
+        image.Colour = Colour.White.WithAlpha(0f);
+        image.RaycastTarget = false;
+        shade.SetActive(false);
+        area.AddComponent(new Animator { Controller = GameAnimations.Dimmer(ShadeName, DimAlpha) });
+        area.AddComponent<Area>();
+    }
+
+    /// <summary>"Reset Letter B ?" with yes and no; the navigation hears the answer.</summary>
+    public static Dialog ResetConfirm(SceneObject canvas)
+    {
+        var (root, dialog) = Question(canvas, GameManager.ResetConfirmDialogName, "");
+        foreach (bool yes in new[] { true, false })
+        {
+            var answer = Answer(root, yes ? UIEvents.YesButtonName : UIEvents.NoButtonName, yes);
+            var pressed = answer.SceneObject;
+            answer.AddListener(() => Engine.Runtime.Current?.Scenes.FindObjectOfType<UIEvents>()?.ResetConfirmDialogEvent(pressed));
+        }
+
+        Close(root, dialog);
+        return dialog;
+    }
+
+    /// <summary>"Back to the album?": yes goes back, no stays.</summary>
+    public static Dialog ExitConfirm(SceneObject canvas, UIEvents events)
+    {
+        var (root, dialog) = Question(canvas, ExitConfirmDialogName, "Back to the album?");
+        Answer(root, UIEvents.YesButtonName, true).AddClickAction(events, nameof(UIEvents.LoadAlbumScene));
+        Answer(root, UIEvents.NoButtonName, false).AddClickAction(dialog, nameof(Dialog.Hide));
+        Close(root, dialog);
+        return dialog;
+    }
+
+    /// <summary>The dialog of a finished shape with its three stars, each sparkling as it grows in.</summary>
+    public static WinDialog Win(SceneObject canvas, AudioClip starSound)
+    {
+        var root = SceneParts.Box(canvas, WinDialogName, new Vector2(0f, 20f), new Vector2(900f, 560f)).SceneObject;
+        SceneParts.Picture(root, PanelName, Vector2.Zero, new Vector2(900f, 560f), MenuArt.Tile("WinPanel", new Vector2(900f, 560f), MenuArt.Sunshine));
+        var level = SceneParts.Label(root, WinDialog.LevelName, "Well done!", FontStyles.Title, new Vector2(0f, 170f), new Vector2(800f, 120f));
+        level.Colour = GameArt.Ink;
+        var stars = SceneParts.Box(root, WinDialog.StarsName, new Vector2(0f, -40f), new Vector2(700f, 260f)).SceneObject;
+        var sparkle = Sparkle();
+        Vector2[] places = { new(-220f, -10f), new(0f, 30f), new(220f, -10f) };
+        string[] names = { "FirstStarFading", "SecondStarFading", "ThirdStarFading" };
+        for (int i = 0; i < names.Length; i++)
+        {
+            var star = SceneParts.Picture(stars, names[i], places[i], new Vector2(190f, 190f), GameArt.Star(names[i], 190f, GameArt.StarGold));
+            star.SceneObject.AddComponent(new Animator { Controller = GameAnimations.Star(names[i]) });
+            star.SceneObject.AddComponent(new StarsEffect { starsEffectTemplate = sparkle, starsEffectParent = root.Transform });
+        }
+
+        // The stars start once the dialog has popped in.
+        var fade = new AnimationEvent(GameAnimations.PopSeconds + 0.05f, nameof(WinDialog.FadeStars));
+        root.AddComponent(new Animator { Controller = GameAnimations.Popup(WinDialogName, WinDialog.RunningParameter, null, new[] { PanelName, WinDialog.LevelName, WinDialog.StarsName }, fade) });
+        var dialog = root.AddComponent(new WinDialog { starSoundEffect = starSound });
+        foreach (var child in new[] { PanelName, WinDialog.LevelName, WinDialog.StarsName })
+        {
+            root.Transform.Find(child)!.SceneObject.SetActive(false);
+        }
+
+        return dialog;
+    }
+
+    private static (SceneObject Root, Dialog Dialog) Question(SceneObject canvas, string name, string message)
+    {
+        var root = SceneParts.Box(canvas, name, Vector2.Zero, QuestionSize).SceneObject;
+        SceneParts.Picture(root, PanelName, Vector2.Zero, QuestionSize, MenuArt.Tile(name + "Panel", QuestionSize, MenuArt.Sky));
+        var text = SceneParts.Label(root, "Message", message, FontStyles.Title, new Vector2(0f, 90f), new Vector2(820f, 140f));
+        text.Colour = GameArt.Ink;
+        text.SceneObject.Tag = GameManager.MessageTag;
+        var dialog = root.AddComponent<Dialog>();
+        return (root, dialog);
+    }
+
+    private static Button Answer(SceneObject root, string name, bool yes)
+    {
+        var colour = yes ? MenuArt.Mint : MenuArt.Coral;
+        var x = yes ? -170f : 170f;
+        var face = new VectorSprite(
+            name,
+            Rect.FromCenter(Vector2.Zero, AnswerSize),
+            MenuArt.Tile(name + "Face", AnswerSize, colour).Primitives.AddRange(GameArt.Answer(AnswerSize.Y, yes)));
+        var image = SceneParts.Picture(root, name, new Vector2(x, -110f), AnswerSize, face, raycastTarget: true);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.PressedScale = SceneParts.PressedScale;
+        return button;
+    }
+
+    // The answers and the text come and go with the panel; the dialog object itself stays active so its animator runs.
+    private static void Close(SceneObject root, Dialog dialog)
+    {
+        string[] children = { PanelName, "Message", UIEvents.YesButtonName, UIEvents.NoButtonName };
+        root.AddComponent(new Animator { Controller = GameAnimations.Popup(root.Name, Dialog.OnParameter, Dialog.OffParameter, children) });
+        dialog.animator = root.GetComponent<Animator>();
+        foreach (var child in children)
+        {
+            root.Transform.Find(child)!.SceneObject.SetActive(false);
+        }
+    }
+
+    private static ObjectTemplate Sparkle() => new("StarSparkle", static () =>
+    {
+        var obj = new SceneObject("StarSparkle");
+        obj.AddComponent(new ParticleBurst
+        {
+            Count = 14,
+            Capacity = 16,
+            SpeedMin = 120f,
+            SpeedMax = 260f,
+            Lifetime = 0.8f,
+            Gravity = new Vector2(0f, -200f),
+            StartSize = 26f,
+            EndSize = 6f,
+            StartColour = Colour.White,
+            EndColour = GameArt.StarGold.WithAlpha(0f),
+            Sprite = GameArt.Star("SparkleStar", 24f, Colour.White),
+            SortingLayer = Canvas.Layer + 3,
+        });
+        return obj;
+    });
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Quillmark.Content;
+using Quillmark.Engine.Animation;
+using Quillmark.Engine.Audio;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark.Scenes;
+
+/// <summary>
+/// "Game", the tracing scene: the shape of the selected cell in the middle, its picture, the shape
+/// order and the instruction on top with the stopwatch and its time bar, back, music and restart
+/// buttons, previous and next at the ends of the row of pencils, the dialogs and the effects.
+/// Every control is at least 96 design pixels across and everything sits inside the 4:3 middle.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = SceneNames.Game;
+
+    public const float ButtonSize = 120f;
+    public static readonly Vector2 PencilSize = new(96f, 150f);
+    /// <summary>
+    /// Where shapes sit, and how much smaller than built: a glyph's box from descender to
+    /// ascender then fits between the time bar and the pencils, so no stroke lies under a control.
+    /// </summary>
+    public static readonly Vector2 ShapeCentre = new(0f, 70f);
+
+    public const float ShapeScale = 0.8f;
+
+    public static void Build(Scene scene)
+    {
+        var sounds = GameSounds.Shared;
+        SceneParts.Camera(scene, GameArt.Backdrop);
+        var events = scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
+        scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { leaveTheApplication = true });
+
+        var canvas = scene.Add(SceneParts.Canvas("Canvas"));
+        var shapeParent = SceneParts.Box(canvas, "ShapeParent", ShapeCentre, Vector2.Zero).Transform;
+        shapeParent.LocalScale = new Vector2(ShapeScale, ShapeScale);
+        var manager = new GameManager { shapeParent = shapeParent, uiEvents = events };
+
+        var picture = SceneParts.Picture(canvas, "Picture", new Vector2(-590f, 290f), new Vector2(190f, 190f), null);
+        manager.shapePicture = picture;
+        manager.shapeOrder = SceneParts.Label(canvas, "ShapeOrder", "", FontStyles.Title, new Vector2(-470f, 455f), new Vector2(200f, 100f));
+        manager.shapeOrder.Colour = GameArt.Ink;
+        manager.writeText = SceneParts.Label(canvas, "WriteText", "", FontStyles.Title, new Vector2(40f, 455f), new Vector2(720f, 100f));
+        manager.writeText.Colour = GameArt.Ink;
+
+        var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", 10));
+        GameDialogs.WhiteArea(dialogs);
+        GameDialogs.ResetConfirm(dialogs);
+        var exit = GameDialogs.ExitConfirm(dialogs, events);
+        manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
+
+        TopButtons(canvas, events, exit);
+        manager.timer = TimeBar(canvas, manager);
+        manager.currentPencil = PencilRow(canvas);
+
+        manager.hand = Cursor(scene);
+        manager.brightEffect = Glow(scene);
+        manager.completeEffect = CompleteEffect(scene);
+        manager.correctSFX = sounds.StrokeComplete;
+        manager.completedSFX = sounds.ShapeComplete;
+        manager.lockedSFX = sounds.Locked;
+
+        // Last, so that every object the set-up looks up by name is already in the scene.
+        scene.Add(new SceneObject("GameManager")).AddComponent(manager);
+    }
+
+    private static void TopButtons(SceneObject canvas, UIEvents events, Dialog exit)
+    {
+        float d = ButtonSize;
+        SceneParts.Button(canvas, "BackButton", new Vector2(-640f, 455f), new Vector2(d, d), GameArt.Round("BackButton", d, MenuArt.Aqua, GameArt.Home(d)), exit, nameof(Dialog.Show));
+        SceneParts.Button(canvas, "RestartButton", new Vector2(640f, 455f), new Vector2(d, d), GameArt.Round("RestartButton", d, MenuArt.Amber, GameArt.Restart(d)), events, nameof(UIEvents.ResetShape));
+
+        var musicOn = GameArt.Round("MusicOn", d, MenuArt.Violet, GameArt.Note(d, false));
+        var musicOff = GameArt.Round("MusicOff", d, MenuArt.Violet, GameArt.Note(d, true));
+        var image = SceneParts.Picture(canvas, "MusicButton", new Vector2(500f, 455f), new Vector2(d, d), musicOn, raycastTarget: true);
+        var toggle = image.SceneObject.AddComponent(new MusicToggle { musicOn = musicOn, musicOff = musicOff, musicButton = image });
+        image.SceneObject.AddComponent<Button>().AddClickAction(toggle, nameof(MusicToggle.ToggleMusic));
+
+        SceneParts.Button(canvas, "PreviousButton", new Vector2(-640f, -445f), new Vector2(d + 10f, d + 10f), GameArt.Round("PreviousButton", d + 10f, MenuArt.Mint, GameArt.Arrow(d, false)), events, nameof(UIEvents.PreviousClickEvent));
+        var next = SceneParts.Button(canvas, GameManager.NextButtonName, new Vector2(640f, -445f), new Vector2(d + 10f, d + 10f), GameArt.Round(GameManager.NextButtonName, d + 10f, MenuArt.Mint, GameArt.Arrow(d, true)), events, nameof(UIEvents.NextClickEvent));
+        next.SceneObject.AddComponent(new Animator { Controller = GameAnimations.Pulse(GameManager.NextButtonName, GameManager.SelectParameter, 1f, 1.12f) });
+    }
+
+    private static Timer TimeBar(SceneObject canvas, GameManager manager)
+    {
+        const float y = 345f;
+        var barSize = new Vector2(480f, 44f);
+        var label = SceneParts.Label(canvas, WinDialog.TimeName, "0", FontStyles.Title, new Vector2(-330f, y), new Vector2(130f, 80f));
+        label.Colour = GameArt.Ink;
+        SceneParts.Picture(canvas, "TimeBarTrack", new Vector2(-20f, y), barSize, MenuArt.Bar("TimeBarTrack", barSize, GameArt.BarTrack));
+        var bar = SceneParts.Picture(canvas, "TimeBar", new Vector2(-20f, y), barSize, MenuArt.Bar("TimeBar", barSize, Colour.White));
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillOrigin = 0;
+        bar.Colour = Colors.greenColor;
+
+        var starOn = GameArt.Star("StarOn", 64f, GameArt.StarGold);
+        var starOff = GameArt.Star("StarOff", 64f, GameArt.StarGrey);
+        var stars = new Image?[3];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            stars[i] = SceneParts.Picture(canvas, "LevelStar-" + (i + 1), new Vector2(290f + 70f * i, y), new Vector2(64f, 64f), starOn);
+        }
+
+        var progress = bar.SceneObject.AddComponent(new Progress { starOn = starOn, starOff = starOff, levelStars = stars, gameManager = manager, progressImage = bar });
+        return label.SceneObject.AddComponent(new Timer { uiText = label, progress = progress });
+    }
+
+    private static Pencil PencilRow(SceneObject canvas)
+    {
+        var row = SceneParts.Box(canvas, "Pencils", new Vector2(0f, -445f), new Vector2(960f, PencilSize.Y)).SceneObject;
+        var pulse = GameAnimations.Pulse("Pencil", Pencil.RunScaleParameter, 1.1f, 1.2f);
+        Pencil? first = null;
+        var colours = GameArt.PencilColours;
+        for (int i = 0; i < colours.Length; i++)
+        {
+            string name = "Pencil-" + (i + 1);
+            var x = (i - (colours.Length - 1) / 2f) * 120f;
+            var image = SceneParts.Picture(row, name, new Vector2(x, 0f), PencilSize, GameArt.Pencil(name, PencilSize, colours[i]), raycastTarget: true);
+            image.SceneObject.AddComponent<Button>().PressedScale = SceneParts.PressedScale;
+            image.SceneObject.AddComponent(new Animator { Controller = pulse });
+            var pencil = image.SceneObject.AddComponent(new Pencil { value = colours[i] });
+            first ??= pencil;
+        }
+
+        return first!;
+    }
+
+    private static Transform Cursor(Scene scene)
+    {
+        var hand = new SceneObject("Hand");
+        hand.AddComponent(new SpriteRenderer { Sprite = ShapeBuilderArt.Hand(110f), SortingLayer = Canvas.Layer + 5, Enabled = false });
+        return scene.Add(hand).Transform;
+    }
+
+    private static Transform Glow(Scene scene)
+    {
+        var glow = new SceneObject("BrightEffect");
+        glow.AddComponent(new SpriteRenderer { Sprite = ShapeBuilderArt.Disc("Glow", 70f, new Colour(1f, 1f, 0.75f, 0.4f)), SortingLayer = Canvas.Layer + 4 });
+        return scene.Add(glow).Transform;
+    }
+
+    private static ParticleBurst CompleteEffect(Scene scene)
+    {
+        var obj = new SceneObject("CompleteEffect");
+        obj.Transform.Position = ShapeCentre;
+        var burst = obj.AddComponent(new ParticleBurst
+        {
+            PlayOnAwake = false,
+            Count = 40,
+            Capacity = 64,
+            SpeedMin = 250f,
+            SpeedMax = 600f,
+            Lifetime = 1.4f,
+            Gravity = new Vector2(0f, -350f),
+            StartSize = 46f,
+            EndSize = 14f,
+            StartColour = GameArt.StarGold,
+            EndColour = GameArt.StarGold.WithAlpha(0f),
+            Sprite = GameArt.Star("Sparkle", 40f, Colour.White),
+            SortingLayer = Canvas.Layer + 3,
+        });
+        scene.Add(obj);
+        return burst;
+    }
+}

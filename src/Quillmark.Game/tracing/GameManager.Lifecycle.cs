@@ -1,0 +1,247 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmark.Engine.Animation;
+using Quillmark.Engine.Audio;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark;
+
+/// <summary>The shape lifecycle of the tracing scene: creating the selected shape, moving on and back, restarting.</summary>
+public sealed partial class GameManager
+{
+    public const string NoCatalogueError = "You have to start the game from the Main scene";
+    public const string NextButtonName = "NextButton";
+    public const string ResetConfirmDialogName = "ResetConfirmDialog";
+    public const string MessageTag = "Message";
+    public const string SelectParameter = "Select";
+
+    /// <summary>
+    /// When set (the tracing scene), creation finds the current catalogue and builds the selected
+    /// shape; a development scene that places its own shapes clears it.
+    /// </summary>
+    public bool catalogueDriven = true;
+
+    /// <summary>Replaces the shape on screen with the one of the selected cell.</summary>
+    public void CreateShape()
+    {
+        timer?.Reset();
+        completeEffect?.Stop();
+        ResetConfirmDialog()?.Hide();
+        Area.Hide();
+        winDialog?.Hide();
+        NextButtonAnimator()?.SetBool(SelectParameter, false);
+
+        // A stroke of the old shape goes with it.
+        path = null;
+        pathFillImage = null;
+        var old = (Component?)Runtime.Scenes.FindObjectOfType<CompoundShape>() ?? Runtime.Scenes.FindObjectOfType<Shape>();
+        if (old != null)
+        {
+            Runtime.Scenes.DestroyImmediate(old.SceneObject);
+        }
+
+        try
+        {
+            Build();
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Shape could not be created: " + e.Message);
+        }
+
+        if (shape == null)
+        {
+            return;
+        }
+
+        shape.Spell();
+        string title = shape.GetTitle();
+        string label = shapesManager?.shapeLabel ?? string.Empty;
+        if (writeText != null)
+        {
+            writeText.Value = "Write the " + label.ToLowerInvariant() + " '" + title + "'";
+        }
+
+        var message = CommonUtil.FindChildByTag(Runtime.Scenes.Find(ResetConfirmDialogName)?.Transform, MessageTag)?.SceneObject.GetComponent<Text>();
+        if (message != null)
+        {
+            message.Value = "Reset " + label + " " + title + " ?";
+        }
+
+        isRunning = true;
+    }
+
+    /// <summary>The next shape of the album, unless it is locked; after the last one, the album again.</summary>
+    public void NextShape()
+    {
+        var cells = ShapesTable.shapes;
+        int id = TableShape.selectedShape?.ID ?? 0;
+        if (id >= 1 && id < cells.Count)
+        {
+            if (shapesManager != null && id < shapesManager.shapes.Count && DataManager.IsShapeLocked(id + 1, shapesManager))
+            {
+                PlayEffect(lockedSFX);
+                return;
+            }
+
+            TableShape.selectedShape = cells[id];
+            CreateShape();
+        }
+        else if (id == cells.Count)
+        {
+            uiEvents?.LoadAlbumScene();
+        }
+        else
+        {
+            PlayEffect(lockedSFX);
+        }
+
+        RefreshPicture();
+    }
+
+    /// <summary>The previous shape of the album; going back is never locked.</summary>
+    public void PreviousShape()
+    {
+        var cells = ShapesTable.shapes;
+        int id = TableShape.selectedShape?.ID ?? 0;
+        if (id >= 2 && id <= cells.Count)
+        {
+            TableShape.selectedShape = cells[id - 2];
+            CreateShape();
+
+            // The picture follows the shape going back as well as going forward.
+            RefreshPicture();
+        }
+        else
+        {
+            PlayEffect(lockedSFX);
+        }
+    }
+
+    /// <summary>Restarts the current shape or every letter of the current word.</summary>
+    public void ResetShape()
+    {
+        var letters = new List<Shape>();
+        if (compoundShape != null)
+        {
+            letters.AddRange(compoundShape.shapes);
+        }
+        else if (shape != null)
+        {
+            letters.Add(shape);
+        }
+
+        completeEffect?.Stop();
+        NextButtonAnimator()?.SetBool(SelectParameter, false);
+        Area.Hide();
+        winDialog?.Hide();
+        var strokes = new List<Path>();
+        foreach (var s in letters)
+        {
+            if (s == null || s.IsDestroyed)
+            {
+                continue;
+            }
+
+            s.completed = false;
+            s.GetComponent<Animator>()?.SetBool(CompletedTrigger, false);
+            s.CancelInvoke();
+            s.DisableTracingHand();
+            strokes.Clear();
+            s.SceneObject.GetComponentsInChildren(strokes);
+            foreach (var stroke in strokes)
+            {
+                stroke.Reset();
+            }
+
+            if (compoundShape == null)
+            {
+                StartAutoTracing(s);
+            }
+            else if (compoundShape.shapes.Count > 0 && ReferenceEquals(compoundShape.shapes[0], s))
+            {
+                shape = s;
+                StartAutoTracing(shape);
+            }
+
+            s.Spell();
+        }
+
+        timer?.Reset();
+    }
+
+    /// <summary>Tints the shape order label with the current pencil's ink.</summary>
+    public void SetShapeOrderColor()
+    {
+        if (currentPencil != null && shapeOrder != null)
+        {
+            shapeOrder.Colour = currentPencil.value;
+        }
+    }
+
+    private bool FindCatalogue()
+    {
+        if (ShapesManager.shapesManagerReference.Length == 0)
+        {
+            Log.Error(NoCatalogueError);
+            return false;
+        }
+
+        shapesManager = ShapesManager.Current;
+        return true;
+    }
+
+    // Steps of creation whose failure leaves the scene idle rather than half built.
+    private void Build()
+    {
+        ReportStart();
+        var cell = TableShape.selectedShape ?? throw new InvalidOperationException("no shape is selected");
+        var catalogue = shapesManager ?? throw new InvalidOperationException("no catalogue is current");
+        if (shapeOrder != null)
+        {
+            shapeOrder.Value = cell.ID.ToString(CultureInfo.InvariantCulture) + "/" + catalogue.shapes.Count.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (cell.ID < 1 || cell.ID > catalogue.shapes.Count)
+        {
+            throw new InvalidOperationException($"the catalogue has no shape {cell.ID}");
+        }
+
+        var template = catalogue.shapes[cell.ID - 1].gameTemplate ?? throw new InvalidOperationException($"shape {cell.ID} has no template");
+        var obj = template.Instantiate(shapeParent);
+        obj.Name = template.Name;
+        compoundShape = obj.GetComponent<CompoundShape>();
+        if (compoundShape != null)
+        {
+            shape = compoundShape.shapes.Count > 0 ? compoundShape.shapes[0] : null;
+            StartAutoTracing(shape);
+        }
+        else
+        {
+            shape = obj.GetComponent<Shape>();
+        }
+    }
+
+    private void RefreshPicture()
+    {
+        if (shapePicture == null)
+        {
+            return;
+        }
+
+        var catalogue = shapesManager;
+        int index = (TableShape.selectedShape?.ID ?? 0) - 1;
+        var entry = catalogue != null && index >= 0 && index < catalogue.shapes.Count ? catalogue.shapes[index] : null;
+        shapePicture.Sprite = entry?.picture;
+        shapePicture.SceneObject.SetActive(entry?.picture != null);
+        if (entry?.picture != null)
+        {
+            Log.Info("Selected Shape " + (entry.gameTemplate?.Name ?? "") + " " + entry.picture.Name);
+        }
+    }
+
+    private Dialog? ResetConfirmDialog() => Runtime.Scenes.Find(ResetConfirmDialogName)?.GetComponent<Dialog>();
+
+    private Animator? NextButtonAnimator() => Runtime.Scenes.Find(NextButtonName)?.GetComponent<Animator>();
+}

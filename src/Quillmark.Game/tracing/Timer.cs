@@ -1,0 +1,84 @@
+using System.Globalization;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark;
+
+/// <summary>
+/// The stopwatch of the tracing scene: a tick every 0.01 s adds 0.01 s, shows the whole seconds
+/// and hands the time to the time bar. The scheduler delivers every tick that fell due, so the
+/// count follows game time even when a frame is long.
+/// </summary>
+public sealed class Timer : Component
+{
+    /// <summary>The tick interval and what each tick adds, in seconds.</summary>
+    public const float Tick = 0.01f;
+
+    public Text? uiText;
+    public int timeInSeconds;
+    public Progress? progress;
+    public bool isRunning;
+    public float timeCounter;
+    public float sleepTime;
+
+    /// <summary>Begins counting from 0; nothing while already counting. (Not the engine's start callback.)</summary>
+    public new void Start()
+    {
+        if (isRunning)
+        {
+            return;
+        }
+
+        timeInSeconds = 0;
+        if (uiText != null)
+        {
+            uiText.Value = "0";
+        }
+
+        isRunning = true;
+        timeCounter = 0f;
+        sleepTime = Tick;
+        InvokeRepeating(nameof(Wait), 0f, sleepTime);
+    }
+
+    public void Stop()
+    {
+        if (!isRunning)
+        {
+            return;
+        }
+
+        isRunning = false;
+        CancelInvoke();
+    }
+
+    /// <summary>Counting starts again from 0.</summary>
+    public void Reset()
+    {
+        Stop();
+        Start();
+    }
+
+    /// <summary>One tick.</summary>
+    public void Wait()
+    {
+        timeCounter += sleepTime;
+        int seconds = (int)timeCounter;
+
+        // The text changes once a second; writing it only then keeps the tick free of new strings.
+        if (uiText != null && (seconds != timeInSeconds || uiText.Value.Length == 0))
+        {
+            uiText.Value = seconds.ToString(CultureInfo.InvariantCulture);
+        }
+
+        timeInSeconds = seconds;
+
+        progress?.SetProgress(timeCounter);
+    }
+
+    protected override void Awake()
+    {
+        uiText ??= GetComponent<Text>();
+        Start();
+    }
+}

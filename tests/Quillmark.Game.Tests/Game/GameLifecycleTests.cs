@@ -1,0 +1,130 @@
+using Quillmark.Content;
+using Quillmark.Content.Pictures;
+using Quillmark.Engine.Animation;
+using Quillmark.Scenes;
+
+namespace Quillmark.Game.Tests.Game;
+
+public sealed class GameLifecycleTests : GameSceneTest
+{
+    [Fact]
+    public void AWordIsTracedLetterByLetterAndStoredOnceWithEveryLettersColours()
+    {
+        Open(ShapesManager.Words, 1);
+        var word = GameManager.compoundShape!;
+        Assert.Equal("cat-Word", word.Name);
+        Assert.Equal("Write the word 'cat'", Manager.writeText!.Value);
+        Assert.Equal("Reset Word cat ?", CommonUtil.FindChildByTag(Host.Runtime.Scenes.Find(GameManager.ResetConfirmDialogName)!.Transform, GameManager.MessageTag)!.SceneObject.GetComponent<Engine.Ui.Text>()!.Value);
+        Assert.Same(word.shapes[0], Manager.shape);
+
+        for (int letter = 0; letter < word.shapes.Count; letter++)
+        {
+            var s = word.shapes[letter];
+            Assert.Same(s, Manager.shape);
+            foreach (var stroke in s.paths)
+            {
+                TraceStroke(stroke);
+            }
+
+            Assert.True(s.completed);
+            if (letter < word.shapes.Count - 1)
+            {
+                Assert.Same(word.shapes[letter + 1], Manager.shape);
+                Assert.True(Timer.isRunning);
+                Assert.Equal(TableShape.StarsNumber.ZERO, DataManager.GetShapeStars(1, Catalogue));
+                Assert.Contains(GameSounds.Shared.StrokeComplete, OneShots());
+            }
+        }
+
+        Assert.False(Timer.isRunning);
+        Assert.Equal(TableShape.StarsNumber.THREE, DataManager.GetShapeStars(1, Catalogue));
+        for (int letter = 0; letter < word.shapes.Count; letter++)
+        {
+            var key = DataManager.GetPathStrKey(1, letter, 1, 1, Catalogue);
+            Assert.True(Host.Runtime.Settings.HasKey(key), key);
+        }
+
+        Assert.Equal(1, Data.gameSaveData!.wordTraced);
+    }
+
+    [Fact]
+    public void NextRefusesALockedShapeAndPreviousNeverDoesButStopsAtTheFirst()
+    {
+        Open(ShapesManager.Capitals, 3);
+        Assert.Equal("C-Shape", Manager.shape!.Name);
+        Manager.NextShape();
+        Assert.Equal("C-Shape", Manager.shape!.Name);
+        Assert.Contains(GameSounds.Shared.Locked, OneShots());
+
+        DataManager.SaveShapeLockedStatus(4, false, Catalogue);
+        Manager.NextShape();
+        Assert.Equal("D-Shape", Manager.shape!.Name);
+        Assert.Equal("4/26", Manager.shapeOrder!.Value);
+        PictureLibrary.TryGet("dog", out var dog);
+        Assert.Same(dog, Manager.shapePicture!.Sprite);
+
+        Manager.PreviousShape();
+        Manager.PreviousShape();
+        Manager.PreviousShape();
+        Assert.Equal("A-Shape", Manager.shape!.Name);
+        PictureLibrary.TryGet("apple", out var apple);
+        Assert.Same(apple, Manager.shapePicture!.Sprite);
+        Host.Step(60);
+        Manager.PreviousShape();
+        Assert.Equal("A-Shape", Manager.shape!.Name);
+        Assert.Contains(GameSounds.Shared.Locked, OneShots());
+    }
+
+    [Fact]
+    public void RestartAsksWhileTracingAndResetsAtOnceWhenTheShapeIsDone()
+    {
+        Open(ShapesManager.Capitals, 1);
+        var a = Manager.shape!;
+        TraceStroke(a.paths[0]);
+        Tap("RestartButton");
+        var dialog = Find<Dialog>(GameManager.ResetConfirmDialogName);
+        Assert.True(dialog.visible);
+        Assert.False(Manager.isRunning);
+        Host.RunFor(0.5f);
+        Tap(UIEvents.NoButtonName);
+        Assert.False(dialog.visible);
+        Assert.True(Manager.isRunning);
+        Assert.True(a.paths[0].completed);
+
+        Tap("RestartButton");
+        Host.RunFor(0.5f);
+        Tap(UIEvents.YesButtonName);
+        Assert.False(a.paths[0].completed);
+        Assert.True(Manager.isRunning);
+        Host.RunFor(1f);
+        Assert.Equal(0f, a.paths[0].FillImage!.FillAmount);
+
+        TraceAll();
+        Assert.True(a.completed);
+        Tap("RestartButton");
+        Assert.False(dialog.visible);
+        Assert.False(a.completed);
+        Assert.True(Timer.isRunning);
+        Assert.Equal(GameAnimations.HiddenState, Find<Animator>(GameDialogs.WinDialogName).CurrentStateName);
+    }
+
+    [Fact]
+    public void AnotherPencilColoursTheNextStrokeAndLeavesTheTracedOne()
+    {
+        Open(ShapesManager.Capitals, 1);
+        var a = Manager.shape!;
+        var first = Manager.currentPencil!;
+        TraceStroke(a.paths[0]);
+        Tap("Pencil-5");
+        var chosen = Find<Pencil>("Pencil-5");
+        Assert.Same(chosen, Manager.currentPencil);
+        Assert.Equal(chosen.value, Manager.shapeOrder!.Colour);
+        Assert.True(Find<Animator>("Pencil-5").GetBool(Pencil.RunScaleParameter));
+        Assert.False(first.GetComponent<Animator>()!.GetBool(Pencil.RunScaleParameter));
+
+        TraceAll();
+        Assert.Equal(first.value, DataManager.GetShapePathColor(1, 0, 1, 1, Catalogue));
+        Assert.Equal(chosen.value, DataManager.GetShapePathColor(1, 0, 1, 2, Catalogue));
+        Assert.Equal(chosen.value, a.paths[1].FillImage!.Colour);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Quillmark.Engine.Audio;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Ui;
+using Quillmark.Scenes;
+
+namespace Quillmark.Game.Tests.Game;
+
+/// <summary>The scene "Game" opened on one shape as if chosen in its album, with the pointer driven along the strokes.</summary>
+public abstract class GameSceneTest : GameTest
+{
+    /// <summary>Longest pointer step between two frames of a scripted trace, in window pixels.</summary>
+    public const float StepPixels = 12f;
+
+    protected GameManager Manager => Host.Runtime.Scenes.FindObjectOfType<GameManager>()!;
+
+    protected ShapesManager Catalogue => ShapesManager.Current!;
+
+    protected Timer Timer => Manager.timer!;
+
+    protected void Open(string catalogue, int id)
+    {
+        Assert.True(DevelopmentStart.Open(Host.Runtime, catalogue, id));
+        Host.Step();
+    }
+
+    protected T Find<T>(string name)
+        where T : class => Host.Runtime.Scenes.Find(name)!.GetComponent<T>()!;
+
+    protected Vector2 ToWindow(Vector2 world) => Camera.Main!.WorldToScreen(world);
+
+    protected List<Vector2> Centreline(Path path)
+    {
+        var points = new List<Vector2>();
+        foreach (var p in path.Centreline)
+        {
+            points.Add(ToWindow(path.Transform.TransformPoint(p)));
+        }
+
+        return points;
+    }
+
+    /// <summary>Presses at the first point and moves along the rest in small steps, one frame each; the pointer stays down.</summary>
+    protected void PressAndFollow(IReadOnlyList<Vector2> points)
+    {
+        Host.Input.Press(points[0]);
+        Host.Step();
+        for (int i = 1; i < points.Count; i++)
+        {
+            Vector2 a = points[i - 1];
+            Vector2 b = points[i];
+            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / StepPixels));
+            for (int s = 1; s <= steps; s++)
+            {
+                Host.Input.Move(Vector2.Lerp(a, b, s / (float)steps));
+                Host.Step();
+            }
+        }
+    }
+
+    protected void Release()
+    {
+        Host.Input.Release();
+        Host.Step();
+    }
+
+    protected void TraceStroke(Path path)
+    {
+        PressAndFollow(Centreline(path));
+        Release();
+    }
+
+    /// <summary>Traces every stroke of the current shape, and of every letter after it for a word.</summary>
+    protected void TraceAll()
+    {
+        for (int guard = 0; guard < 200 && Manager.shape is { completed: false } shape; guard++)
+        {
+            int i = shape.GetCurrentPathIndex();
+            if (i < 0)
+            {
+                break;
+            }
+
+            TraceStroke(shape.paths[i]);
+        }
+    }
+
+    protected void Tap(string objectName)
+    {
+        var rect = Host.Runtime.Scenes.Find(objectName)!.GetComponent<RectTransform>()!;
+        Host.Tap(ToWindow(rect.WorldRect.Center));
+    }
+
+    /// <summary>The clips of the one-shot players alive now.</summary>
+    protected List<AudioClip?> OneShots()
+    {
+        var all = new List<SceneObject>();
+        Host.Runtime.Scenes.CollectAll(all, includeInactive: false);
+        var clips = new List<AudioClip?>();
+        foreach (var obj in all)
+        {
+            if (obj.Name == CommonUtil.OneShotAudioName)
+            {
+                clips.Add(obj.GetComponent<AudioSource>()!.Clip);
+            }
+        }
+
+        return clips;
+    }
+}
