@@ -80,6 +80,10 @@ public readonly struct FillGeometry
     public static FillGeometry Full(Rect rect) =>
         new(FillKind.Full, rect, rect, new Rect(0f, 0f, 1f, 1f), rect.Center, 0f, 0f, FillMethod.Horizontal, 0, false, 1f);
 
+    /// <summary>All of the rectangle shows and art reaching past it is cut at its edges.</summary>
+    public static FillGeometry Clipped(Rect rect) =>
+        new(FillKind.Band, rect, rect, new Rect(0f, 0f, 1f, 1f), rect.Center, 0f, 0f, FillMethod.Horizontal, 0, false, 1f);
+
     public static FillGeometry Compute(Rect rect, FillMethod method, int origin, bool clockwise, float amount)
     {
         amount = NormaliseAmount(amount);

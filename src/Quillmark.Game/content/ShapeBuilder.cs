@@ -9,9 +9,10 @@ namespace Quillmark.Content;
 
 /// <summary>
 /// Turns a shape description into the object tree the tracing reads: the shape object with its
-/// <see cref="Shape"/> and hint animator, "Tracks" with the light track of each stroke, "Paths"
-/// with one stroke "Path-1-&lt;n&gt;" per stroke (its "Fill" image, its "Start" zone, its
-/// "Numbers" and its "Collider"s along it),
+/// <see cref="Shape"/> and hint animator, "Tracks" with the light track of each stroke,
+/// "Directions" with the dashed direction hint of each line and arc, "Paths" with one stroke
+/// "Path-1-&lt;n&gt;" per stroke (its "Fill" image with the ink's round ends, its "Start" zone,
+/// its "Numbers" and its "Collider"s along it),
 /// the "TracingHand" and the shape's own "Collider". Glyph units map to design pixels around the
 /// middle of the glyph's cap box, so a built shape is centred on its object.
 /// A description that could never be traced is refused here, when its template is made.
@@ -20,6 +21,7 @@ public sealed class ShapeBuilder
 {
     public const string PathTag = "Path";
     public const string TracksName = "Tracks";
+    public const string DirectionsName = "Directions";
 
     /// <summary>Arcs are drawn and hinted through a point at least every this many degrees.</summary>
     public const float ArcStepDegrees = 10f;
@@ -84,13 +86,15 @@ public sealed class ShapeBuilder
         var shape = root.AddComponent<Shape>();
         // The light tracks lie under every stroke's ink, so a crossing stroke never hides ink already traced.
         var tracks = new SceneObject(TracksName, root);
+        // The direction hints lie on the tracks, over a crossing stroke's track too.
+        var directions = new SceneObject(DirectionsName, root);
         var paths = new SceneObject(Shape.PathsName, root);
         var hints = new List<(string, Vector2[])>();
         for (int i = 0; i < description.Strokes.Count; i++)
         {
             var stroke = description.Strokes[i];
             var centreline = Centreline(description, stroke);
-            var path = BuildStroke(stroke, i + 1, centreline, description, paths, tracks);
+            var path = BuildStroke(stroke, i + 1, centreline, description, paths, tracks, directions);
             shape.paths.Add(path);
             hints.Add((path.Name.Replace("Path", description.Title, StringComparison.Ordinal), centreline));
         }
@@ -110,13 +114,14 @@ public sealed class ShapeBuilder
         return root;
     }
 
-    private Path BuildStroke(StrokeDescription stroke, int number, Vector2[] centreline, ShapeDescription description, SceneObject paths, SceneObject tracks)
+    private Path BuildStroke(StrokeDescription stroke, int number, Vector2[] centreline, ShapeDescription description, SceneObject paths, SceneObject tracks, SceneObject directions)
     {
         var obj = new SceneObject(PathName(number), paths) { Tag = PathTag };
         var rect = obj.AddComponent<RectTransform>();
         var path = obj.AddComponent<Path>();
         float t = style.TrackPixels;
         VectorSprite art;
+        VectorSprite ink;
         Vector2 centre;
         var fill = new Image { FillAmount = 0f, RaycastTarget = false, Colour = style.InkColour };
         float fillRotation = 0f;
@@ -135,7 +140,8 @@ public sealed class ShapeBuilder
                 path.offset = ShapeBuilderLinePlan.Offset;
                 path.completeOffset = style.CompleteShare;
                 path.quarterRestriction = false;
-                art = ShapeBuilderArt.Capsule(obj.Name, plan.Length, t, horizontal, Colour.White);
+                art = ShapeBuilderArt.Capsule($"Track-{number}", plan.Length, t, horizontal, Colour.White);
+                ink = ShapeBuilderArt.LineInk(obj.Name, plan.Length, t, horizontal, Colour.White);
                 fill.FillMethod = horizontal ? FillMethod.Horizontal : FillMethod.Vertical;
                 fill.FillOrigin = plan.FillOrigin;
                 break;
@@ -151,7 +157,9 @@ public sealed class ShapeBuilder
                 path.quarterRestriction = true;
                 path.radialAngleOffset = plan.RadialAngleOffset;
                 path.completeOffset = plan.CompleteOffset;
-                art = ShapeBuilderArt.Arc(obj.Name, radius, t, plan.OriginDirection, arc.Clockwise ? -arc.Sweep : arc.Sweep, Colour.White);
+                float sweep = arc.Clockwise ? -arc.Sweep : arc.Sweep;
+                art = ShapeBuilderArt.Arc($"Track-{number}", radius, t, plan.OriginDirection, sweep, Colour.White);
+                ink = ShapeBuilderArt.ArcInk(obj.Name, radius, t, plan.OriginDirection, sweep, Colour.White);
                 fill.FillMethod = FillMethod.Radial360;
                 fill.FillOrigin = plan.FillOrigin;
                 fill.FillClockwise = arc.Clockwise;
@@ -167,6 +175,7 @@ public sealed class ShapeBuilder
                 path.completeOffset = style.CompleteShare;
                 path.quarterRestriction = false;
                 art = ShapeBuilderArt.Disc(obj.Name, t * 1.4f, Colour.White);
+                ink = art;
                 fill.FillMethod = FillMethod.Radial360;
                 break;
             }
@@ -175,9 +184,14 @@ public sealed class ShapeBuilder
         rect.AnchoredPosition = centre;
         var track = AddImage(tracks, $"Track-{number}", obj.Transform.LocalRotation + fillRotation, new Image { Sprite = art, RaycastTarget = false, Colour = style.TrackColour });
         track.GetComponent<RectTransform>()!.AnchoredPosition = centre;
-        fill.Sprite = art;
+        fill.Sprite = ink;
         var fillObject = AddImage(obj, "Fill", fillRotation, fill);
         fillObject.Tag = Path.FillTag;
+        if (stroke is not DotStroke)
+        {
+            float inkTurn = obj.Transform.LocalRotation + fillRotation;
+            ShapeBuilderInk.AddCaps(fillObject, fill, stroke, p => ToLocal(description, p), p => Rotate(p - centre, -inkTurn), inkTurn, t);
+        }
 
         // Everything below is placed in the stroke's own space, which may be turned.
         Vector2 Local(Vector2 shapeLocal) => Rotate(shapeLocal - centre, -obj.Transform.LocalRotation);
@@ -195,7 +209,11 @@ public sealed class ShapeBuilder
 
         var numbers = new SceneObject(Path.NumbersName, obj);
         numbers.Transform.LocalRotation = -obj.Transform.LocalRotation;
-        AddMarker(numbers, number, MarkerPlace(stroke, description, centreline) - centre);
+        var marker = AddMarker(numbers, number, MarkerPlace(stroke, description, centreline) - centre);
+        if (stroke is not DotStroke)
+        {
+            ShapeBuilderInk.AddDirection(directions, number, path, marker, stroke, p => ToLocal(description, p), style.Scale, style);
+        }
 
         AddTrackColliders(obj, centreline, Local);
         return path;
@@ -211,7 +229,7 @@ public sealed class ShapeBuilder
         return obj;
     }
 
-    private void AddMarker(SceneObject numbers, int number, Vector2 position)
+    private Animator AddMarker(SceneObject numbers, int number, Vector2 position)
     {
         float size = style.TrackPixels * 1.1f;
         var marker = new SceneObject("Number", numbers) { Tag = Path.NumberTag };
@@ -219,7 +237,7 @@ public sealed class ShapeBuilder
         rect.SizeDelta = new Vector2(size, size);
         rect.AnchoredPosition = position;
         marker.AddComponent(new Image { Sprite = ShapeBuilderArt.Marker(number, size, style.MarkerColour), RaycastTarget = false });
-        marker.AddComponent(new Animator { Controller = markerController });
+        return marker.AddComponent(new Animator { Controller = markerController });
     }
 
     // Beside the start, clear of the track, on the side away from the middle of the shape so that

@@ -13,6 +13,9 @@ public sealed record ShapeBuilderStyle
 
     public Colour TrackColour { get; init; } = new(0.86f, 0.9f, 0.97f);
 
+    /// <summary>The dashes and arrow on the current stroke's track: a shade of the track, quiet beside the ink and the markers.</summary>
+    public Colour DirectionColour { get; init; } = new(0.62f, 0.7f, 0.87f);
+
     /// <summary>The ink before a pencil colours it.</summary>
     public Colour InkColour { get; init; } = new(0.2f, 0.55f, 0.95f);
 

@@ -40,7 +40,9 @@ public sealed class TraceLabWindowTests : IDisposable
             "--screenshot", $"3:{pressed}", "--screenshot", $"4:{moved}", "--dump-scene", $"4:{dump}");
         Assert.True(run.ExitCode == 0, run.Error);
 
-        Vector2 halfway = Vector2.Lerp(start, end, 0.5f);
+        // Beside the centreline, on the track but clear of the direction hint's dashes along its middle.
+        Vector2 along = Vector2.Normalize(end - start);
+        Vector2 halfway = Vector2.Lerp(start, end, 0.5f) + new Vector2(-along.Y, along.X) * 12f;
         AssertNear(Track, Pixel(pressed, halfway));
         AssertNear(Ink, Pixel(moved, halfway));
         using JsonDocument after = JsonDocument.Parse(File.ReadAllText(dump));
