@@ -5,11 +5,10 @@ using Quillmark.Engine.Core;
 
 namespace Quillmark.Bench;
 
-/// <summary>Loading the words album with all its cells: the scene swap, the cell routine and the slider's first landing.</summary>
+/// <summary>Loading the words album of the real catalogue with all its cells: the scene swap, the cell routine and the slider's first landing.</summary>
 [MemoryDiagnoser]
 public class AlbumLoadBench
 {
-    private const int Words = 32;
     private Runtime runtime = null!;
     private string directory = "";
 
@@ -23,23 +22,12 @@ public class AlbumLoadBench
         var catalogueObject = new SceneObject(ShapesManager.Words);
         var catalogue = catalogueObject.AddComponent<ShapesManager>();
         catalogue.shapePrefix = "Words";
-        var builder = new ShapeBuilder();
-        for (int i = 0; i < Words; i++)
-        {
-            var letters = new[]
-            {
-                builder.Template(GlyphLibrary.SmallLetters[i % 26]),
-                builder.Template(GlyphLibrary.SmallLetters[(i + 7) % 26]),
-                builder.Template(GlyphLibrary.SmallLetters[(i + 13) % 26]),
-            };
-            catalogue.shapes.Add(new ShapesManager.Shape { gameTemplate = new ObjectTemplate("W" + i, () => Word(letters)) });
-        }
-
+        catalogue.shapes.AddRange(CatalogueShapes.For(ShapesManager.Words));
         runtime.Scenes.ActiveScene.Add(catalogueObject);
         ShapesManager.shapesManagerReference = ShapesManager.Words;
         Data.gameMode = GameModeType.Word;
         Data.gameSaveData = new GameSaveData { wordTraced = 2 };
-        for (int id = 1; id <= Words; id += 2)
+        for (int id = 1; id <= catalogue.shapes.Count; id += 2)
         {
             DataManager.SaveShapeStars(id, TableShape.StarsNumber.THREE, catalogue);
             DataManager.SaveShapePathColor(id, 0, 1, 1, new Colour(0f, 0.5f, 1f, 1f), catalogue);
@@ -61,20 +49,5 @@ public class AlbumLoadBench
         runtime.Dispose();
         ClassWideState.ResetAll();
         Directory.Delete(directory, recursive: true);
-    }
-
-    /// <summary>A three-letter word held by its compound shape, as the words catalogue holds them.</summary>
-    private static SceneObject Word(ObjectTemplate[] letters)
-    {
-        var word = new SceneObject("Word");
-        var compound = word.AddComponent<CompoundShape>();
-        foreach (var letter in letters)
-        {
-            var shape = letter.Build();
-            shape.Transform.SetParent(word.Transform, false);
-            compound.shapes.Add(shape.GetComponent<Shape>()!);
-        }
-
-        return word;
     }
 }
