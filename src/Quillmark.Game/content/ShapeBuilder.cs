@@ -33,6 +33,12 @@ public sealed class ShapeBuilder
     private readonly ShapeBuilderStyle style;
     private readonly AnimatorController markerController;
 
+    // Art and names that are the same for every shape of this builder, made on first use.
+    private readonly List<VectorSprite> markers = new();
+    private readonly List<string> colliderNames = new();
+    private VectorSprite? hand;
+    private VectorSprite? cap;
+
     public ShapeBuilder(ShapeBuilderStyle? style = null)
     {
         this.style = style ?? new ShapeBuilderStyle();
@@ -69,7 +75,8 @@ public sealed class ShapeBuilder
             throw new ShapeBuilderException(description.Title, problems);
         }
 
-        return new ObjectTemplate(ShapeName(description.Title), () => BuildChecked(description));
+        var parts = new ShapeBuilderParts(description.Strokes.Count);
+        return new ObjectTemplate(ShapeName(description.Title), () => BuildChecked(description, parts));
     }
 
     /// <summary>Builds one detached shape object; throws <see cref="ShapeBuilderException"/> for a description that cannot work.</summary>
@@ -79,7 +86,7 @@ public sealed class ShapeBuilder
     public Vector2 ToLocal(ShapeDescription description, Vector2 glyphPoint) =>
         (glyphPoint - new Vector2(description.Advance / 2f, GlyphMetrics.CapHeight / 2f)) * style.Scale;
 
-    private SceneObject BuildChecked(ShapeDescription description)
+    private SceneObject BuildChecked(ShapeDescription description, ShapeBuilderParts parts)
     {
         string name = ShapeName(description.Title);
         var root = new SceneObject(name);
@@ -89,19 +96,16 @@ public sealed class ShapeBuilder
         // The direction hints lie on the tracks, over a crossing stroke's track too.
         var directions = new SceneObject(DirectionsName, root);
         var paths = new SceneObject(Shape.PathsName, root);
-        var hints = new List<(string, Vector2[])>();
         for (int i = 0; i < description.Strokes.Count; i++)
         {
             var stroke = description.Strokes[i];
-            var centreline = Centreline(description, stroke);
-            var path = BuildStroke(stroke, i + 1, centreline, description, paths, tracks, directions);
-            shape.paths.Add(path);
-            hints.Add((path.Name.Replace("Path", description.Title, StringComparison.Ordinal), centreline));
+            var centreline = parts.Centrelines[i] ??= Centreline(description, stroke);
+            shape.paths.Add(BuildStroke(stroke, i, centreline, description, parts, paths, tracks, directions));
         }
 
-        var hand = new SceneObject(Shape.TracingHandName, root);
-        hand.AddComponent(new SpriteRenderer { Sprite = ShapeBuilderArt.Hand(style.TrackPixels * 2f), SortingLayer = Canvas.Layer + 1 });
-        hand.SetActive(false);
+        var handObject = new SceneObject(Shape.TracingHandName, root);
+        handObject.AddComponent(new SpriteRenderer { Sprite = hand ??= ShapeBuilderArt.Hand(style.TrackPixels * 2f), SortingLayer = Canvas.Layer + 1 });
+        handObject.SetActive(false);
 
         var collider = new SceneObject(Shape.ColliderName, root) { Tag = GameManager.ColliderTag };
         collider.AddComponent(new BoxCollider2D
@@ -110,12 +114,24 @@ public sealed class ShapeBuilder
             Offset = new Vector2(0f, (GlyphMetrics.BoxTop + GlyphMetrics.BoxBottom - GlyphMetrics.CapHeight) / 2f * style.Scale),
         });
 
-        root.AddComponent(new Animator { Controller = ShapeBuilderHint.Controller(name, hints, style) });
+        root.AddComponent(new Animator { Controller = parts.Hint ??= HintController(description, parts) });
         return root;
     }
 
-    private Path BuildStroke(StrokeDescription stroke, int number, Vector2[] centreline, ShapeDescription description, SceneObject paths, SceneObject tracks, SceneObject directions)
+    private AnimatorController HintController(ShapeDescription description, ShapeBuilderParts parts)
     {
+        var hints = new List<(string, Vector2[])>(description.Strokes.Count);
+        for (int i = 0; i < description.Strokes.Count; i++)
+        {
+            hints.Add((PathName(i + 1).Replace("Path", description.Title, StringComparison.Ordinal), parts.Centrelines[i]!));
+        }
+
+        return ShapeBuilderHint.Controller(ShapeName(description.Title), hints, style);
+    }
+
+    private Path BuildStroke(StrokeDescription stroke, int index, Vector2[] centreline, ShapeDescription description, ShapeBuilderParts parts, SceneObject paths, SceneObject tracks, SceneObject directions)
+    {
+        int number = index + 1;
         var obj = new SceneObject(PathName(number), paths) { Tag = PathTag };
         var rect = obj.AddComponent<RectTransform>();
         var path = obj.AddComponent<Path>();
@@ -140,8 +156,8 @@ public sealed class ShapeBuilder
                 path.offset = ShapeBuilderLinePlan.Offset;
                 path.completeOffset = style.CompleteShare;
                 path.quarterRestriction = false;
-                art = ShapeBuilderArt.Capsule($"Track-{number}", plan.Length, t, horizontal, Colour.White);
-                ink = ShapeBuilderArt.LineInk(obj.Name, plan.Length, t, horizontal, Colour.White);
+                art = parts.Tracks[index] ??= ShapeBuilderArt.Capsule($"Track-{number}", plan.Length, t, horizontal, Colour.White);
+                ink = parts.Inks[index] ??= ShapeBuilderArt.LineInk(obj.Name, plan.Length, t, horizontal, Colour.White);
                 fill.FillMethod = horizontal ? FillMethod.Horizontal : FillMethod.Vertical;
                 fill.FillOrigin = plan.FillOrigin;
                 break;
@@ -158,8 +174,8 @@ public sealed class ShapeBuilder
                 path.radialAngleOffset = plan.RadialAngleOffset;
                 path.completeOffset = plan.CompleteOffset;
                 float sweep = arc.Clockwise ? -arc.Sweep : arc.Sweep;
-                art = ShapeBuilderArt.Arc($"Track-{number}", radius, t, plan.OriginDirection, sweep, Colour.White);
-                ink = ShapeBuilderArt.ArcInk(obj.Name, radius, t, plan.OriginDirection, sweep, Colour.White);
+                art = parts.Tracks[index] ??= ShapeBuilderArt.Arc($"Track-{number}", radius, t, plan.OriginDirection, sweep, Colour.White);
+                ink = parts.Inks[index] ??= ShapeBuilderArt.ArcInk(obj.Name, radius, t, plan.OriginDirection, sweep, Colour.White);
                 fill.FillMethod = FillMethod.Radial360;
                 fill.FillOrigin = plan.FillOrigin;
                 fill.FillClockwise = arc.Clockwise;
@@ -174,7 +190,7 @@ public sealed class ShapeBuilder
                 path.fillMethod = Path.FillMethod.Point;
                 path.completeOffset = style.CompleteShare;
                 path.quarterRestriction = false;
-                art = ShapeBuilderArt.Disc(obj.Name, t * 1.4f, Colour.White);
+                art = parts.Tracks[index] ??= ShapeBuilderArt.Disc(obj.Name, t * 1.4f, Colour.White);
                 ink = art;
                 fill.FillMethod = FillMethod.Radial360;
                 break;
@@ -190,15 +206,21 @@ public sealed class ShapeBuilder
         if (stroke is not DotStroke)
         {
             float inkTurn = obj.Transform.LocalRotation + fillRotation;
-            ShapeBuilderInk.AddCaps(fillObject, fill, stroke, p => ToLocal(description, p), p => Rotate(p - centre, -inkTurn), inkTurn, t);
+            ShapeBuilderInk.AddCaps(fillObject, fill, cap ??= ShapeBuilderArt.Cap(t, Colour.White), stroke, p => ToLocal(description, p), p => Rotate(p - centre, -inkTurn), inkTurn);
         }
 
         // Everything below is placed in the stroke's own space, which may be turned.
         Vector2 Local(Vector2 shapeLocal) => Rotate(shapeLocal - centre, -obj.Transform.LocalRotation);
-        var own = new Vector2[centreline.Length];
-        for (int i = 0; i < own.Length; i++)
+        var own = parts.OwnCentrelines[index];
+        if (own == null)
         {
-            own[i] = Local(centreline[i]);
+            own = new Vector2[centreline.Length];
+            for (int i = 0; i < own.Length; i++)
+            {
+                own[i] = Local(centreline[i]);
+            }
+
+            parts.OwnCentrelines[index] = own;
         }
 
         path.Centreline = own;
@@ -212,7 +234,8 @@ public sealed class ShapeBuilder
         var marker = AddMarker(numbers, number, MarkerPlace(stroke, description, centreline) - centre);
         if (stroke is not DotStroke)
         {
-            ShapeBuilderInk.AddDirection(directions, number, path, marker, stroke, p => ToLocal(description, p), style.Scale, style);
+            var direction = parts.Directions[index] ??= ShapeBuilderInk.Direction(number, stroke, p => ToLocal(description, p), style.Scale, style);
+            ShapeBuilderInk.AddDirection(directions, path, marker, direction, style);
         }
 
         AddTrackColliders(obj, centreline, Local);
@@ -236,8 +259,28 @@ public sealed class ShapeBuilder
         var rect = marker.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(size, size);
         rect.AnchoredPosition = position;
-        marker.AddComponent(new Image { Sprite = ShapeBuilderArt.Marker(number, size, style.MarkerColour), RaycastTarget = false });
+        marker.AddComponent(new Image { Sprite = Marker(number, size), RaycastTarget = false });
         return marker.AddComponent(new Animator { Controller = markerController });
+    }
+
+    private VectorSprite Marker(int number, float size)
+    {
+        while (markers.Count < number)
+        {
+            markers.Add(ShapeBuilderArt.Marker(markers.Count + 1, size, style.MarkerColour));
+        }
+
+        return markers[number - 1];
+    }
+
+    private string ColliderName(int number)
+    {
+        while (colliderNames.Count < number)
+        {
+            colliderNames.Add($"Collider-{colliderNames.Count + 1}");
+        }
+
+        return colliderNames[number - 1];
     }
 
     // Beside the start, clear of the track, on the side away from the middle of the shape so that
@@ -280,7 +323,7 @@ public sealed class ShapeBuilder
             int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / spacing));
             for (int s = i == 1 ? 0 : 1; s <= steps; s++)
             {
-                var c = new SceneObject($"Collider-{++index}", stroke) { Tag = GameManager.ColliderTag };
+                var c = new SceneObject(ColliderName(++index), stroke) { Tag = GameManager.ColliderTag };
                 c.Transform.LocalPosition = local(Vector2.Lerp(a, b, s / (float)steps));
                 c.AddComponent(new CircleCollider2D { Radius = spacing * 0.6f, SortingOrder = TrackOrder });
             }

@@ -19,9 +19,8 @@ internal static class ShapeBuilderInk
     /// point of the shape into the ink's own space and <paramref name="inkTurn"/> is how far that
     /// space is turned against the shape's, degrees. An arc's ink carries its own round end.
     /// </summary>
-    public static void AddCaps(SceneObject ink, Image image, StrokeDescription stroke, Func<Vector2, Vector2> toShape, Func<Vector2, Vector2> toInk, float inkTurn, float thickness)
+    public static void AddCaps(SceneObject ink, Image image, Engine.Drawing.VectorSprite sprite, StrokeDescription stroke, Func<Vector2, Vector2> toShape, Func<Vector2, Vector2> toInk, float inkTurn)
     {
-        var sprite = ShapeBuilderArt.Cap(thickness, Colour.White);
         AddCap(ink, StartCapName, image, sprite, toInk(toShape(stroke.Start)), -Tangent(stroke, 0f), inkTurn, atEnd: false);
         if (stroke is LineStroke)
         {
@@ -29,10 +28,13 @@ internal static class ShapeBuilderInk
         }
     }
 
-    /// <summary>The hint object of a line or an arc, drawn in the shape's own space, shown while <paramref name="marker"/> is selected.</summary>
-    public static void AddDirection(SceneObject parent, int number, Path path, Engine.Animation.Animator marker, StrokeDescription stroke, Func<Vector2, Vector2> toShape, float scale, ShapeBuilderStyle style)
+    /// <summary>The direction hint art of a line or an arc, drawn in the shape's own space.</summary>
+    public static Engine.Drawing.VectorSprite Direction(int number, StrokeDescription stroke, Func<Vector2, Vector2> toShape, float scale, ShapeBuilderStyle style) =>
+        ShapeBuilderArt.Direction($"Direction-{number}", t => toShape(stroke.PointAt(t)), stroke.Length * scale, style.TrackPixels, Colour.White);
+
+    /// <summary>The hint object of a line or an arc, shown while <paramref name="marker"/> is selected.</summary>
+    public static void AddDirection(SceneObject parent, Path path, Engine.Animation.Animator marker, Engine.Drawing.VectorSprite sprite, ShapeBuilderStyle style)
     {
-        var sprite = ShapeBuilderArt.Direction($"Direction-{number}", t => toShape(stroke.PointAt(t)), stroke.Length * scale, style.TrackPixels, Colour.White);
         var obj = new SceneObject(sprite.Name, parent);
         Place(obj, sprite.Bounds, Vector2.Zero);
         obj.AddComponent(new StrokeDirection { Stroke = path, Marker = marker, Sprite = sprite, Colour = style.DirectionColour });
