@@ -12,7 +12,7 @@ namespace Quillmark.Content;
 /// <see cref="Shape"/> and hint animator, "Tracks" with the light track of each stroke,
 /// "Directions" with the dashed direction hint of each line and arc, "Paths" with one stroke
 /// "Path-1-&lt;n&gt;" per stroke (its "Fill" image with the ink's round ends, its "Start" zone,
-/// its "Numbers" and its "Collider"s along it),
+/// its "Numbers" and its "Colliders": one object holding the circles along it),
 /// the "TracingHand" and the shape's own "Collider". Glyph units map to design pixels around the
 /// middle of the glyph's cap box, so a built shape is centred on its object.
 /// A description that could never be traced is refused here, when its template is made.
@@ -22,6 +22,7 @@ public sealed class ShapeBuilder
     public const string PathTag = "Path";
     public const string TracksName = "Tracks";
     public const string DirectionsName = "Directions";
+    public const string TrackCollidersName = "Colliders";
 
     /// <summary>Arcs are drawn and hinted through a point at least every this many degrees.</summary>
     public const float ArcStepDegrees = 10f;
@@ -35,7 +36,6 @@ public sealed class ShapeBuilder
 
     // Art and names that are the same for every shape of this builder, made on first use.
     private readonly List<VectorSprite> markers = new();
-    private readonly List<string> colliderNames = new();
     private VectorSprite? hand;
     private VectorSprite? cap;
 
@@ -238,7 +238,7 @@ public sealed class ShapeBuilder
             ShapeBuilderInk.AddDirection(directions, path, marker, direction, style);
         }
 
-        AddTrackColliders(obj, centreline, Local);
+        AddTrackColliders(obj, parts.ColliderOffsets[index] ??= TrackColliderOffsets(centreline, Local));
         return path;
     }
 
@@ -273,16 +273,6 @@ public sealed class ShapeBuilder
         return markers[number - 1];
     }
 
-    private string ColliderName(int number)
-    {
-        while (colliderNames.Count < number)
-        {
-            colliderNames.Add($"Collider-{colliderNames.Count + 1}");
-        }
-
-        return colliderNames[number - 1];
-    }
-
     // Beside the start, clear of the track, on the side away from the middle of the shape so that
     // markers of strokes that share a start do not cover each other.
     private Vector2 MarkerPlace(StrokeDescription stroke, ShapeDescription description, Vector2[] centreline)
@@ -312,10 +302,23 @@ public sealed class ShapeBuilder
         return start + away * gap;
     }
 
-    private void AddTrackColliders(SceneObject stroke, Vector2[] centreline, Func<Vector2, Vector2> local)
+    // The circles of a track share one object: a stroke has dozens of them, and an object each
+    // made most of a built shape's objects for nothing the tracing reads.
+    private void AddTrackColliders(SceneObject stroke, Vector2[] offsets)
+    {
+        var colliders = new SceneObject(TrackCollidersName, stroke) { Tag = GameManager.ColliderTag };
+        float radius = style.TrackPixels * 0.6f;
+        foreach (var offset in offsets)
+        {
+            colliders.AddComponent(new CircleCollider2D { Offset = offset, Radius = radius, SortingOrder = TrackOrder });
+        }
+    }
+
+    /// <summary>Circle centres along the centreline, a track's width apart, in the stroke's own space.</summary>
+    private Vector2[] TrackColliderOffsets(Vector2[] centreline, Func<Vector2, Vector2> local)
     {
         float spacing = style.TrackPixels;
-        int index = 0;
+        var offsets = new List<Vector2>();
         for (int i = 1; i < centreline.Length; i++)
         {
             Vector2 a = centreline[i - 1];
@@ -323,11 +326,11 @@ public sealed class ShapeBuilder
             int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / spacing));
             for (int s = i == 1 ? 0 : 1; s <= steps; s++)
             {
-                var c = new SceneObject(ColliderName(++index), stroke) { Tag = GameManager.ColliderTag };
-                c.Transform.LocalPosition = local(Vector2.Lerp(a, b, s / (float)steps));
-                c.AddComponent(new CircleCollider2D { Radius = spacing * 0.6f, SortingOrder = TrackOrder });
+                offsets.Add(local(Vector2.Lerp(a, b, s / (float)steps)));
             }
         }
+
+        return offsets.ToArray();
     }
 
     private Vector2[] Centreline(ShapeDescription description, StrokeDescription stroke)

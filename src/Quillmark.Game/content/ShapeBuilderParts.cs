@@ -18,6 +18,7 @@ internal sealed class ShapeBuilderParts
         Directions = new VectorSprite?[strokes];
         Centrelines = new Vector2[]?[strokes];
         OwnCentrelines = new Vector2[]?[strokes];
+        ColliderOffsets = new Vector2[]?[strokes];
     }
 
     public VectorSprite?[] Tracks { get; }
@@ -31,6 +32,9 @@ internal sealed class ShapeBuilderParts
 
     /// <summary>Each stroke's centreline in the stroke object's own (possibly turned) space.</summary>
     public Vector2[]?[] OwnCentrelines { get; }
+
+    /// <summary>Where each stroke's track circles sit, in the stroke object's own space.</summary>
+    public Vector2[]?[] ColliderOffsets { get; }
 
     public AnimatorController? Hint { get; set; }
 }
