@@ -15,8 +15,9 @@ public sealed class Animator : Component
 {
     private const float Epsilon = 1e-5f;
 
-    private readonly HashSet<string> warnedParameters = new(StringComparer.Ordinal);
-    private readonly HashSet<string> warnedStates = new(StringComparer.Ordinal);
+    // Made with the first warning: most animators never give one.
+    private HashSet<string>? warnedParameters;
+    private HashSet<string>? warnedStates;
     private AnimatorController? controller;
     private ClipBinding?[] bindings = [];
     private float[] floats = [];
@@ -439,7 +440,7 @@ public sealed class Animator : Component
             }
         }
 
-        if (warnedParameters.Add(name))
+        if ((warnedParameters ??= new HashSet<string>(StringComparer.Ordinal)).Add(name))
         {
             Log.Warning(i < 0
                 ? $"Animator on '{Name}': Parameter '{name}' does not exist"
@@ -452,7 +453,7 @@ public sealed class Animator : Component
     private int FindState(string name)
     {
         int s = controller?.FindState(name) ?? -1;
-        if (s < 0 && warnedStates.Add(name))
+        if (s < 0 && (warnedStates ??= new HashSet<string>(StringComparer.Ordinal)).Add(name))
         {
             Log.Warning($"Animator on '{Name}': State '{name}' does not exist");
         }

@@ -9,7 +9,8 @@ namespace Quillmark.Engine.Core;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    // Made with the first child: most objects of a built tree are leaves.
+    private List<Transform>? children;
     private Vector2 localPosition;
     private float localRotation;
     private Vector2 localScale = Vector2.One;
@@ -25,7 +26,7 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
     public Transform Root
     {
@@ -106,9 +107,9 @@ public sealed class Transform
 
     public Vector2 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => (children ?? throw new ArgumentOutOfRangeException(nameof(index)))[index];
 
-    public int GetSiblingIndex() => Parent == null ? 0 : Parent.children.IndexOf(this);
+    public int GetSiblingIndex() => Parent == null ? 0 : Parent.children!.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -117,7 +118,7 @@ public sealed class Transform
             return;
         }
 
-        var siblings = Parent.children;
+        var siblings = Parent.children!;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
@@ -125,6 +126,11 @@ public sealed class Transform
     /// <summary>The direct child with this name, or null.</summary>
     public Transform? Find(string name)
     {
+        if (children == null)
+        {
+            return null;
+        }
+
         foreach (var child in children)
         {
             if (child.SceneObject.Name == name)
@@ -177,9 +183,12 @@ public sealed class Transform
         Vector2 worldScale = LossyScale;
 
         SceneObject.BeforeReparent();
-        Parent?.children.Remove(this);
+        Parent?.children!.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent != null)
+        {
+            (parent.children ??= new List<Transform>()).Add(this);
+        }
 
         if (worldPositionStays)
         {
@@ -196,7 +205,7 @@ public sealed class Transform
         SceneObject.AfterReparent();
     }
 
-    internal void RemoveChildForDestroy(Transform child) => children.Remove(child);
+    internal void RemoveChildForDestroy(Transform child) => children?.Remove(child);
 
     internal void DetachForDestroy() => Parent = null;
 
@@ -208,6 +217,11 @@ public sealed class Transform
         }
 
         dirty = true;
+        if (children == null)
+        {
+            return;
+        }
+
         foreach (var child in children)
         {
             child.MarkDirty();

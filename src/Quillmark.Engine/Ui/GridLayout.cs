@@ -120,9 +120,7 @@ public sealed class GridLayout : Core.Component
 
             float x = left + col * step.X;
             float y = top + row * step.Y;
-            child.SetAnchors(TopLeft, TopLeft);
-            child.SizeDelta = CellSize;
-            child.AnchoredPosition = new Vector2(x + child.Pivot.X * CellSize.X, -(y + (1f - child.Pivot.Y) * CellSize.Y));
+            child.Place(TopLeft, TopLeft, CellSize, new Vector2(x + child.Pivot.X * CellSize.X, -(y + (1f - child.Pivot.Y) * CellSize.Y)));
         }
     }
 

@@ -88,6 +88,24 @@ public sealed class RectTransform : Component
         Apply();
     }
 
+    /// <summary>
+    /// Sets anchors, size and position together and lays the subtree out once, not once per value:
+    /// what a layout group does to each of its children.
+    /// </summary>
+    public void Place(Vector2 min, Vector2 max, Vector2 size, Vector2 position)
+    {
+        if (anchorMin == min && anchorMax == max && sizeDelta == size && anchoredPosition == position)
+        {
+            return;
+        }
+
+        anchorMin = min;
+        anchorMax = max;
+        sizeDelta = size;
+        anchoredPosition = position;
+        Apply();
+    }
+
     /// <summary>Whether a world point lies inside the rectangle, through rotation and scale. Edges count as inside.</summary>
     public bool ContainsWorldPoint(Vector2 world) => rect.Contains(Transform.InverseTransformPoint(world));
 

@@ -36,6 +36,16 @@ public class RectTransformTests
 
         AssertRect(expected, child.WorldRect);
 
+        // All values at once, as a layout group sets them, lay out the same, down to a stretched grandchild.
+        var placed = new SceneObject("placed", parent.SceneObject).AddComponent<RectTransform>();
+        var inner = new SceneObject("inner", placed.SceneObject).AddComponent<RectTransform>();
+        inner.SetAnchors(Vector2.Zero, Vector2.One);
+        inner.SizeDelta = Vector2.Zero;
+        placed.Pivot = pivot;
+        placed.Place(anchorMin, anchorMax, sizeDelta, anchoredPosition);
+        AssertRect(expected, placed.WorldRect);
+        AssertRect(expected, inner.WorldRect);
+
         // The same parent rectangle around another pivot: the child is laid out again and stays put.
         parent.Pivot = Vector2.Zero;
         parent.AnchoredPosition = new Vector2(-300f, -100f);
