@@ -36,6 +36,7 @@ public static class Program
             }
         }
 
+        StartupWarmUp.Begin();
         IInputSource input = script?.Source ?? (IInputSource)new RaylibInputSource();
         if (options.ContactSheet is ContactSheetTarget sheet)
         {
