@@ -20,8 +20,20 @@ namespace Quillmark.Content;
 public sealed class ShapeBuilder
 {
     public const string PathTag = "Path";
+
+    /// <summary>
+    /// The hint hand's order on the canvas layer: over the canvas the shape lies on (order 0),
+    /// under any canvas of a higher order, such as dialogs and the loading curtain.
+    /// </summary>
+    public const int HintOrder = 1;
     public const string TracksName = "Tracks";
     public const string DirectionsName = "Directions";
+
+    /// <summary>The child whose rectangle holds every track and marker of the shape (a marker at its largest pulse): what a layout must keep in view.</summary>
+    public const string ExtentName = "Extent";
+
+    /// <summary>How much a selected marker grows at the top of its pulse.</summary>
+    public const float MarkerPulse = 1.15f;
 
     /// <summary>Arcs are drawn and hinted through a point at least every this many degrees.</summary>
     public const float ArcStepDegrees = 10f;
@@ -61,7 +73,13 @@ public sealed class ShapeBuilder
     }
 
     /// <summary>A template that builds the shape; throws <see cref="ShapeBuilderException"/> at once for a description that cannot work.</summary>
-    public ObjectTemplate Template(ShapeDescription description)
+    public ObjectTemplate Template(ShapeDescription description) => Template(description, null);
+
+    /// <summary>
+    /// As <see cref="Template(ShapeDescription)"/>, with the markers at <paramref name="markers"/>
+    /// (one per stroke, glyph units), as a word places them around its other letters.
+    /// </summary>
+    public ObjectTemplate Template(ShapeDescription description, Vector2[]? markers)
     {
         var problems = Problems(description);
         if (problems.Count > 0)
@@ -69,7 +87,13 @@ public sealed class ShapeBuilder
             throw new ShapeBuilderException(description.Title, problems);
         }
 
-        return new ObjectTemplate(ShapeName(description.Title), () => BuildChecked(description));
+        if (markers != null && markers.Length != description.Strokes.Count)
+        {
+            throw new ArgumentException($"Shape \"{description.Title}\" has {description.Strokes.Count} strokes but {markers.Length} marker places.", nameof(markers));
+        }
+
+        var places = markers ?? MarkerLayout.Places(description, style.TrackWidth);
+        return new ObjectTemplate(ShapeName(description.Title), () => BuildChecked(description, places));
     }
 
     /// <summary>Builds one detached shape object; throws <see cref="ShapeBuilderException"/> for a description that cannot work.</summary>
@@ -79,7 +103,7 @@ public sealed class ShapeBuilder
     public Vector2 ToLocal(ShapeDescription description, Vector2 glyphPoint) =>
         (glyphPoint - new Vector2(description.Advance / 2f, GlyphMetrics.CapHeight / 2f)) * style.Scale;
 
-    private SceneObject BuildChecked(ShapeDescription description)
+    private SceneObject BuildChecked(ShapeDescription description, Vector2[] markers)
     {
         string name = ShapeName(description.Title);
         var root = new SceneObject(name);
@@ -94,13 +118,13 @@ public sealed class ShapeBuilder
         {
             var stroke = description.Strokes[i];
             var centreline = Centreline(description, stroke);
-            var path = BuildStroke(stroke, i + 1, centreline, description, paths, tracks, directions);
+            var path = BuildStroke(stroke, i + 1, centreline, ToLocal(description, markers[i]), description, paths, tracks, directions);
             shape.paths.Add(path);
             hints.Add((path.Name.Replace("Path", description.Title, StringComparison.Ordinal), centreline));
         }
 
         var hand = new SceneObject(Shape.TracingHandName, root);
-        hand.AddComponent(new SpriteRenderer { Sprite = ShapeBuilderArt.Hand(style.TrackPixels * 2f), SortingLayer = Canvas.Layer + 1 });
+        hand.AddComponent(new SpriteRenderer { Sprite = ShapeBuilderArt.Hand(style.TrackPixels * 2f), SortingLayer = Canvas.Layer, SortingOrder = HintOrder });
         hand.SetActive(false);
 
         var collider = new SceneObject(Shape.ColliderName, root) { Tag = GameManager.ColliderTag };
@@ -110,11 +134,16 @@ public sealed class ShapeBuilder
             Offset = new Vector2(0f, (GlyphMetrics.BoxTop + GlyphMetrics.BoxBottom - GlyphMetrics.CapHeight) / 2f * style.Scale),
         });
 
+        var extent = new SceneObject(ExtentName, root).AddComponent<RectTransform>();
+        var bounds = Extent(description, markers);
+        extent.SizeDelta = bounds.Max - bounds.Min;
+        extent.AnchoredPosition = bounds.Center;
+
         root.AddComponent(new Animator { Controller = ShapeBuilderHint.Controller(name, hints, style) });
         return root;
     }
 
-    private Path BuildStroke(StrokeDescription stroke, int number, Vector2[] centreline, ShapeDescription description, SceneObject paths, SceneObject tracks, SceneObject directions)
+    private Path BuildStroke(StrokeDescription stroke, int number, Vector2[] centreline, Vector2 markerPlace, ShapeDescription description, SceneObject paths, SceneObject tracks, SceneObject directions)
     {
         var obj = new SceneObject(PathName(number), paths) { Tag = PathTag };
         var rect = obj.AddComponent<RectTransform>();
@@ -170,11 +199,11 @@ public sealed class ShapeBuilder
             default:
             {
                 centre = ToLocal(description, stroke.Start);
-                rect.SizeDelta = new Vector2(t, t) * 1.4f;
+                rect.SizeDelta = new Vector2(t, t) * MarkerLayout.DotSize;
                 path.fillMethod = Path.FillMethod.Point;
                 path.completeOffset = style.CompleteShare;
                 path.quarterRestriction = false;
-                art = ShapeBuilderArt.Disc(obj.Name, t * 1.4f, Colour.White);
+                art = ShapeBuilderArt.Disc(obj.Name, t * MarkerLayout.DotSize, Colour.White);
                 ink = art;
                 fill.FillMethod = FillMethod.Radial360;
                 break;
@@ -209,7 +238,7 @@ public sealed class ShapeBuilder
 
         var numbers = new SceneObject(Path.NumbersName, obj);
         numbers.Transform.LocalRotation = -obj.Transform.LocalRotation;
-        var marker = AddMarker(numbers, number, MarkerPlace(stroke, description, centreline) - centre);
+        var marker = AddMarker(numbers, number, markerPlace - centre);
         if (stroke is not DotStroke)
         {
             ShapeBuilderInk.AddDirection(directions, number, path, marker, stroke, p => ToLocal(description, p), style.Scale, style);
@@ -217,6 +246,30 @@ public sealed class ShapeBuilder
 
         AddTrackColliders(obj, centreline, Local);
         return path;
+    }
+
+    /// <summary>The tracks with their round ends and the markers at their largest, in the shape's local space.</summary>
+    private Rect Extent(ShapeDescription description, Vector2[] markers)
+    {
+        Rect? all = null;
+        void Add(Rect glyph, float pad)
+        {
+            var r = Rect.FromMinMax(ToLocal(description, glyph.Min) - new Vector2(pad), ToLocal(description, glyph.Max) + new Vector2(pad));
+            all = all?.Encapsulate(r) ?? r;
+        }
+
+        float t = style.TrackPixels;
+        foreach (var stroke in description.Strokes)
+        {
+            Add(stroke.Bounds, MarkerLayout.HalfWidth(stroke, style.TrackWidth) * style.Scale);
+        }
+
+        foreach (var place in markers)
+        {
+            Add(new Rect(place.X, place.Y, 0f, 0f), t * MarkerLayout.MarkerSize / 2f * MarkerPulse);
+        }
+
+        return all ?? new Rect(0f, 0f, 0f, 0f);
     }
 
     private static SceneObject AddImage(SceneObject parent, string name, float rotation, Image image)
@@ -231,42 +284,13 @@ public sealed class ShapeBuilder
 
     private Animator AddMarker(SceneObject numbers, int number, Vector2 position)
     {
-        float size = style.TrackPixels * 1.1f;
+        float size = style.TrackPixels * MarkerLayout.MarkerSize;
         var marker = new SceneObject("Number", numbers) { Tag = Path.NumberTag };
         var rect = marker.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(size, size);
         rect.AnchoredPosition = position;
         marker.AddComponent(new Image { Sprite = ShapeBuilderArt.Marker(number, size, style.MarkerColour), RaycastTarget = false });
         return marker.AddComponent(new Animator { Controller = markerController });
-    }
-
-    // Beside the start, clear of the track, on the side away from the middle of the shape so that
-    // markers of strokes that share a start do not cover each other.
-    private Vector2 MarkerPlace(StrokeDescription stroke, ShapeDescription description, Vector2[] centreline)
-    {
-        float gap = style.TrackPixels * 1.15f;
-        Vector2 start = centreline[0];
-        Vector2 outward = start.LengthSquared() > 0f ? Vector2.Normalize(start) : Vector2.UnitY;
-        Vector2 away;
-        if (stroke is ArcStroke arc)
-        {
-            away = Vector2.Normalize(start - ToLocal(description, arc.Centre));
-        }
-        else if (stroke is LineStroke)
-        {
-            Vector2 d = centreline[1] - start;
-            away = Vector2.Normalize(new Vector2(-d.Y, d.X));
-            if (Vector2.Dot(away, outward) < 0f)
-            {
-                away = -away;
-            }
-        }
-        else
-        {
-            away = Vector2.Normalize(new Vector2(-1f, 1f));
-        }
-
-        return start + away * gap;
     }
 
     private void AddTrackColliders(SceneObject stroke, Vector2[] centreline, Func<Vector2, Vector2> local)
@@ -319,7 +343,7 @@ public sealed class ShapeBuilder
         var still = new AnimationClip("Still");
         still.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One);
         var pulse = new AnimationClip("Pulse", loop: true);
-        pulse.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One).Key(0.4f, new Vector2(1.15f, 1.15f)).Key(0.8f, Vector2.One);
+        pulse.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One).Key(0.4f, new Vector2(MarkerPulse, MarkerPulse)).Key(0.8f, Vector2.One);
         controller.AddState("Normal", still).AddTransition("Selected").When(Path.SelectParameter);
         controller.AddState("Selected", pulse).AddTransition("Normal").When(Path.SelectParameter, AnimatorConditionMode.IfNot);
         return controller;

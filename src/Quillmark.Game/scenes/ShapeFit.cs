@@ -1,0 +1,91 @@
+using System.Numerics;
+using Quillmark.Content;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark.Scenes;
+
+/// <summary>
+/// Lays out the shape under its object inside the free tracing area: every track and marker
+/// (the shape's "Extent" rectangles) centred in <see cref="area"/>, at <see cref="maxScale"/>
+/// or smaller where that would not fit, and clear of <see cref="keepOut"/> (the picture's corner).
+/// It acts once per new shape, in the frame the shape appears, before anything is drawn.
+/// </summary>
+public sealed class ShapeFit : Component
+{
+    /// <summary>The free area in the parent's space, design pixels.</summary>
+    public Rect area;
+
+    /// <summary>A corner of <see cref="area"/> that other art covers.</summary>
+    public Rect keepOut;
+
+    /// <summary>The size shapes are shown at when they fit, relative to how they are built.</summary>
+    public float maxScale = 1f;
+
+    private Transform? fitted;
+
+    /// <summary>The extent of everything under <paramref name="content"/>, in this object's space before its scale; null when it has none.</summary>
+    public Rect? ContentExtent(Transform content)
+    {
+        Rect? all = null;
+        Collect(content, ref all);
+        return all;
+    }
+
+    /// <summary>Fits <paramref name="content"/> now.</summary>
+    public void Fit(Transform content)
+    {
+        fitted = content;
+        if (ContentExtent(content) is not Rect extent || extent.Width <= 0f || extent.Height <= 0f)
+        {
+            return;
+        }
+
+        var (scale, centre) = Place(extent, area);
+        if (keepOut.Width > 0f && keepOut.Height > 0f && Rect.FromCenter(centre, new Vector2(extent.Width, extent.Height) * scale).Overlaps(keepOut))
+        {
+            // Below the corner or beside it, whichever leaves the shape bigger.
+            var below = Rect.FromMinMax(area.Min, new Vector2(area.XMax, MathF.Min(area.YMax, keepOut.Y)));
+            var beside = Rect.FromMinMax(new Vector2(MathF.Max(area.X, keepOut.XMax), area.Y), area.Max);
+            var a = Place(extent, below);
+            var b = Place(extent, beside);
+            (scale, centre) = b.Scale > a.Scale ? b : a;
+        }
+
+        Transform.LocalScale = new Vector2(scale, scale);
+        Transform.LocalPosition = centre - extent.Center * scale;
+    }
+
+    protected override void LateUpdate()
+    {
+        var content = Transform.ChildCount > 0 ? Transform.GetChild(Transform.ChildCount - 1) : null;
+        if (content != null && !ReferenceEquals(content, fitted))
+        {
+            Fit(content);
+        }
+    }
+
+    private (float Scale, Vector2 Centre) Place(Rect extent, Rect into)
+    {
+        float scale = MathF.Min(maxScale, MathF.Min(into.Width / extent.Width, into.Height / extent.Height));
+        return (MathF.Max(scale, 0f), into.Center);
+    }
+
+    private void Collect(Transform t, ref Rect? all)
+    {
+        if (t.SceneObject.Name == ShapeBuilder.ExtentName && t.SceneObject.GetComponent<RectTransform>() is { } rect)
+        {
+            // The area's parent space is turned with neither the shape nor this object.
+            var world = rect.WorldRect;
+            Vector2 a = Transform.InverseTransformPoint(world.Min);
+            Vector2 b = Transform.InverseTransformPoint(world.Max);
+            var r = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+            all = all?.Encapsulate(r) ?? r;
+        }
+
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Collect(t.GetChild(i), ref all);
+        }
+    }
+}
