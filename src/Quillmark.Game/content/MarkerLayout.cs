@@ -18,7 +18,7 @@ public static class MarkerLayout
 
     // Distances from the start to the marker's centre, in track widths, nearest first: the first
     // keeps a marker just off its own track; the others are taken only when it finds no clear place.
-    private static readonly float[] Rings = [1.15f, 1.45f, 1.8f];
+    private static readonly float[] Rings = [1.15f, 1.45f, 1.8f, 2.2f];
 
     // Clear paper wanted between a marker and anything else, in track widths.
     private const float WantedClearance = 0.05f;
@@ -27,6 +27,9 @@ public static class MarkerLayout
     private const float Tolerance = 0.01f;
 
     private const int Directions = 16;
+
+    // A marker half on a track still reads; two markers one over the other do not.
+    private const float MarkerOverlapWeight = 3f;
 
     /// <summary>
     /// The marker centre of every stroke of <paramref name="shape"/>, in its glyph space.
@@ -51,7 +54,7 @@ public static class MarkerLayout
         for (int i = 0; i < places.Length; i++)
         {
             places[i] = Place(shape.Strokes[i], middle, trackWidth, radius, obstacles);
-            obstacles.Add(new TrackLine([places[i]], radius));
+            obstacles.Add(new TrackLine([places[i]], radius, Marker: true));
         }
 
         return places;
@@ -72,7 +75,7 @@ public static class MarkerLayout
             places[i] = Places(letter.Shape, trackWidth, Surroundings(letters, i, markers, trackWidth));
             foreach (var place in places[i])
             {
-                markers.Add(new TrackLine([place + letter.Offset], radius));
+                markers.Add(new TrackLine([place + letter.Offset], radius, Marker: true));
             }
         }
 
@@ -141,7 +144,8 @@ public static class MarkerLayout
         float clearance = float.PositiveInfinity;
         foreach (var obstacle in obstacles)
         {
-            clearance = MathF.Min(clearance, obstacle.Clearance(at, radius));
+            float c = obstacle.Clearance(at, radius);
+            clearance = MathF.Min(clearance, obstacle.Marker && c < 0f ? c * MarkerOverlapWeight : c);
         }
 
         return clearance;

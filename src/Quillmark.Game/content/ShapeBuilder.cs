@@ -134,10 +134,12 @@ public sealed class ShapeBuilder
             Offset = new Vector2(0f, (GlyphMetrics.BoxTop + GlyphMetrics.BoxBottom - GlyphMetrics.CapHeight) / 2f * style.Scale),
         });
 
-        var extent = new SceneObject(ExtentName, root).AddComponent<RectTransform>();
+        var extentObject = new SceneObject(ExtentName, root);
+        var extent = extentObject.AddComponent<RectTransform>();
         var bounds = Extent(description, markers);
         extent.SizeDelta = bounds.Max - bounds.Min;
         extent.AnchoredPosition = bounds.Center;
+        extentObject.AddComponent(new ShapeExtent { unitSize = style.Scale });
 
         root.AddComponent(new Animator { Controller = ShapeBuilderHint.Controller(name, hints, style) });
         return root;

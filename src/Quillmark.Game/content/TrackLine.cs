@@ -4,9 +4,9 @@ namespace Quillmark.Content;
 
 /// <summary>
 /// Something a marker must keep clear of, in glyph units: a centreline with the half width of its
-/// track, or with one point a disc (a dot's track, a marker already placed).
+/// track, or with one point a disc (a dot's track, or a marker already placed: <see cref="Marker"/>).
 /// </summary>
-public readonly record struct TrackLine(Vector2[] Points, float HalfWidth)
+public readonly record struct TrackLine(Vector2[] Points, float HalfWidth, bool Marker = false)
 {
     /// <summary>The centreline of <paramref name="stroke"/> with a point at least every arc step.</summary>
     public static TrackLine Of(StrokeDescription stroke, float halfWidth)
@@ -35,7 +35,7 @@ public readonly record struct TrackLine(Vector2[] Points, float HalfWidth)
             points[i] = Points[i] + offset;
         }
 
-        return new TrackLine(points, HalfWidth);
+        return this with { Points = points };
     }
 
     /// <summary>How far a disc of <paramref name="radius"/> at <paramref name="at"/> stays off this obstacle's edge; negative when they overlap.</summary>

@@ -46,6 +46,9 @@ public static class GameScene
     /// <summary>How much smaller than built shapes are shown: a capital is then 400 px tall, with room for its markers.</summary>
     public const float ShapeScale = 0.8f;
 
+    /// <summary>Design pixels per glyph unit of every shape that fits: a word's letters as large as a single small letter.</summary>
+    public static float UnitSize => ShapeScale * new ShapeBuilderStyle().Scale;
+
     public static void Build(Scene scene)
     {
         var sounds = GameSounds.Shared;
@@ -60,15 +63,17 @@ public static class GameScene
         {
             area = TracingArea,
             keepOut = Rect.FromCenter(PictureCentre, PictureSize + new Vector2(20f, 20f)),
-            maxScale = ShapeScale,
+            unitSize = UnitSize,
         });
         var manager = new GameManager { shapeParent = shapeParent, uiEvents = events };
 
         var picture = SceneParts.Picture(canvas, "Picture", PictureCentre, PictureSize, null);
         manager.shapePicture = picture;
-        manager.shapeOrder = SceneParts.Label(canvas, "ShapeOrder", "", FontStyles.Title, new Vector2(-470f, 455f), new Vector2(200f, 100f));
+        // The instruction has the top row between the back and music buttons to itself, room for
+        // "Write the word 'queen'"; the order sits at the end of the time bar's row.
+        manager.shapeOrder = SceneParts.Label(canvas, "ShapeOrder", "", FontStyles.Number, new Vector2(600f, 345f), new Vector2(220f, 90f));
         manager.shapeOrder.Colour = GameArt.Ink;
-        manager.writeText = SceneParts.Label(canvas, "WriteText", "", FontStyles.Title, new Vector2(40f, 455f), new Vector2(720f, 100f));
+        manager.writeText = SceneParts.Label(canvas, "WriteText", "", FontStyles.Number, new Vector2(-60f, 455f), new Vector2(1000f, 100f));
         manager.writeText.Colour = GameArt.Ink;
 
         var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", DialogOrder));

@@ -7,8 +7,9 @@ namespace Quillmark.Scenes;
 
 /// <summary>
 /// Lays out the shape under its object inside the free tracing area: every track and marker
-/// (the shape's "Extent" rectangles) centred in <see cref="area"/>, at <see cref="maxScale"/>
-/// or smaller where that would not fit, and clear of <see cref="keepOut"/> (the picture's corner).
+/// (the <see cref="ShapeExtent"/> rectangles of its letters) centred in <see cref="area"/>, with
+/// letters of <see cref="unitSize"/> or smaller where that would not fit, and clear of
+/// <see cref="keepOut"/> (the picture's corner).
 /// It acts once per new shape, in the frame the shape appears, before anything is drawn.
 /// </summary>
 public sealed class ShapeFit : Component
@@ -19,36 +20,40 @@ public sealed class ShapeFit : Component
     /// <summary>A corner of <see cref="area"/> that other art covers.</summary>
     public Rect keepOut;
 
-    /// <summary>The size shapes are shown at when they fit, relative to how they are built.</summary>
-    public float maxScale = 1f;
+    /// <summary>Design pixels per glyph unit that shapes are shown at when they fit.</summary>
+    public float unitSize = 1f;
 
     private Transform? fitted;
 
     /// <summary>The extent of everything under <paramref name="content"/>, in this object's space before its scale; null when it has none.</summary>
-    public Rect? ContentExtent(Transform content)
+    public Rect? ContentExtent(Transform content) => Measure(content).Extent;
+
+    private (Rect? Extent, float MaxScale) Measure(Transform content)
     {
         Rect? all = null;
-        Collect(content, ref all);
-        return all;
+        float maxScale = float.PositiveInfinity;
+        Collect(content, ref all, ref maxScale);
+        return (all, maxScale);
     }
 
     /// <summary>Fits <paramref name="content"/> now.</summary>
     public void Fit(Transform content)
     {
         fitted = content;
-        if (ContentExtent(content) is not Rect extent || extent.Width <= 0f || extent.Height <= 0f)
+        var (found, maxScale) = Measure(content);
+        if (found is not Rect extent || extent.Width <= 0f || extent.Height <= 0f)
         {
             return;
         }
 
-        var (scale, centre) = Place(extent, area);
+        var (scale, centre) = Place(extent, area, maxScale);
         if (keepOut.Width > 0f && keepOut.Height > 0f && Rect.FromCenter(centre, new Vector2(extent.Width, extent.Height) * scale).Overlaps(keepOut))
         {
             // Below the corner or beside it, whichever leaves the shape bigger.
             var below = Rect.FromMinMax(area.Min, new Vector2(area.XMax, MathF.Min(area.YMax, keepOut.Y)));
             var beside = Rect.FromMinMax(new Vector2(MathF.Max(area.X, keepOut.XMax), area.Y), area.Max);
-            var a = Place(extent, below);
-            var b = Place(extent, beside);
+            var a = Place(extent, below, maxScale);
+            var b = Place(extent, beside, maxScale);
             (scale, centre) = b.Scale > a.Scale ? b : a;
         }
 
@@ -65,16 +70,17 @@ public sealed class ShapeFit : Component
         }
     }
 
-    private (float Scale, Vector2 Centre) Place(Rect extent, Rect into)
+    private static (float Scale, Vector2 Centre) Place(Rect extent, Rect into, float maxScale)
     {
         float scale = MathF.Min(maxScale, MathF.Min(into.Width / extent.Width, into.Height / extent.Height));
         return (MathF.Max(scale, 0f), into.Center);
     }
 
-    private void Collect(Transform t, ref Rect? all)
+    private void Collect(Transform t, ref Rect? all, ref float maxScale)
     {
-        if (t.SceneObject.Name == ShapeBuilder.ExtentName && t.SceneObject.GetComponent<RectTransform>() is { } rect)
+        if (t.SceneObject.GetComponent<ShapeExtent>() is { } mark && t.SceneObject.GetComponent<RectTransform>() is { } rect)
         {
+            maxScale = MathF.Min(maxScale, unitSize / mark.unitSize);
             // The area's parent space is turned with neither the shape nor this object.
             var world = rect.WorldRect;
             Vector2 a = Transform.InverseTransformPoint(world.Min);
@@ -85,7 +91,7 @@ public sealed class ShapeFit : Component
 
         for (int i = 0; i < t.ChildCount; i++)
         {
-            Collect(t.GetChild(i), ref all);
+            Collect(t.GetChild(i), ref all, ref maxScale);
         }
     }
 }
