@@ -36,6 +36,7 @@ public static class Program
             }
         }
 
+        StartupWarmUp.Begin();
         IInputSource input = script?.Source ?? (IInputSource)new RaylibInputSource();
         if (options.ContactSheet is ContactSheetTarget sheet)
         {
@@ -44,7 +45,7 @@ public static class Program
         }
 
         // Opening the window is the longest wait of start-up and the game needs none of it to
-        // build its first scene, so both happen at once; fc-match runs beside them too.
+        // build its first scene, so both happen at once; the font is looked up beside both.
         Task<GameStartup> building = GameStartup.Begin(options, input);
         Task<string?> fontFile = Task.Run(FontLocator.Find);
         GameWindow window;

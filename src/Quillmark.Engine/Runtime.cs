@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
@@ -32,6 +33,9 @@ public sealed class Runtime : IDisposable
     private readonly List<Component> startQueue = new();
     private readonly List<Component> starting = new();
     private readonly List<EngineSystem> systems = new();
+    private readonly RuntimeOptions options;
+    private readonly object webGate = new();
+    private WebRequests? web;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -55,7 +59,7 @@ public sealed class Runtime : IDisposable
         Files = new AtomicFile(Log);
         Json = new JsonRecords(Log);
         Assets = new AssetStore(Log);
-        Web = options.WebHandler != null ? new WebRequests(Log, options.WebHandler, options.WebTimeout) : new WebRequests(Log, options.WebTimeout);
+        this.options = options;
         Urls = new UrlOpener(Log);
         AddSystem(new Drawing.DrawingSystem(this));
         MakeCurrent();
@@ -99,7 +103,17 @@ public sealed class Runtime : IDisposable
 
     public AssetStore Assets { get; }
 
-    public WebRequests Web { get; }
+    /// <summary>Made on first use, so a run that asks the network nothing never loads the HTTP stack.</summary>
+    public WebRequests Web
+    {
+        get
+        {
+            lock (webGate)
+            {
+                return web ??= MakeWeb();
+            }
+        }
+    }
 
     public UrlOpener Urls { get; }
 
@@ -189,7 +203,10 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         Settings.Dispose();
-        Web.Dispose();
+        lock (webGate)
+        {
+            web?.Dispose();
+        }
         foreach (var s in systems)
         {
             (s as IDisposable)?.Dispose();
@@ -200,6 +217,12 @@ public sealed class Runtime : IDisposable
             current = null;
         }
     }
+
+    // Apart from the constructor, so compiling the constructor does not load System.Net.Http.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WebRequests MakeWeb() => options.WebHandler != null
+        ? new WebRequests(Log, options.WebHandler, options.WebTimeout)
+        : new WebRequests(Log, options.WebTimeout);
 
     private SettingsStore OpenSettings(RuntimeOptions options)
     {

@@ -8,7 +8,11 @@ namespace Quillmark.Desktop.Text;
 /// </summary>
 public sealed class FontAtlasCache : IDisposable
 {
-    /// <summary>Printable ASCII and Latin-1, enough for names like "Zoë" in word lists.</summary>
+    /// <summary>
+    /// Printable ASCII: every text the game shows is written in it, and half the glyphs of
+    /// ASCII with Latin-1 halve each atlas's bake and memory. raylib draws a missing
+    /// character as '?'.
+    /// </summary>
     private static readonly int[] Codepoints = MakeCodepoints();
 
     private readonly Task<string?> fontFile;
@@ -81,17 +85,12 @@ public sealed class FontAtlasCache : IDisposable
 
     private static int[] MakeCodepoints()
     {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++)
+        var codepoints = new int[127 - 32];
+        for (int i = 0; i < codepoints.Length; i++)
         {
-            list.Add(c);
+            codepoints[i] = 32 + i;
         }
 
-        for (int c = 160; c < 256; c++)
-        {
-            list.Add(c);
-        }
-
-        return [.. list];
+        return codepoints;
     }
 }

@@ -129,6 +129,9 @@ public sealed class Data : Singleton<Data>
 
     private IEnumerator<Wait> InitSteps()
     {
+        // Present with its defaults from the start of loading, so the scenes never find it missing
+        // while the worker threads read the files.
+        gameSaveData = new GameSaveData();
         if (!Runtime.DataDirectory.TryGetPath("replace.json", out var template))
         {
             Log.Error("Data: no data directory; progress of this run will not be saved");
@@ -145,7 +148,6 @@ public sealed class Data : Singleton<Data>
         yield return Wait.Until(() => asset.IsCompleted);
         levelPersistantData = asset.Result;
 
-        gameSaveData = new GameSaveData();
         var log = Log;
         var load = Task.Run(() => SaveFileReader.Read(path, log));
         yield return Wait.Until(() => load.IsCompleted);
