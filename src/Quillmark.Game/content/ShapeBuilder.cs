@@ -20,9 +20,21 @@ namespace Quillmark.Content;
 public sealed class ShapeBuilder
 {
     public const string PathTag = "Path";
+
+    /// <summary>
+    /// The hint hand's order on the canvas layer: over the canvas the shape lies on (order 0),
+    /// under any canvas of a higher order, such as dialogs and the loading curtain.
+    /// </summary>
+    public const int HintOrder = 1;
     public const string TracksName = "Tracks";
     public const string DirectionsName = "Directions";
     public const string TrackCollidersName = "Colliders";
+
+    /// <summary>The child whose rectangle holds every track and marker of the shape (a marker at its largest pulse): what a layout must keep in view.</summary>
+    public const string ExtentName = "Extent";
+
+    /// <summary>How much a selected marker grows at the top of its pulse.</summary>
+    public const float MarkerPulse = 1.15f;
 
     /// <summary>Arcs are drawn and hinted through a point at least every this many degrees.</summary>
     public const float ArcStepDegrees = 10f;
@@ -34,7 +46,7 @@ public sealed class ShapeBuilder
     private readonly ShapeBuilderStyle style;
     private readonly AnimatorController markerController;
 
-    // Art and names that are the same for every shape of this builder, made on first use.
+    // Art that is the same for every shape of this builder, made on first use.
     private readonly List<VectorSprite> markers = new();
     private VectorSprite? hand;
     private VectorSprite? cap;
@@ -67,7 +79,13 @@ public sealed class ShapeBuilder
     }
 
     /// <summary>A template that builds the shape; throws <see cref="ShapeBuilderException"/> at once for a description that cannot work.</summary>
-    public ObjectTemplate Template(ShapeDescription description)
+    public ObjectTemplate Template(ShapeDescription description) => Template(description, null);
+
+    /// <summary>
+    /// As <see cref="Template(ShapeDescription)"/>, with the markers at <paramref name="markers"/>
+    /// (one per stroke, glyph units), as a word places them around its other letters.
+    /// </summary>
+    public ObjectTemplate Template(ShapeDescription description, Vector2[]? markers)
     {
         var problems = Problems(description);
         if (problems.Count > 0)
@@ -75,8 +93,14 @@ public sealed class ShapeBuilder
             throw new ShapeBuilderException(description.Title, problems);
         }
 
+        if (markers != null && markers.Length != description.Strokes.Count)
+        {
+            throw new ArgumentException($"Shape \"{description.Title}\" has {description.Strokes.Count} strokes but {markers.Length} marker places.", nameof(markers));
+        }
+
+        var places = markers ?? MarkerLayout.Places(description, style.TrackWidth);
         var parts = new ShapeBuilderParts(description.Strokes.Count);
-        return new ObjectTemplate(ShapeName(description.Title), () => BuildChecked(description, parts));
+        return new ObjectTemplate(ShapeName(description.Title), () => BuildChecked(description, places, parts));
     }
 
     /// <summary>Builds one detached shape object; throws <see cref="ShapeBuilderException"/> for a description that cannot work.</summary>
@@ -86,7 +110,7 @@ public sealed class ShapeBuilder
     public Vector2 ToLocal(ShapeDescription description, Vector2 glyphPoint) =>
         (glyphPoint - new Vector2(description.Advance / 2f, GlyphMetrics.CapHeight / 2f)) * style.Scale;
 
-    private SceneObject BuildChecked(ShapeDescription description, ShapeBuilderParts parts)
+    private SceneObject BuildChecked(ShapeDescription description, Vector2[] markers, ShapeBuilderParts parts)
     {
         string name = ShapeName(description.Title);
         var root = new SceneObject(name);
@@ -100,11 +124,11 @@ public sealed class ShapeBuilder
         {
             var stroke = description.Strokes[i];
             var centreline = parts.Centrelines[i] ??= Centreline(description, stroke);
-            shape.paths.Add(BuildStroke(stroke, i, centreline, description, parts, paths, tracks, directions));
+            shape.paths.Add(BuildStroke(stroke, i, centreline, ToLocal(description, markers[i]), description, parts, paths, tracks, directions));
         }
 
         var handObject = new SceneObject(Shape.TracingHandName, root);
-        handObject.AddComponent(new SpriteRenderer { Sprite = hand ??= ShapeBuilderArt.Hand(style.TrackPixels * 2f), SortingLayer = Canvas.Layer + 1 });
+        handObject.AddComponent(new SpriteRenderer { Sprite = hand ??= ShapeBuilderArt.Hand(style.TrackPixels * 2f), SortingLayer = Canvas.Layer, SortingOrder = HintOrder });
         handObject.SetActive(false);
 
         var collider = new SceneObject(Shape.ColliderName, root) { Tag = GameManager.ColliderTag };
@@ -113,6 +137,13 @@ public sealed class ShapeBuilder
             Size = new Vector2(description.Advance, GlyphMetrics.BoxTop - GlyphMetrics.BoxBottom) * style.Scale,
             Offset = new Vector2(0f, (GlyphMetrics.BoxTop + GlyphMetrics.BoxBottom - GlyphMetrics.CapHeight) / 2f * style.Scale),
         });
+
+        var extentObject = new SceneObject(ExtentName, root);
+        var extent = extentObject.AddComponent<RectTransform>();
+        var bounds = parts.Extent ??= Extent(description, markers);
+        extent.SizeDelta = bounds.Max - bounds.Min;
+        extent.AnchoredPosition = bounds.Center;
+        extentObject.AddComponent(new ShapeExtent { unitSize = style.Scale });
 
         root.AddComponent(new Animator { Controller = parts.Hint ??= HintController(description, parts) });
         return root;
@@ -129,7 +160,7 @@ public sealed class ShapeBuilder
         return ShapeBuilderHint.Controller(ShapeName(description.Title), hints, style);
     }
 
-    private Path BuildStroke(StrokeDescription stroke, int index, Vector2[] centreline, ShapeDescription description, ShapeBuilderParts parts, SceneObject paths, SceneObject tracks, SceneObject directions)
+    private Path BuildStroke(StrokeDescription stroke, int index, Vector2[] centreline, Vector2 markerPlace, ShapeDescription description, ShapeBuilderParts parts, SceneObject paths, SceneObject tracks, SceneObject directions)
     {
         int number = index + 1;
         var obj = new SceneObject(PathName(number), paths) { Tag = PathTag };
@@ -186,11 +217,11 @@ public sealed class ShapeBuilder
             default:
             {
                 centre = ToLocal(description, stroke.Start);
-                rect.SizeDelta = new Vector2(t, t) * 1.4f;
+                rect.SizeDelta = new Vector2(t, t) * MarkerLayout.DotSize;
                 path.fillMethod = Path.FillMethod.Point;
                 path.completeOffset = style.CompleteShare;
                 path.quarterRestriction = false;
-                art = parts.Tracks[index] ??= ShapeBuilderArt.Disc(obj.Name, t * 1.4f, Colour.White);
+                art = parts.Tracks[index] ??= ShapeBuilderArt.Disc(obj.Name, t * MarkerLayout.DotSize, Colour.White);
                 ink = art;
                 fill.FillMethod = FillMethod.Radial360;
                 break;
@@ -231,7 +262,7 @@ public sealed class ShapeBuilder
 
         var numbers = new SceneObject(Path.NumbersName, obj);
         numbers.Transform.LocalRotation = -obj.Transform.LocalRotation;
-        var marker = AddMarker(numbers, number, MarkerPlace(stroke, description, centreline) - centre);
+        var marker = AddMarker(numbers, number, markerPlace - centre);
         if (stroke is not DotStroke)
         {
             var direction = parts.Directions[index] ??= ShapeBuilderInk.Direction(number, stroke, p => ToLocal(description, p), style.Scale, style);
@@ -240,6 +271,30 @@ public sealed class ShapeBuilder
 
         AddTrackColliders(obj, parts.ColliderOffsets[index] ??= TrackColliderOffsets(centreline, Local));
         return path;
+    }
+
+    /// <summary>The tracks with their round ends and the markers at their largest, in the shape's local space.</summary>
+    private Rect Extent(ShapeDescription description, Vector2[] markers)
+    {
+        Rect? all = null;
+        void Add(Rect glyph, float pad)
+        {
+            var r = Rect.FromMinMax(ToLocal(description, glyph.Min) - new Vector2(pad), ToLocal(description, glyph.Max) + new Vector2(pad));
+            all = all?.Encapsulate(r) ?? r;
+        }
+
+        float t = style.TrackPixels;
+        foreach (var stroke in description.Strokes)
+        {
+            Add(stroke.Bounds, MarkerLayout.HalfWidth(stroke, style.TrackWidth) * style.Scale);
+        }
+
+        foreach (var place in markers)
+        {
+            Add(new Rect(place.X, place.Y, 0f, 0f), t * MarkerLayout.MarkerSize / 2f * MarkerPulse);
+        }
+
+        return all ?? new Rect(0f, 0f, 0f, 0f);
     }
 
     private static SceneObject AddImage(SceneObject parent, string name, float rotation, Image image)
@@ -254,7 +309,7 @@ public sealed class ShapeBuilder
 
     private Animator AddMarker(SceneObject numbers, int number, Vector2 position)
     {
-        float size = style.TrackPixels * 1.1f;
+        float size = style.TrackPixels * MarkerLayout.MarkerSize;
         var marker = new SceneObject("Number", numbers) { Tag = Path.NumberTag };
         var rect = marker.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(size, size);
@@ -271,35 +326,6 @@ public sealed class ShapeBuilder
         }
 
         return markers[number - 1];
-    }
-
-    // Beside the start, clear of the track, on the side away from the middle of the shape so that
-    // markers of strokes that share a start do not cover each other.
-    private Vector2 MarkerPlace(StrokeDescription stroke, ShapeDescription description, Vector2[] centreline)
-    {
-        float gap = style.TrackPixels * 1.15f;
-        Vector2 start = centreline[0];
-        Vector2 outward = start.LengthSquared() > 0f ? Vector2.Normalize(start) : Vector2.UnitY;
-        Vector2 away;
-        if (stroke is ArcStroke arc)
-        {
-            away = Vector2.Normalize(start - ToLocal(description, arc.Centre));
-        }
-        else if (stroke is LineStroke)
-        {
-            Vector2 d = centreline[1] - start;
-            away = Vector2.Normalize(new Vector2(-d.Y, d.X));
-            if (Vector2.Dot(away, outward) < 0f)
-            {
-                away = -away;
-            }
-        }
-        else
-        {
-            away = Vector2.Normalize(new Vector2(-1f, 1f));
-        }
-
-        return start + away * gap;
     }
 
     // The circles of a track share one object: a stroke has dozens of them, and an object each
@@ -365,7 +391,7 @@ public sealed class ShapeBuilder
         var still = new AnimationClip("Still");
         still.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One);
         var pulse = new AnimationClip("Pulse", loop: true);
-        pulse.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One).Key(0.4f, new Vector2(1.15f, 1.15f)).Key(0.8f, Vector2.One);
+        pulse.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One).Key(0.4f, new Vector2(MarkerPulse, MarkerPulse)).Key(0.8f, Vector2.One);
         controller.AddState("Normal", still).AddTransition("Selected").When(Path.SelectParameter);
         controller.AddState("Selected", pulse).AddTransition("Normal").When(Path.SelectParameter, AnimatorConditionMode.IfNot);
         return controller;

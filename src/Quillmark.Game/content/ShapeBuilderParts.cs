@@ -5,8 +5,8 @@ using Quillmark.Engine.Drawing;
 namespace Quillmark.Content;
 
 /// <summary>
-/// What every copy of one shape shares: the art of its strokes, their centrelines and the shape's
-/// hint animations. They are made with the first copy and never changed after, so the many copies
+/// What every copy of one shape shares: the art of its strokes, their centrelines, its extent and
+/// its hint animations. They are made with the first copy and never changed after, so the many copies
 /// of an album (one per cell, on every visit) hold the same objects instead of remaking them.
 /// </summary>
 internal sealed class ShapeBuilderParts
@@ -35,6 +35,9 @@ internal sealed class ShapeBuilderParts
 
     /// <summary>Where each stroke's track circles sit, in the stroke object's own space.</summary>
     public Vector2[]?[] ColliderOffsets { get; }
+
+    /// <summary>The rectangle of the shape's "Extent" child.</summary>
+    public Engine.Core.Rect? Extent { get; set; }
 
     public AnimatorController? Hint { get; set; }
 }

@@ -25,9 +25,10 @@ public sealed class WordBuilder
     public ObjectTemplate Template(WordDescription word)
     {
         var templates = new ObjectTemplate[word.Letters.Count];
+        var markers = MarkerLayout.WordPlaces(word.Letters, letters.Style.TrackWidth);
         for (int i = 0; i < templates.Length; i++)
         {
-            templates[i] = letters.Template(word.Letters[i].Shape);
+            templates[i] = letters.Template(word.Letters[i].Shape, markers[i]);
         }
 
         return new ObjectTemplate(WordName(word.Word), () => Build(word, templates));

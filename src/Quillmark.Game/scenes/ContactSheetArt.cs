@@ -43,8 +43,10 @@ public static class ContactSheetArt
         var tracks = new List<Primitive>();
         var marks = new List<Primitive>();
         var numbers = new List<Primitive>();
-        foreach (WordLetter letter in entry.Letters)
+        var places = MarkerLayout.WordPlaces(entry.Letters, style.TrackWidth);
+        for (int l = 0; l < entry.Letters.Count; l++)
         {
+            WordLetter letter = entry.Letters[l];
             ShapeDescription shape = letter.Shape;
             Vector2 ToCell(Vector2 glyph) => origin + (glyph + letter.Offset) * s;
             for (int i = 0; i < shape.Strokes.Count; i++)
@@ -55,8 +57,7 @@ public static class ContactSheetArt
                 AddArrow(marks, stroke, ToCell, track);
                 Vector2 start = ToCell(stroke.Start);
                 marks.Add(new CirclePrimitive(start, track * 0.22f) { Fill = StartDot });
-                Vector2 place = start + Away(stroke, ToCell(new Vector2(shape.Advance / 2f, GlyphMetrics.CapHeight / 2f)), start, ToCell) * track * 1.15f;
-                AddNumber(numbers, i + 1, place, track * 1.1f, style.MarkerColour);
+                AddNumber(numbers, i + 1, ToCell(places[l][i]), track * MarkerLayout.MarkerSize, style.MarkerColour);
             }
         }
 
@@ -153,24 +154,6 @@ public static class ContactSheetArt
         var n = new Vector2(-d.Y, d.X);
         float a = track * 0.42f;
         into.Add(new PolygonPrimitive(ImmutableArray.Create(at + d * a, at - d * a + n * a * 0.85f, at - d * a * 0.5f, at - d * a - n * a * 0.85f)) { Fill = Arrow });
-    }
-
-    // The side the builder puts a stroke's number on: out of the bowl for arcs, away from the glyph's middle for lines.
-    private static Vector2 Away(StrokeDescription stroke, Vector2 middle, Vector2 start, Func<Vector2, Vector2> toCell)
-    {
-        Vector2 outward = start - middle;
-        outward = outward.LengthSquared() > 0f ? Vector2.Normalize(outward) : Vector2.UnitY;
-        switch (stroke)
-        {
-            case ArcStroke arc:
-                return Vector2.Normalize(start - toCell(arc.Centre));
-            case LineStroke line:
-                Vector2 d = toCell(line.To) - start;
-                Vector2 side = Vector2.Normalize(new Vector2(-d.Y, d.X));
-                return Vector2.Dot(side, outward) < 0f ? -side : side;
-            default:
-                return Vector2.Normalize(new Vector2(-1f, 1f));
-        }
     }
 
     private static void AddNumber(List<Primitive> into, int number, Vector2 at, float diameter, Colour colour)

@@ -145,7 +145,8 @@ public static class GameDialogs
             StartColour = Colour.White,
             EndColour = GameArt.StarGold.WithAlpha(0f),
             Sprite = GameArt.Star("SparkleStar", 24f, Colour.White),
-            SortingLayer = Canvas.Layer + 3,
+            SortingLayer = Canvas.Layer,
+            SortingOrder = GameScene.DialogOrder + 1,
         });
         return obj;
     });

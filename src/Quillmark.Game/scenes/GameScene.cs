@@ -20,13 +20,34 @@ public static class GameScene
 
     public const float ButtonSize = 120f;
     public static readonly Vector2 PencilSize = new(96f, 150f);
-    /// <summary>
-    /// Where shapes sit, and how much smaller than built: a glyph's box from descender to
-    /// ascender then fits between the time bar and the pencils, so no stroke lies under a control.
-    /// </summary>
-    public static readonly Vector2 ShapeCentre = new(0f, 70f);
 
+    /// <summary>
+    /// The dialogs' canvas covers the whole tracing canvas and everything drawn over it: the
+    /// hint hand, the complete effect, the glow and the cursor lie on the canvas layer at orders
+    /// between the two (the loading curtain, higher still, covers them all).
+    /// </summary>
+    public const int DialogOrder = 10;
+
+    public const int EffectOrder = ShapeBuilder.HintOrder + 1;
+
+    public const int GlowOrder = EffectOrder + 1;
+
+    public const int CursorOrder = GlowOrder + 1;
+    /// <summary>
+    /// The free tracing area between the time bar and the pencils (a selected pencil at its
+    /// largest), inside the 4:3 middle: every track and marker of a shape is kept in it.
+    /// </summary>
+    public static readonly Rect TracingArea = Rect.FromMinMax(new Vector2(-700f, -340f), new Vector2(700f, 300f));
+
+    public static readonly Vector2 PictureCentre = new(-590f, 290f);
+
+    public static readonly Vector2 PictureSize = new(190f, 190f);
+
+    /// <summary>How much smaller than built shapes are shown: a capital is then 400 px tall, with room for its markers.</summary>
     public const float ShapeScale = 0.8f;
+
+    /// <summary>Design pixels per glyph unit of every shape that fits: a word's letters as large as a single small letter.</summary>
+    public static float UnitSize => ShapeScale * new ShapeBuilderStyle().Scale;
 
     public static void Build(Scene scene)
     {
@@ -36,18 +57,26 @@ public static class GameScene
         scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { leaveTheApplication = true });
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
-        var shapeParent = SceneParts.Box(canvas, "ShapeParent", ShapeCentre, Vector2.Zero).Transform;
+        var shapeParent = SceneParts.Box(canvas, "ShapeParent", TracingArea.Center, Vector2.Zero).Transform;
         shapeParent.LocalScale = new Vector2(ShapeScale, ShapeScale);
+        shapeParent.SceneObject.AddComponent(new ShapeFit
+        {
+            area = TracingArea,
+            keepOut = Rect.FromCenter(PictureCentre, PictureSize + new Vector2(20f, 20f)),
+            unitSize = UnitSize,
+        });
         var manager = new GameManager { shapeParent = shapeParent, uiEvents = events };
 
-        var picture = SceneParts.Picture(canvas, "Picture", new Vector2(-590f, 290f), new Vector2(190f, 190f), null);
+        var picture = SceneParts.Picture(canvas, "Picture", PictureCentre, PictureSize, null);
         manager.shapePicture = picture;
-        manager.shapeOrder = SceneParts.Label(canvas, "ShapeOrder", "", FontStyles.Title, new Vector2(-470f, 455f), new Vector2(200f, 100f));
+        // The instruction has the top row between the back and music buttons to itself, room for
+        // "Write the word 'queen'"; the order sits at the end of the time bar's row.
+        manager.shapeOrder = SceneParts.Label(canvas, "ShapeOrder", "", FontStyles.Number, new Vector2(600f, 345f), new Vector2(220f, 90f));
         manager.shapeOrder.Colour = GameArt.Ink;
-        manager.writeText = SceneParts.Label(canvas, "WriteText", "", FontStyles.Title, new Vector2(40f, 455f), new Vector2(720f, 100f));
+        manager.writeText = SceneParts.Label(canvas, "WriteText", "", FontStyles.Number, new Vector2(-60f, 455f), new Vector2(1000f, 100f));
         manager.writeText.Colour = GameArt.Ink;
 
-        var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", 10));
+        var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", DialogOrder));
         GameDialogs.WhiteArea(dialogs);
         GameDialogs.ResetConfirm(dialogs);
         var exit = GameDialogs.ExitConfirm(dialogs, events);
@@ -132,21 +161,21 @@ public static class GameScene
     private static Transform Cursor(Scene scene)
     {
         var hand = new SceneObject("Hand");
-        hand.AddComponent(new SpriteRenderer { Sprite = ShapeBuilderArt.Hand(110f), SortingLayer = Canvas.Layer + 5, Enabled = false });
+        hand.AddComponent(new SpriteRenderer { Sprite = ShapeBuilderArt.Hand(110f), SortingLayer = Canvas.Layer, SortingOrder = CursorOrder, Enabled = false });
         return scene.Add(hand).Transform;
     }
 
     private static Transform Glow(Scene scene)
     {
         var glow = new SceneObject("BrightEffect");
-        glow.AddComponent(new SpriteRenderer { Sprite = ShapeBuilderArt.Disc("Glow", 70f, new Colour(1f, 1f, 0.75f, 0.4f)), SortingLayer = Canvas.Layer + 4 });
+        glow.AddComponent(new SpriteRenderer { Sprite = ShapeBuilderArt.Disc("Glow", 70f, new Colour(1f, 1f, 0.75f, 0.4f)), SortingLayer = Canvas.Layer, SortingOrder = GlowOrder, Enabled = false });
         return scene.Add(glow).Transform;
     }
 
     private static ParticleBurst CompleteEffect(Scene scene)
     {
         var obj = new SceneObject("CompleteEffect");
-        obj.Transform.Position = ShapeCentre;
+        obj.Transform.Position = TracingArea.Center;
         var burst = obj.AddComponent(new ParticleBurst
         {
             PlayOnAwake = false,
@@ -161,7 +190,8 @@ public static class GameScene
             StartColour = GameArt.StarGold,
             EndColour = GameArt.StarGold.WithAlpha(0f),
             Sprite = GameArt.Star("Sparkle", 40f, Colour.White),
-            SortingLayer = Canvas.Layer + 3,
+            SortingLayer = Canvas.Layer,
+            SortingOrder = EffectOrder,
         });
         scene.Add(obj);
         return burst;

@@ -17,6 +17,9 @@ namespace Quillmark;
 public sealed partial class GameManager : Component
 {
     public const string StartTag = "Start";
+
+    private SpriteRenderer? brightSprite;
+
     public const string ColliderTag = "Collider";
     public const string CompletedTrigger = "Completed";
 
@@ -392,6 +395,9 @@ public sealed partial class GameManager : Component
         var pointer = GetCurrentPlatformClickPosition(Camera.Main);
         DrawHand(pointer);
         DrawBrightEffect(pointer);
+
+        // The glow marks a finger on the glass: none is left behind after a release, over a dialog least of all.
+        SetBrightEffectVisible(Runtime.Input.PointerHeld);
         if (shape == null || shape.completed)
         {
             return;
@@ -467,6 +473,15 @@ public sealed partial class GameManager : Component
     {
         var p = GetCurrentPlatformClickPosition(Camera.Main);
         return Physics2D.OverlapPoint(new Vector2(p.X, p.Y));
+    }
+
+    private void SetBrightEffectVisible(bool visible)
+    {
+        brightSprite ??= brightEffect?.SceneObject.GetComponent<SpriteRenderer>();
+        if (brightSprite != null && brightSprite.Enabled != visible)
+        {
+            brightSprite.Enabled = visible;
+        }
     }
 
     private void SetHandVisible(bool visible)
