@@ -11,7 +11,6 @@ namespace Quillmark.Game.Tests.Game;
 public abstract class GameSceneTest : GameTest
 {
     /// <summary>Longest pointer step between two frames of a scripted trace, in window pixels.</summary>
-    public const float StepPixels = 12f;
 
     protected GameManager Manager => Host.Runtime.Scenes.FindObjectOfType<GameManager>()!;
 
@@ -30,40 +29,11 @@ public abstract class GameSceneTest : GameTest
 
     protected Vector2 ToWindow(Vector2 world) => Camera.Main!.WorldToScreen(world);
 
-    protected List<Vector2> Centreline(Path path)
-    {
-        var points = new List<Vector2>();
-        foreach (var p in path.Centreline)
-        {
-            points.Add(ToWindow(path.Transform.TransformPoint(p)));
-        }
+    protected List<Vector2> Centreline(Path path) => PointerPaths.Centreline(path);
 
-        return points;
-    }
+    protected void PressAndFollow(IReadOnlyList<Vector2> points) => PointerPaths.PressAndFollow(Host, points);
 
-    /// <summary>Presses at the first point and moves along the rest in small steps, one frame each; the pointer stays down.</summary>
-    protected void PressAndFollow(IReadOnlyList<Vector2> points)
-    {
-        Host.Input.Press(points[0]);
-        Host.Step();
-        for (int i = 1; i < points.Count; i++)
-        {
-            Vector2 a = points[i - 1];
-            Vector2 b = points[i];
-            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / StepPixels));
-            for (int s = 1; s <= steps; s++)
-            {
-                Host.Input.Move(Vector2.Lerp(a, b, s / (float)steps));
-                Host.Step();
-            }
-        }
-    }
-
-    protected void Release()
-    {
-        Host.Input.Release();
-        Host.Step();
-    }
+    protected void Release() => PointerPaths.Release(Host);
 
     protected void TraceStroke(Path path)
     {

@@ -11,7 +11,6 @@ namespace Quillmark.Game.Tests.Tracing;
 internal sealed class TraceLabHost : IDisposable
 {
     /// <summary>Longest pointer step between two frames of a scripted trace, in window pixels.</summary>
-    public const float StepPixels = 12f;
 
     public TraceLabHost()
     {
@@ -41,41 +40,11 @@ internal sealed class TraceLabHost : IDisposable
         return DumpedStroke.ReadAll(json);
     }
 
-    /// <summary>The stroke's centreline in window pixels, start to end.</summary>
-    public List<Vector2> Centreline(Path path)
-    {
-        var points = new List<Vector2>();
-        foreach (var p in path.Centreline)
-        {
-            points.Add(ToWindow(path.Transform.TransformPoint(p)));
-        }
+    public List<Vector2> Centreline(Path path) => PointerPaths.Centreline(path);
 
-        return points;
-    }
+    public void PressAndFollow(IReadOnlyList<Vector2> points) => PointerPaths.PressAndFollow(Host, points);
 
-    /// <summary>Presses at the first point, moves along the rest in small steps one frame each; the pointer stays down.</summary>
-    public void PressAndFollow(IReadOnlyList<Vector2> points)
-    {
-        Host.Input.Press(points[0]);
-        Host.Step();
-        for (int i = 1; i < points.Count; i++)
-        {
-            Vector2 a = points[i - 1];
-            Vector2 b = points[i];
-            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / StepPixels));
-            for (int s = 1; s <= steps; s++)
-            {
-                Host.Input.Move(Vector2.Lerp(a, b, s / (float)steps));
-                Host.Step();
-            }
-        }
-    }
-
-    public void Release()
-    {
-        Host.Input.Release();
-        Host.Step();
-    }
+    public void Release() => PointerPaths.Release(Host);
 
     public void Dispose()
     {
