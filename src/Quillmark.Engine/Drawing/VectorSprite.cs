@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using Quillmark.Engine.Core;
 
 namespace Quillmark.Engine.Drawing;
@@ -11,24 +10,23 @@ namespace Quillmark.Engine.Drawing;
 /// </summary>
 public sealed class VectorSprite
 {
-    public VectorSprite(string name, Rect bounds, ImmutableArray<Primitive> primitives)
+    // A private copy, handed out only as a read-only span, keeps the sprite immutable without
+    // loading an immutable-collections library for it.
+    private readonly Primitive[] primitives;
+
+    public VectorSprite(string name, Rect bounds, params ReadOnlySpan<Primitive> primitives)
     {
         ArgumentNullException.ThrowIfNull(name);
         Name = name;
         Bounds = bounds;
-        Primitives = primitives.IsDefault ? ImmutableArray<Primitive>.Empty : primitives;
-    }
-
-    public VectorSprite(string name, Rect bounds, params Primitive[] primitives)
-        : this(name, bounds, ImmutableArray.Create(primitives))
-    {
+        this.primitives = primitives.ToArray();
     }
 
     public string Name { get; }
 
     public Rect Bounds { get; }
 
-    public ImmutableArray<Primitive> Primitives { get; }
+    public ReadOnlySpan<Primitive> Primitives => primitives;
 
     public override string ToString() => Name;
 }

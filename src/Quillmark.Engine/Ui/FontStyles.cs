@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using Quillmark.Engine.Core;
 
 namespace Quillmark.Engine.Ui;
@@ -16,13 +15,13 @@ public static class FontStyles
 
     private static readonly Colour Ink = Colour.FromBytes(0x2B, 0x2D, 0x42);
 
-    private static readonly FrozenDictionary<string, FontStyle> Styles = new[]
-    {
+    // A plain dictionary: four entries gain nothing from a frozen one, which would load the
+    // immutable-collections library at start-up for this table alone.
+    private static readonly Dictionary<string, FontStyle> Styles = Table(
         new FontStyle(Title, 96f, Ink),
         new FontStyle(Body, 48f, Ink),
         new FontStyle(Label, 40f, Ink),
-        new FontStyle(Number, 72f, Ink),
-    }.ToFrozenDictionary(static s => s.Name, StringComparer.Ordinal);
+        new FontStyle(Number, 72f, Ink));
 
     public static FontStyle Default => Styles[Body];
 
@@ -38,5 +37,16 @@ public static class FontStyles
 
         style = Default;
         return false;
+    }
+
+    private static Dictionary<string, FontStyle> Table(params ReadOnlySpan<FontStyle> styles)
+    {
+        var table = new Dictionary<string, FontStyle>(styles.Length, StringComparer.Ordinal);
+        foreach (FontStyle style in styles)
+        {
+            table.Add(style.Name, style);
+        }
+
+        return table;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
@@ -15,13 +14,17 @@ public static class AlbumArt
     public static readonly Colour Coral = Colour.FromBytes(0xFF, 0x7A, 0x59);
 
     /// <summary>Tile colours that repeat along an album, so neighbours always differ.</summary>
-    public static readonly ImmutableArray<Colour> TileColours = ImmutableArray.Create(
+    public static ReadOnlySpan<Colour> TileColours => tileColours;
+
+    private static readonly Colour[] tileColours =
+    [
         Colour.FromBytes(0xFF, 0x6B, 0x6B),
         Colour.FromBytes(0xFF, 0xB5, 0x3D),
         Colour.FromBytes(0x6B, 0xCB, 0x77),
         Colour.FromBytes(0x4D, 0x96, 0xFF),
         Colour.FromBytes(0xB9, 0x83, 0xFF),
-        Colour.FromBytes(0x2E, 0xC4, 0xC4));
+        Colour.FromBytes(0x2E, 0xC4, 0xC4),
+    ];
 
     private static readonly Rect StarBox = new(-50f, -50f, 100f, 100f);
 
@@ -78,8 +81,8 @@ public static class AlbumArt
         name,
         new Rect(-70f, -80f, 140f, 160f),
         new RoundedRectanglePrimitive(new Rect(-70f, -80f, 140f, 160f), 48f) { Fill = Coral },
-        new PolygonPrimitive(ImmutableArray.Create(
+        new PolygonPrimitive([
             new Vector2(-22f * direction, 42f),
             new Vector2(34f * direction, 0f),
-            new Vector2(-22f * direction, -42f))) { Fill = Colour.White });
+            new Vector2(-22f * direction, -42f)]) { Fill = Colour.White });
 }

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
@@ -69,7 +68,7 @@ public static class MenuArt
         new(
             name,
             new Rect(-60f, -70f, 120f, 140f),
-            new PolygonPrimitive(ImmutableArray.Create(new Vector2(0f, -70f), new Vector2(60f, 20f), new Vector2(35f, 60f), new Vector2(-35f, 60f), new Vector2(-60f, 20f))) { Fill = colour, Outline = Colour.White, OutlineWidth = 5f });
+            new PolygonPrimitive([new Vector2(0f, -70f), new Vector2(60f, 20f), new Vector2(35f, 60f), new Vector2(-35f, 60f), new Vector2(-60f, 20f)]) { Fill = colour, Outline = Colour.White, OutlineWidth = 5f });
 
     public static VectorSprite Submarine(string name, Colour colour) =>
         new(

@@ -1,6 +1,6 @@
-using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quillmark.Content;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
@@ -70,7 +70,7 @@ public static class ContactSheetArt
         primitives.AddRange(marks);
         primitives.AddRange(numbers);
         primitives.Add(new TextPrimitive(entry.Caption, FontStyles.Label, 44f, TextAlignment.Center, new Vector2(layout.CellWidth / 2f, L.Padding + L.CaptionHeight / 2f)) { Fill = Ink });
-        return new VectorSprite($"ContactSheet-{entry.Caption}", new Rect(0f, 0f, layout.CellWidth, L.CellHeight), primitives.ToImmutableArray());
+        return new VectorSprite($"ContactSheet-{entry.Caption}", new Rect(0f, 0f, layout.CellWidth, L.CellHeight), CollectionsMarshal.AsSpan(primitives));
     }
 
     /// <summary>The sheet's heading across its top.</summary>
@@ -153,7 +153,7 @@ public static class ContactSheetArt
         Vector2 d = Vector2.Normalize(along);
         var n = new Vector2(-d.Y, d.X);
         float a = track * 0.42f;
-        into.Add(new PolygonPrimitive(ImmutableArray.Create(at + d * a, at - d * a + n * a * 0.85f, at - d * a * 0.5f, at - d * a - n * a * 0.85f)) { Fill = Arrow });
+        into.Add(new PolygonPrimitive([at + d * a, at - d * a + n * a * 0.85f, at - d * a * 0.5f, at - d * a - n * a * 0.85f]) { Fill = Arrow });
     }
 
     private static void AddNumber(List<Primitive> into, int number, Vector2 at, float diameter, Colour colour)

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
@@ -38,8 +37,8 @@ public static class GameArt
             name,
             Rect.FromCenter(Vector2.Zero, size),
             new RoundedRectanglePrimitive(new Rect(-w, -h + cone, size.X, size.Y - cone), size.X * 0.18f) { Fill = ink, Outline = Colour.White, OutlineWidth = 5f },
-            new PolygonPrimitive(ImmutableArray.Create(new Vector2(-w, -h + cone), new Vector2(w, -h + cone), new Vector2(0f, -h))) { Fill = wood, Outline = Colour.White, OutlineWidth = 4f },
-            new PolygonPrimitive(ImmutableArray.Create(new Vector2(-w * 0.35f, -h + cone * 0.35f), new Vector2(w * 0.35f, -h + cone * 0.35f), new Vector2(0f, -h))) { Fill = ink });
+            new PolygonPrimitive([new Vector2(-w, -h + cone), new Vector2(w, -h + cone), new Vector2(0f, -h)]) { Fill = wood, Outline = Colour.White, OutlineWidth = 4f },
+            new PolygonPrimitive([new Vector2(-w * 0.35f, -h + cone * 0.35f), new Vector2(w * 0.35f, -h + cone * 0.35f), new Vector2(0f, -h)]) { Fill = ink });
     }
 
     /// <summary>A round button face with a white rim.</summary>
@@ -57,9 +56,9 @@ public static class GameArt
     {
         float s = right ? 1f : -1f;
         float a = size * 0.32f;
-        return new PolygonPrimitive(ImmutableArray.Create(
+        return new PolygonPrimitive([
             new Vector2(-a * s, a * 0.45f), new Vector2(0f, a * 0.45f), new Vector2(0f, a), new Vector2(a * s, 0f),
-            new Vector2(0f, -a), new Vector2(0f, -a * 0.45f), new Vector2(-a * s, -a * 0.45f))) { Fill = Colour.White };
+            new Vector2(0f, -a), new Vector2(0f, -a * 0.45f), new Vector2(-a * s, -a * 0.45f)]) { Fill = Colour.White };
     }
 
     /// <summary>A circular arrow: start again.</summary>
@@ -71,7 +70,7 @@ public static class GameArt
         return new Primitive[]
         {
             new RingSectorPrimitive(Vector2.Zero, r - t, r + t, 60f, 290f) { Fill = Colour.White },
-            new PolygonPrimitive(ImmutableArray.Create(tip + new Vector2(-t * 2.2f, 0f), tip + new Vector2(t * 2.2f, 0f), tip + new Vector2(0f, t * 2.6f))) { Fill = Colour.White },
+            new PolygonPrimitive([tip + new Vector2(-t * 2.2f, 0f), tip + new Vector2(t * 2.2f, 0f), tip + new Vector2(0f, t * 2.6f)]) { Fill = Colour.White },
         };
     }
 
@@ -81,7 +80,7 @@ public static class GameArt
         float a = size * 0.24f;
         return new Primitive[]
         {
-            new PolygonPrimitive(ImmutableArray.Create(new Vector2(-a * 1.2f, 0f), new Vector2(0f, a * 1.1f), new Vector2(a * 1.2f, 0f))) { Fill = Colour.White },
+            new PolygonPrimitive([new Vector2(-a * 1.2f, 0f), new Vector2(0f, a * 1.1f), new Vector2(a * 1.2f, 0f)]) { Fill = Colour.White },
             new RectanglePrimitive(new Rect(-a * 0.8f, -a, a * 1.6f, a)) { Fill = Colour.White },
         };
     }
@@ -94,7 +93,7 @@ public static class GameArt
         {
             new EllipsePrimitive(new Vector2(-a * 0.5f, -a * 0.8f), new Vector2(a * 0.6f, a * 0.45f)) { Fill = Colour.White },
             new RectanglePrimitive(new Rect(-a * 0.05f, -a * 0.8f, a * 0.25f, a * 2f)) { Fill = Colour.White },
-            new PolygonPrimitive(ImmutableArray.Create(new Vector2(a * 0.2f, a * 1.2f), new Vector2(a * 1.1f, a * 0.6f), new Vector2(a * 0.2f, a * 0.5f))) { Fill = Colour.White },
+            new PolygonPrimitive([new Vector2(a * 0.2f, a * 1.2f), new Vector2(a * 1.1f, a * 0.6f), new Vector2(a * 0.2f, a * 0.5f)]) { Fill = Colour.White },
         };
         if (crossed)
         {

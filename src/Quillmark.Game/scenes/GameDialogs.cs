@@ -110,7 +110,7 @@ public static class GameDialogs
         var face = new VectorSprite(
             name,
             Rect.FromCenter(Vector2.Zero, AnswerSize),
-            MenuArt.Tile(name + "Face", AnswerSize, colour).Primitives.AddRange(GameArt.Answer(AnswerSize.Y, yes)));
+            [.. MenuArt.Tile(name + "Face", AnswerSize, colour).Primitives, .. GameArt.Answer(AnswerSize.Y, yes)]);
         var image = SceneParts.Picture(root, name, new Vector2(x, -110f), AnswerSize, face, raycastTarget: true);
         var button = image.SceneObject.AddComponent<Button>();
         button.PressedScale = SceneParts.PressedScale;

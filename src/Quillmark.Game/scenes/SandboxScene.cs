@@ -75,8 +75,8 @@ public static class SandboxScene
     {
         var gallery = scene.Add(new SceneObject("Gallery"));
         var sprites = SandboxArt.Primitives;
-        float left = -(sprites.Length - 1) * Spacing * 0.5f;
-        for (int i = 0; i < sprites.Length; i++)
+        float left = -(sprites.Count - 1) * Spacing * 0.5f;
+        for (int i = 0; i < sprites.Count; i++)
         {
             var cell = new SceneObject(sprites[i].Name, gallery);
             cell.Transform.LocalPosition = new Vector2(left + i * Spacing, GalleryY);

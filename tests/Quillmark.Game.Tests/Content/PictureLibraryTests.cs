@@ -50,7 +50,7 @@ public class PictureLibraryTests
         PictureLibrary.TryGet(PictureLibrary.DigitSubject(digit), out VectorSprite picture);
 
         // Each apple is one big red circle beside its stalk and shine.
-        int red = picture.Primitives.Count(p => p is CirclePrimitive c && c.Fill.A == 1f && c.Fill.R > 0.8f && c.Fill.G < 0.3f);
+        int red = picture.Primitives.ToArray().Count(p => p is CirclePrimitive c && c.Fill.A == 1f && c.Fill.R > 0.8f && c.Fill.G < 0.3f);
         Assert.Equal(apples, red);
     }
 }

@@ -1,5 +1,5 @@
-using System.Collections.Immutable;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 
@@ -11,7 +11,7 @@ namespace Quillmark.Content.Pictures;
 /// </summary>
 internal sealed class PictureSketch
 {
-    private readonly ImmutableArray<Primitive>.Builder primitives = ImmutableArray.CreateBuilder<Primitive>();
+    private readonly List<Primitive> primitives = [];
     private readonly string name;
 
     public PictureSketch(string subject)
@@ -37,13 +37,13 @@ internal sealed class PictureSketch
     /// <summary>A polygon through the points given as x, y pairs.</summary>
     public PictureSketch Polygon(Colour fill, params float[] xy)
     {
-        var points = ImmutableArray.CreateBuilder<Vector2>(xy.Length / 2);
-        for (int i = 0; i + 1 < xy.Length; i += 2)
+        var points = new Vector2[xy.Length / 2];
+        for (int i = 0; i < points.Length; i++)
         {
-            points.Add(new Vector2(xy[i], xy[i + 1]));
+            points[i] = new Vector2(xy[2 * i], xy[2 * i + 1]);
         }
 
-        return Add(new PolygonPrimitive(points.MoveToImmutable()) { Fill = fill });
+        return Add(new PolygonPrimitive(points) { Fill = fill });
     }
 
     public PictureSketch Sector(float x, float y, float inner, float outer, float startAngle, float sweep, Colour fill) =>
@@ -59,7 +59,7 @@ internal sealed class PictureSketch
     public VectorSprite Done()
     {
         float half = PictureLibrary.Size / 2f;
-        return new VectorSprite(name, new Rect(-half, -half, PictureLibrary.Size, PictureLibrary.Size), primitives.ToImmutable());
+        return new VectorSprite(name, new Rect(-half, -half, PictureLibrary.Size, PictureLibrary.Size), CollectionsMarshal.AsSpan(primitives));
     }
 
     private PictureSketch Add(Primitive primitive)

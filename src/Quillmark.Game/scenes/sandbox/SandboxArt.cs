@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
@@ -15,7 +14,7 @@ public static class SandboxArt
 
     private static readonly Rect CellBounds = new(-Cell, -Cell, 2f * Cell, 2f * Cell);
 
-    public static ImmutableArray<VectorSprite> Primitives { get; } =
+    public static IReadOnlyList<VectorSprite> Primitives { get; } =
     [
         Sprite("Rectangle", new RectanglePrimitive(new Rect(-70f, -50f, 140f, 100f)) { Fill = P.Sky }),
         Sprite("RoundedRectangle", new RoundedRectanglePrimitive(new Rect(-70f, -50f, 140f, 100f), 30f) { Fill = P.Coral, Outline = P.Ink, OutlineWidth = 5f }),
