@@ -20,6 +20,13 @@ public static class PersistentObjects
 
     public static void AddTo(Scene scene)
     {
+        // Once the run has them, a scene that carries them would only build copies that remove
+        // themselves at once (the catalogues' shape lists among them).
+        if (Data.Instance != null && SceneObject.IsAlive(Data.Instance.SceneObject))
+        {
+            return;
+        }
+
         scene.Add(new SceneObject("Data")).AddComponent<Data>();
         scene.Add(new SceneObject("AnalyticsManager")).AddComponent<AnalyticsManager>();
         foreach (var name in CatalogueContent.Names)
