@@ -9,16 +9,14 @@ namespace Quillmark.Bench;
 [MemoryDiagnoser]
 public class AlbumLoadBench
 {
+    private GameBenchHost host = null!;
     private Runtime runtime = null!;
-    private string directory = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        ClassWideState.ResetAll();
-        directory = Directory.CreateTempSubdirectory("quillmark-bench-").FullName;
-        runtime = new Runtime(new RuntimeOptions { DataDirectory = directory, RandomSeed = 1 });
-        GameInstaller.Install(runtime);
+        host = new GameBenchHost();
+        runtime = host.Runtime;
         var catalogueObject = new SceneObject(ShapesManager.Words);
         var catalogue = catalogueObject.AddComponent<ShapesManager>();
         catalogue.shapePrefix = "Words";
@@ -44,10 +42,5 @@ public class AlbumLoadBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        ClassWideState.ResetAll();
-        Directory.Delete(directory, recursive: true);
-    }
+    public void Cleanup() => host.Dispose();
 }

@@ -8,16 +8,14 @@ namespace Quillmark.Bench;
 [MemoryDiagnoser]
 public class GameBuildBench
 {
+    private GameBenchHost host = null!;
     private Runtime runtime = null!;
-    private string directory = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        ClassWideState.ResetAll();
-        directory = Directory.CreateTempSubdirectory("quillmark-bench-").FullName;
-        runtime = new Runtime(new RuntimeOptions { DataDirectory = directory, RandomSeed = 1 });
-        GameInstaller.Install(runtime);
+        host = new GameBenchHost();
+        runtime = host.Runtime;
         DevelopmentStart.Open(runtime, ShapesManager.Capitals, 1);
         runtime.Step(1f / 60f);
     }
@@ -31,10 +29,5 @@ public class GameBuildBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        Directory.Delete(directory, recursive: true);
-        ClassWideState.ResetAll();
-    }
+    public void Cleanup() => host.Dispose();
 }
