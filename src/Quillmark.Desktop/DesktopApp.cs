@@ -49,7 +49,7 @@ public sealed class DesktopApp
 
     public int Run(GameWindow window, FontAtlasCache fonts)
     {
-        var renderer = new RaylibRenderer(fonts);
+        using var renderer = new RaylibRenderer(fonts);
         for (int frame = 0; !window.CloseRequested; frame++)
         {
             stats?.BeginFrame();

@@ -9,12 +9,14 @@ namespace Quillmark.Desktop.Rendering;
 /// <summary>
 /// Draws a sorted draw list into the window: the camera's background over its letterboxed
 /// viewport, then every command in order, clipped to the viewport. Shapes are tessellated each
-/// frame into feathered triangles (sharp at every window size, no textures to rebuild on resize);
+/// frame into feathered triangles (sharp at every window size, no textures to rebuild on resize)
+/// that reach the window in a few indexed batches;
 /// fills clip the art to the engine's fill geometry. Nothing here allocates once buffers are warm.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer
+public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    private readonly TriangleSink sink = new();
+    private readonly VertexStream stream = new();
+    private readonly TriangleSink sink;
     private readonly ShapePainter shapes;
     private readonly TextPainter texts;
     private readonly Vector2[] outline = new Vector2[FillGeometry.MaxOutlinePoints];
@@ -22,8 +24,9 @@ public sealed class RaylibRenderer : IRenderer
 
     public RaylibRenderer(FontAtlasCache fonts)
     {
+        sink = new TriangleSink(stream);
         shapes = new ShapePainter(sink);
-        texts = new TextPainter(fonts);
+        texts = new TextPainter(fonts, stream);
     }
 
     public void Render(DrawList list)
@@ -56,6 +59,7 @@ public sealed class RaylibRenderer : IRenderer
             }
         }
 
+        stream.Flush();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndScissorMode();
@@ -114,21 +118,17 @@ public sealed class RaylibRenderer : IRenderer
             sink.SetClipFan(outline.AsSpan(0, n));
         }
 
-        Rlgl.Begin(DrawMode.Triangles);
         foreach (Primitive p in sprite.Primitives)
         {
             if (p is TextPrimitive t)
             {
-                Rlgl.End();
                 texts.Draw(t.Text, t.Size, t.Alignment, new Rect(t.Position.X, t.Position.Y, 0f, 0f), m, ShapePainter.Tinted(t.Fill, tint));
-                Rlgl.Begin(DrawMode.Triangles);
                 continue;
             }
 
             shapes.Paint(p, m, tint);
         }
 
-        Rlgl.End();
         sink.ClearClip();
     }
 
@@ -141,7 +141,6 @@ public sealed class RaylibRenderer : IRenderer
 
         Vector4 colour = tint * 255f;
         float radius = width * 0.5f;
-        Rlgl.Begin(DrawMode.Triangles);
         Vector2 previous = Vector2.Transform(points[0], worldToScreen);
         Vector2 first = previous;
         for (int i = 1; i < points.Length; i++)
@@ -155,22 +154,18 @@ public sealed class RaylibRenderer : IRenderer
         {
             shapes.PaintCapsule(previous, first, radius, colour);
         }
-
-        Rlgl.End();
     }
 
     private void DrawParticles(ReadOnlySpan<ParticleVertex> particles, VectorSprite? sprite, in Matrix3x2 worldToScreen, float pixelsPerUnit)
     {
         if (sprite is null)
         {
-            Rlgl.Begin(DrawMode.Triangles);
             foreach (ref readonly ParticleVertex p in particles)
             {
                 Vector2 centre = Vector2.Transform(p.Position, worldToScreen);
                 shapes.PaintCapsule(centre, centre, p.Size * 0.5f * pixelsPerUnit, Tint(p.Colour) * 255f);
             }
 
-            Rlgl.End();
             return;
         }
 
@@ -183,6 +178,8 @@ public sealed class RaylibRenderer : IRenderer
             DrawSprite(sprite, m, Tint(p.Colour), FillGeometry.Full(bounds));
         }
     }
+
+    public void Dispose() => stream.Dispose();
 
     private static Vector4 Tint(Colour c) => new(c.R, c.G, c.B, c.A);
 

@@ -201,10 +201,16 @@ internal sealed class ShapePainter
             return;
         }
 
-        var c = new ClipVertex(centre, colour);
+        sink.BeginMesh(n + 1, n);
+        sink.Vertex(new ClipVertex(centre, colour));
         for (int i = 0; i < n; i++)
         {
-            sink.Triangle(c, Inset(i, colour), Inset((i + 1) % n, colour));
+            sink.Vertex(Inset(i, colour));
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            sink.Triangle(0, 1 + i, 1 + (i + 1) % n);
         }
 
         FeatherLoop(0, n, colour);
@@ -213,6 +219,7 @@ internal sealed class ShapePainter
     /// <summary>A ring: the outer arc and the inner arc run side by side, pair by pair.</summary>
     private void FillStrip(Vector4 colour)
     {
+        InsetMesh(colour, StripTriangles());
         if (contour.HasHole)
         {
             int outer = contour.HoleStart;
@@ -223,7 +230,7 @@ internal sealed class ShapePainter
                 // The hole runs the other way round, so its j-th point faces the outer loop's (pairs - j)-th.
                 int o0 = j, o1 = (j + 1) % outer;
                 int i0 = outer + (inner - j) % inner, i1 = outer + (inner - j - 1 + inner) % inner;
-                Quad(o0, o1, i1, i0, colour);
+                Quad(o0, o1, i1, i0);
             }
 
             FeatherLoop(0, outer, colour);
@@ -235,28 +242,42 @@ internal sealed class ShapePainter
         int half = count / 2;
         for (int j = 0; j + 1 < half; j++)
         {
-            Quad(j, j + 1, count - 2 - j, count - 1 - j, colour);
+            Quad(j, j + 1, count - 2 - j, count - 1 - j);
         }
 
         FeatherLoop(0, count, colour);
     }
 
+    private int StripTriangles() => contour.HasHole
+        ? 2 * Math.Min(contour.HoleStart, contour.Count - contour.HoleStart)
+        : 2 * Math.Max(contour.Count / 2 - 1, 0);
+
     private void FillEars(Vector4 colour)
     {
         ReadOnlySpan<int> triangles = ears.Triangulate(contour.Points);
+        InsetMesh(colour, triangles.Length / 3);
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
-            sink.Triangle(Inset(triangles[t], colour), Inset(triangles[t + 1], colour), Inset(triangles[t + 2], colour));
+            sink.Triangle(triangles[t], triangles[t + 1], triangles[t + 2]);
         }
 
         FeatherLoop(0, contour.HoleStart, colour);
     }
 
-    private void Quad(int a, int b, int c, int d, Vector4 colour)
+    /// <summary>Starts a mesh whose vertices are the contour's points pulled in by half a pixel, in contour order.</summary>
+    private void InsetMesh(Vector4 colour, int triangleCount)
     {
-        ClipVertex va = Inset(a, colour), vb = Inset(b, colour), vc = Inset(c, colour), vd = Inset(d, colour);
-        sink.Triangle(va, vb, vc);
-        sink.Triangle(va, vc, vd);
+        sink.BeginMesh(contour.Count, triangleCount);
+        for (int i = 0; i < contour.Count; i++)
+        {
+            sink.Vertex(Inset(i, colour));
+        }
+    }
+
+    private void Quad(int a, int b, int c, int d)
+    {
+        sink.Triangle(a, b, c);
+        sink.Triangle(a, c, d);
     }
 
     private void FeatherLoop(int start, int end, Vector4 colour)
@@ -314,16 +335,19 @@ internal sealed class ShapePainter
             return;
         }
 
+        // Two vertices per contour point, shared by the quads either side of it.
+        sink.BeginMesh(2 * n, 2 * n);
         for (int k = 0; k < n; k++)
         {
             int i = start + k;
-            int j = start + (k + 1) % n;
-            var a = new ClipVertex(contour[i] + contour.Normal(i) * from, fromColour);
-            var b = new ClipVertex(contour[j] + contour.Normal(j) * from, fromColour);
-            var c = new ClipVertex(contour[j] + contour.Normal(j) * to, toColour);
-            var d = new ClipVertex(contour[i] + contour.Normal(i) * to, toColour);
-            sink.Triangle(a, b, c);
-            sink.Triangle(a, c, d);
+            sink.Vertex(new ClipVertex(contour[i] + contour.Normal(i) * from, fromColour));
+            sink.Vertex(new ClipVertex(contour[i] + contour.Normal(i) * to, toColour));
+        }
+
+        for (int k = 0; k < n; k++)
+        {
+            int j = (k + 1) % n;
+            Quad(2 * k, 2 * j, 2 * j + 1, 2 * k + 1);
         }
     }
 

@@ -13,12 +13,20 @@ namespace Quillmark.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class TextPainter
 {
+    /// <summary>
+    /// Lines shorter than this on screen cannot be read (a stroke's order number in an album
+    /// cell is about four pixels), so they are left out rather than break the shape batch.
+    /// </summary>
+    public const float MinLegiblePixels = 6f;
+
     private readonly FontAtlasCache fonts;
+    private readonly VertexStream shapes;
     private int[] codepoints = new int[128];
 
-    public TextPainter(FontAtlasCache fonts)
+    public TextPainter(FontAtlasCache fonts, VertexStream shapes)
     {
         this.fonts = fonts;
+        this.shapes = shapes;
     }
 
     /// <summary>
@@ -36,10 +44,13 @@ internal sealed unsafe class TextPainter
         // The local y axis sets the height on screen; its angle turns the line.
         var yAxis = new Vector2(m.M21, m.M22);
         float pixels = size * yAxis.Length();
-        if (pixels < 1f)
+        if (pixels < MinLegiblePixels)
         {
             return;
         }
+
+        // Glyphs go through raylib's own batch, so the shapes queued before them are drawn first.
+        shapes.Flush();
 
         int count = Decode(text);
         Font font = fonts.Get(pixels);

@@ -1,23 +1,33 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Quillmark.Desktop.Rendering;
 
 /// <summary>
-/// Sends triangles to raylib's batch, optionally clipped to a fan of convex triangles (a fill's
-/// visible region). Clipping happens on the CPU with interpolated colours, so the feathered
-/// edges of the art fade correctly right up to the fill's edge, and neighbouring pieces of the
-/// fan share their edges exactly, leaving no seam.
+/// Takes shapes as small indexed meshes and passes them to the vertex stream, optionally
+/// clipped to a fan of convex triangles (a fill's visible region). Unclipped meshes go straight
+/// through with their vertices shared. Clipping happens on the CPU, triangle by triangle, with
+/// interpolated colours, so the feathered edges of the art fade correctly right up to the fill's
+/// edge, and neighbouring pieces of the fan share their edges exactly, leaving no seam.
 /// </summary>
 internal sealed class TriangleSink
 {
     // A fill outline has at most 8 points: a fan of 6 triangles.
     private const int MaxRegions = 8;
 
+    private readonly VertexStream stream;
     private readonly Vector2[] regions = new Vector2[MaxRegions * 3];
     private readonly ClipVertex[] polygon = new ClipVertex[16];
     private readonly ClipVertex[] scratch = new ClipVertex[16];
+    private ClipVertex[] held = new ClipVertex[256];
     private int regionCount;
+    private int heldCount;
+    private bool direct;
+    private int meshBase;
+
+    public TriangleSink(VertexStream stream)
+    {
+        this.stream = stream;
+    }
 
     public void ClearClip() => regionCount = 0;
 
@@ -47,13 +57,59 @@ internal sealed class TriangleSink
         }
     }
 
+    /// <summary>
+    /// Starts a mesh of exactly <paramref name="vertexCount"/> vertices and
+    /// <paramref name="triangleCount"/> triangles; its <see cref="Triangle(int, int, int)"/>
+    /// indices count from its first vertex.
+    /// </summary>
+    public void BeginMesh(int vertexCount, int triangleCount)
+    {
+        direct = regionCount == 0 && vertexCount <= VertexStream.MaxVertices;
+        if (direct)
+        {
+            meshBase = stream.Reserve(vertexCount, triangleCount * 3);
+            return;
+        }
+
+        // Clipped, or too big for one batch: vertices are held and each triangle goes on its own.
+        heldCount = 0;
+        if (held.Length < vertexCount)
+        {
+            held = new ClipVertex[Math.Max(vertexCount, held.Length * 2)];
+        }
+    }
+
+    public void Vertex(in ClipVertex v)
+    {
+        if (direct)
+        {
+            stream.Vertex(v.Position, v.Colour);
+            return;
+        }
+
+        held[heldCount++] = v;
+    }
+
+    public void Triangle(int a, int b, int c)
+    {
+        if (direct)
+        {
+            stream.Triangle(meshBase + a, meshBase + b, meshBase + c);
+            return;
+        }
+
+        Triangle(held[a], held[b], held[c]);
+    }
+
+    /// <summary>One triangle on its own, clipped when a fill is set.</summary>
     public void Triangle(in ClipVertex a, in ClipVertex b, in ClipVertex c)
     {
         if (regionCount == 0)
         {
-            Emit(a);
-            Emit(b);
-            Emit(c);
+            polygon[0] = a;
+            polygon[1] = b;
+            polygon[2] = c;
+            EmitPolygon(3);
             return;
         }
 
@@ -67,12 +123,26 @@ internal sealed class TriangleSink
             n = ClipEdge(n, p0, p1, p2);
             n = ClipEdge(n, p1, p2, p0);
             n = ClipEdge(n, p2, p0, p1);
-            for (int i = 1; i + 1 < n; i++)
-            {
-                Emit(polygon[0]);
-                Emit(polygon[i]);
-                Emit(polygon[i + 1]);
-            }
+            EmitPolygon(n);
+        }
+    }
+
+    private void EmitPolygon(int n)
+    {
+        if (n < 3)
+        {
+            return;
+        }
+
+        int first = stream.Reserve(n, (n - 2) * 3);
+        for (int i = 0; i < n; i++)
+        {
+            stream.Vertex(polygon[i].Position, polygon[i].Colour);
+        }
+
+        for (int i = 1; i + 1 < n; i++)
+        {
+            stream.Triangle(first, first + i, first + i + 1);
         }
     }
 
@@ -109,11 +179,4 @@ internal sealed class TriangleSink
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
-
-    private static void Emit(in ClipVertex v)
-    {
-        Vector4 c = v.Colour;
-        Rlgl.Color4ub((byte)(c.X + 0.5f), (byte)(c.Y + 0.5f), (byte)(c.Z + 0.5f), (byte)(c.W + 0.5f));
-        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-    }
 }

@@ -40,7 +40,11 @@ public static class ContactSheetWriter
             drawing.Viewport = new Viewport(new Rect(0f, 0f, width, height), width / size.X);
             Raylib.BeginTextureMode(texture);
             Raylib.ClearBackground(Color.White);
-            drawing.Render(new RaylibRenderer(fonts));
+            using (var renderer = new RaylibRenderer(fonts))
+            {
+                drawing.Render(renderer);
+            }
+
             Rlgl.DrawRenderBatchActive();
             Raylib.EndTextureMode();
             return Save(runtime, target, texture);
