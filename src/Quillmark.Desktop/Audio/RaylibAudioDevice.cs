@@ -25,6 +25,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>The sound card, or null when there is none (the caller warns once and goes silent).</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        if (!SoundOutputProbe.Machine.MightPlay(OperatingSystem.IsLinux()))
+        {
+            return null;
+        }
+
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady() ? new RaylibAudioDevice() : null;
     }

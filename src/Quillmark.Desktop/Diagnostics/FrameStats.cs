@@ -12,6 +12,14 @@ public sealed class FrameStats
     /// <summary>Frames left out at the start.</summary>
     public const int WarmUpFrames = 60;
 
+    /// <summary>A frame of 60 per second, rounded down: a frame over it is a visible stall.</summary>
+    public const double BudgetMilliseconds = 16.0;
+
+    // Enough to tell a one-off (a scene built under the curtain) from a page that stutters.
+    private const int SlowFramesListed = 8;
+
+    private readonly int[] slowFrames = new int[SlowFramesListed];
+    private int slowCount;
     private readonly double[] milliseconds;
     private long allocatedAfterWarmUp;
     private int count;
@@ -40,6 +48,16 @@ public sealed class FrameStats
         {
             milliseconds[count++] = ms;
             allocatedAfterWarmUp += bytes;
+            if (ms > BudgetMilliseconds)
+            {
+                if (slowCount < slowFrames.Length)
+                {
+                    slowFrames[slowCount] = frame;
+                }
+
+                slowCount++;
+            }
+
             if (ms > slowest)
             {
                 slowest = ms;
@@ -50,7 +68,7 @@ public sealed class FrameStats
         frame++;
     }
 
-    /// <summary>One line: frames measured, mean, 99th percentile and slowest frame in ms, bytes allocated per frame.</summary>
+    /// <summary>One line: frames measured, mean, 99th percentile and slowest frame in ms, bytes allocated per frame, frames over budget.</summary>
     public string Summary()
     {
         if (count == 0)
@@ -68,6 +86,22 @@ public sealed class FrameStats
         sorted.Sort();
         double p99 = sorted[Math.Min(count - 1, (int)Math.Ceiling(count * 0.99) - 1)];
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"frame stats: {count} frames after the first {WarmUpFrames}: cpu mean {sum / count:F3} ms, p99 {p99:F3} ms, max {slowest:F3} ms (frame {slowestFrame}), allocated {(double)allocatedAfterWarmUp / count:F1} bytes per frame");
+            $"frame stats: {count} frames after the first {WarmUpFrames}: cpu mean {sum / count:F3} ms, p99 {p99:F3} ms, max {slowest:F3} ms (frame {slowestFrame}), allocated {(double)allocatedAfterWarmUp / count:F1} bytes per frame, {slowCount} over {BudgetMilliseconds:F0} ms{SlowList()}");
+    }
+
+    private string SlowList()
+    {
+        if (slowCount == 0)
+        {
+            return string.Empty;
+        }
+
+        var list = new System.Text.StringBuilder(" (frames");
+        for (int i = 0; i < Math.Min(slowCount, slowFrames.Length); i++)
+        {
+            list.Append(' ').Append(slowFrames[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return list.Append(slowCount > slowFrames.Length ? " ...)" : ")").ToString();
     }
 }

@@ -50,6 +50,7 @@ public sealed class FontAtlasCache : IDisposable
         {
             font = Raylib.LoadFontEx(resolvedFile, bucket, Codepoints, Codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            DropGlyphImages(font);
             atlases[bucket] = font;
         }
 
@@ -72,6 +73,19 @@ public sealed class FontAtlasCache : IDisposable
         }
 
         atlases.Clear();
+    }
+
+    /// <summary>
+    /// raylib keeps every glyph's bitmap beside the atlas for drawing text into images; the
+    /// window only draws from the atlas, so the copies go (unloading the font later skips them).
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private void Resolve()
