@@ -67,6 +67,7 @@ public sealed class SceneObject
 
         component.Attach(this);
         components.Add(component);
+        HierarchyVersion.Changed();
         if (ActiveInHierarchy)
         {
             component.Activate();
@@ -231,7 +232,11 @@ public sealed class SceneObject
         order.Add(this);
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        HierarchyVersion.Changed();
+    }
 
     private bool ParentActive => Transform.Parent == null || Transform.Parent.SceneObject.ActiveInHierarchy;
 

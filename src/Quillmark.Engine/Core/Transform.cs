@@ -202,12 +202,21 @@ public sealed class Transform
         }
 
         MarkDirty();
+        HierarchyVersion.Changed();
         SceneObject.AfterReparent();
     }
 
-    internal void RemoveChildForDestroy(Transform child) => children?.Remove(child);
+    internal void RemoveChildForDestroy(Transform child)
+    {
+        children?.Remove(child);
+        HierarchyVersion.Changed();
+    }
 
-    internal void DetachForDestroy() => Parent = null;
+    internal void DetachForDestroy()
+    {
+        Parent = null;
+        HierarchyVersion.Changed();
+    }
 
     private void MarkDirty()
     {

@@ -49,7 +49,8 @@ public sealed class RenderPass
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is IDrawable drawable && c.IsActiveAndEnabled)
+            var drawable = c.Drawable;
+            if (drawable != null && c.IsActiveAndEnabled)
             {
                 try
                 {
