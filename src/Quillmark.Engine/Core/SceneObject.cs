@@ -46,6 +46,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>How many of the components draw; the render pass looks no further into an object that has none.</summary>
+    internal int DrawableCount { get; private set; }
+
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
     /// <summary>True while the object exists: not destroyed. Use instead of a null check.</summary>
@@ -67,6 +70,11 @@ public sealed class SceneObject
 
         component.Attach(this);
         components.Add(component);
+        if (component.Drawable != null)
+        {
+            DrawableCount++;
+        }
+
         HierarchyVersion.Changed();
         if (ActiveInHierarchy)
         {
@@ -234,7 +242,11 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component component)
     {
-        components.Remove(component);
+        if (components.Remove(component) && component.Drawable != null)
+        {
+            DrawableCount--;
+        }
+
         HierarchyVersion.Changed();
     }
 

@@ -80,6 +80,11 @@ public class UiDrawingTests
         image.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(30f, 0f);
         var moved = host.Render()[0];
         Assert.Equal(new Vector2(25f, -5f), Vector2.Transform(moved.Fill.Rect.Min, moved.Matrix));
+
+        host.Runtime.Scenes.DestroyComponent(image);
+        Assert.Equal(0, host.Render().Count);
+        image.SceneObject.AddComponent<Image>();
+        Assert.Equal((5, 1f), Drawn(host));
     }
 
     [Fact]
