@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Quillmark.Content;
 using Quillmark.Engine;
-using Quillmark.Engine.Core;
 
 namespace Quillmark.Bench;
 
@@ -17,19 +15,7 @@ public class AlbumLoadBench
     {
         host = new GameBenchHost();
         runtime = host.Runtime;
-        var catalogueObject = new SceneObject(ShapesManager.Words);
-        var catalogue = catalogueObject.AddComponent<ShapesManager>();
-        catalogue.shapePrefix = "Words";
-        catalogue.shapes.AddRange(CatalogueShapes.For(ShapesManager.Words));
-        runtime.Scenes.ActiveScene.Add(catalogueObject);
-        ShapesManager.shapesManagerReference = ShapesManager.Words;
-        Data.gameMode = GameModeType.Word;
-        Data.gameSaveData = new GameSaveData { wordTraced = 2 };
-        for (int id = 1; id <= catalogue.shapes.Count; id += 2)
-        {
-            DataManager.SaveShapeStars(id, TableShape.StarsNumber.THREE, catalogue);
-            DataManager.SaveShapePathColor(id, 0, 1, 1, new Colour(0f, 0.5f, 1f, 1f), catalogue);
-        }
+        host.AddWordsCatalogue();
     }
 
     [Benchmark]

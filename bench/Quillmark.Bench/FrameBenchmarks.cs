@@ -75,13 +75,6 @@ public class FrameBenchmarks
     [Benchmark]
     public void RenderPass() => drawing.Render(renderer);
 
-    private sealed class NullRenderer : IRenderer
-    {
-        public void Render(DrawList list)
-        {
-        }
-    }
-
     /// <summary>A routine that turns its object a little every frame.</summary>
     private sealed class Spinner : Component
     {

@@ -42,6 +42,9 @@ public abstract class Component
 
     internal ComponentTraits Traits { get; private set; } = null!;
 
+    /// <summary>This component as something the render pass draws, or null; asked once rather than every frame.</summary>
+    internal Drawing.IDrawable? Drawable { get; private set; }
+
     /// <summary>The runtime running this frame.</summary>
     public Runtime Runtime => Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
 
@@ -134,6 +137,7 @@ public abstract class Component
 
         SceneObject = owner;
         Traits = ComponentTraits.Of(GetType());
+        Drawable = this as Drawing.IDrawable;
     }
 
     internal void Activate()
@@ -170,6 +174,7 @@ public abstract class Component
 
         GoDormant(stopOwned: true);
         IsDestroyed = true;
+        HierarchyVersion.Changed();
         if (Awoken)
         {
             Runtime.Guard(this, "OnDestroy", static c => c.OnDestroy());

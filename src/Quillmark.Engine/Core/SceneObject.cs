@@ -46,6 +46,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>How many of the components draw; the render pass looks no further into an object that has none.</summary>
+    internal int DrawableCount { get; private set; }
+
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
     /// <summary>True while the object exists: not destroyed. Use instead of a null check.</summary>
@@ -67,6 +70,12 @@ public sealed class SceneObject
 
         component.Attach(this);
         components.Add(component);
+        if (component.Drawable != null)
+        {
+            DrawableCount++;
+        }
+
+        HierarchyVersion.Changed();
         if (ActiveInHierarchy)
         {
             component.Activate();
@@ -231,7 +240,15 @@ public sealed class SceneObject
         order.Add(this);
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (components.Remove(component) && component.Drawable != null)
+        {
+            DrawableCount--;
+        }
+
+        HierarchyVersion.Changed();
+    }
 
     private bool ParentActive => Transform.Parent == null || Transform.Parent.SceneObject.ActiveInHierarchy;
 

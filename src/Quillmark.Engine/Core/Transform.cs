@@ -14,7 +14,9 @@ public sealed class Transform
     private Vector2 localPosition;
     private float localRotation;
     private Vector2 localScale = Vector2.One;
+    private Matrix3x2 local = Matrix3x2.Identity;
     private Matrix3x2 world = Matrix3x2.Identity;
+    private bool localDirty = true;
     private bool dirty = true;
 
     internal Transform(SceneObject owner)
@@ -48,7 +50,7 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -59,7 +61,7 @@ public sealed class Transform
         set
         {
             localRotation = value;
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -69,14 +71,26 @@ public sealed class Transform
         set
         {
             localScale = value;
-            MarkDirty();
+            LocalChanged();
         }
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(localScale) *
-        Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f)) *
-        Matrix3x2.CreateTranslation(localPosition);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            // Kept, so a moved parent costs its children one product each rather than a rebuild.
+            if (localDirty)
+            {
+                local = Matrix3x2.CreateScale(localScale) *
+                    Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f)) *
+                    Matrix3x2.CreateTranslation(localPosition);
+                localDirty = false;
+            }
+
+            return local;
+        }
+    }
 
     public Matrix3x2 WorldMatrix
     {
@@ -197,17 +211,32 @@ public sealed class Transform
                 parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y);
             localRotation = parent == null ? worldRot : worldRot - parent.Rotation;
-            MarkDirty();
             localPosition = parent == null ? worldPos : parent.InverseTransformPoint(worldPos);
+            LocalChanged();
         }
 
         MarkDirty();
+        HierarchyVersion.Changed();
         SceneObject.AfterReparent();
     }
 
-    internal void RemoveChildForDestroy(Transform child) => children?.Remove(child);
+    internal void RemoveChildForDestroy(Transform child)
+    {
+        children?.Remove(child);
+        HierarchyVersion.Changed();
+    }
 
-    internal void DetachForDestroy() => Parent = null;
+    internal void DetachForDestroy()
+    {
+        Parent = null;
+        HierarchyVersion.Changed();
+    }
+
+    private void LocalChanged()
+    {
+        localDirty = true;
+        MarkDirty();
+    }
 
     private void MarkDirty()
     {

@@ -45,11 +45,26 @@ public sealed class RenderPass
         }
 
         list.Hierarchy = next++;
+        if (obj.DrawableCount > 0)
+        {
+            DrawComponents(list, obj);
+        }
+
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            Visit(list, transform.GetChild(i).SceneObject);
+        }
+    }
+
+    private void DrawComponents(DrawList list, SceneObject obj)
+    {
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is IDrawable drawable && c.IsActiveAndEnabled)
+            var drawable = c.Drawable;
+            if (drawable != null && c.IsActiveAndEnabled)
             {
                 try
                 {
@@ -60,12 +75,6 @@ public sealed class RenderPass
                     log.Error($"{c.GetType().Name}.Draw on '{obj.Name}' threw {e.GetType().Name}: {e.Message}");
                 }
             }
-        }
-
-        var transform = obj.Transform;
-        for (int i = 0; i < transform.ChildCount; i++)
-        {
-            Visit(list, transform.GetChild(i).SceneObject);
         }
     }
 }

@@ -43,4 +43,9 @@ public sealed class Canvas : Component, IDrawable
     public void Draw(DrawList list) => SortKey = new SortKey(Layer, SortingOrder, list.Hierarchy);
 
     protected internal override void Awake() => SceneObject.GetComponent<RectTransform>()?.Apply();
+
+    // Graphics keep the canvas they draw on; one switched on or off may now be theirs or no longer.
+    protected internal override void OnEnable() => HierarchyVersion.Changed();
+
+    protected internal override void OnDisable() => HierarchyVersion.Changed();
 }

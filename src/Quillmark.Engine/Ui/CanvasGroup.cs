@@ -9,6 +9,8 @@ namespace Quillmark.Engine.Ui;
 public sealed class CanvasGroup : Component
 {
     private float alpha = 1f;
+    private CanvasGroup? above;
+    private long aboveVersion;
 
     /// <summary>0..1; multiplied with every group above.</summary>
     public float Alpha
@@ -23,19 +25,36 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>The product of the alphas of the enabled groups on this object and above.</summary>
-    public static float EffectiveAlpha(SceneObject obj)
+    public static float EffectiveAlpha(SceneObject obj) => EffectiveAlpha(Nearest(obj.Transform));
+
+    /// <summary>The product of the alphas of the enabled groups from <paramref name="nearest"/> up.</summary>
+    internal static float EffectiveAlpha(CanvasGroup? nearest)
     {
         float a = 1f;
-        for (var t = obj.Transform; t != null; t = t.Parent)
+        for (var g = nearest; g != null; g = g.Above)
         {
-            var g = t.SceneObject.GetComponent<CanvasGroup>();
-            if (g != null && g.Enabled)
+            if (g.Enabled)
             {
                 a *= g.alpha;
             }
         }
 
         return a;
+    }
+
+    /// <summary>The group that counts for this object: its first one, else the nearest one above.</summary>
+    internal static CanvasGroup? Nearest(Transform? from)
+    {
+        for (var t = from; t != null; t = t.Parent)
+        {
+            var g = t.SceneObject.GetComponent<CanvasGroup>();
+            if (g != null)
+            {
+                return g;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>False when an enabled group on this object or above is not interactable.</summary>
@@ -66,5 +85,21 @@ public sealed class CanvasGroup : Component
         }
 
         return true;
+    }
+
+    /// <summary>The next group up the tree, kept until the tree changes shape.</summary>
+    private CanvasGroup? Above
+    {
+        get
+        {
+            long version = HierarchyVersion.Current;
+            if (aboveVersion != version)
+            {
+                above = Nearest(Transform.Parent);
+                aboveVersion = version;
+            }
+
+            return above;
+        }
     }
 }

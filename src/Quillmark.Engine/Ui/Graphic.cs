@@ -11,6 +11,9 @@ namespace Quillmark.Engine.Ui;
 public abstract class Graphic : Component, IDrawable, Animation.IColourTarget
 {
     private RectTransform? rectTransform;
+    private Canvas? canvas;
+    private CanvasGroup? group;
+    private long foundVersion;
 
     public Colour Colour { get; set; } = Colour.White;
 
@@ -36,14 +39,15 @@ public abstract class Graphic : Component, IDrawable, Animation.IColourTarget
         get
         {
             var c = Colour;
-            return c.WithAlpha(c.A * CanvasGroup.EffectiveAlpha(SceneObject));
+            FindAbove();
+            return c.WithAlpha(c.A * CanvasGroup.EffectiveAlpha(group));
         }
     }
 
     public void Draw(DrawList list)
     {
         var rt = RectTransform;
-        var canvas = FindCanvas();
+        FindAbove();
         if (rt == null || canvas == null)
         {
             return;
@@ -60,14 +64,28 @@ public abstract class Graphic : Component, IDrawable, Animation.IColourTarget
 
     protected abstract void Draw(DrawList list, RectTransform rect, Colour colour, SortKey key);
 
+    /// <summary>The canvas and the nearest canvas group, found again only once the tree has changed shape.</summary>
+    private void FindAbove()
+    {
+        long version = HierarchyVersion.Current;
+        if (foundVersion == version)
+        {
+            return;
+        }
+
+        canvas = FindCanvas();
+        group = CanvasGroup.Nearest(Transform);
+        foundVersion = version;
+    }
+
     private Canvas? FindCanvas()
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
-            var canvas = t.SceneObject.GetComponent<Canvas>();
-            if (canvas != null && canvas.IsActiveAndEnabled)
+            var found = t.SceneObject.GetComponent<Canvas>();
+            if (found != null && found.IsActiveAndEnabled)
             {
-                return canvas;
+                return found;
             }
         }
 

@@ -88,8 +88,10 @@ public sealed class Image : Graphic, ISceneDumpContributor
             var stretch = new Vector2(
                 b.Width > 0f ? rect.Width / b.Width : 1f,
                 b.Height > 0f ? rect.Height / b.Height : 1f);
-            return Matrix3x2.CreateTranslation(-b.Min) * Matrix3x2.CreateScale(stretch) *
-                Matrix3x2.CreateTranslation(rect.Min) * Transform.WorldMatrix;
+
+            // Translate, stretch, translate, written out: the same numbers as the three products, made every frame.
+            var place = new Matrix3x2(stretch.X, 0f, 0f, stretch.Y, -b.Min.X * stretch.X + rect.Min.X, -b.Min.Y * stretch.Y + rect.Min.Y);
+            return place * Transform.WorldMatrix;
         }
     }
 

@@ -85,7 +85,7 @@ public sealed class RectTransform : Component
 
         anchorMin = min;
         anchorMax = max;
-        Apply();
+        Layout(relayoutChildren: false);
     }
 
     /// <summary>
@@ -103,7 +103,7 @@ public sealed class RectTransform : Component
         anchorMax = max;
         sizeDelta = size;
         anchoredPosition = position;
-        Apply();
+        Layout(relayoutChildren: false);
     }
 
     /// <summary>Whether a world point lies inside the rectangle, through rotation and scale. Edges count as inside.</summary>
@@ -114,10 +114,19 @@ public sealed class RectTransform : Component
 
     /// <summary>
     /// Recomputes the rectangle and the local position from the parent's rectangle, then does the
-    /// same for the rect transforms below. Values set before the component is on an object are
+    /// same for every rect transform below. Values set before the component is on an object are
     /// laid out when it is created.
     /// </summary>
-    public void Apply()
+    public void Apply() => Layout(relayoutChildren: true);
+
+    protected internal override void Awake() => Apply();
+
+    /// <summary>
+    /// Lays this rectangle out; the rectangles below follow only when this one changed size or
+    /// pivot, or when asked. They are placed from this rectangle alone, so a move (a page slid by
+    /// a finger) leaves them as they are and only the transforms' world matrices go stale.
+    /// </summary>
+    private void Layout(bool relayoutChildren)
     {
         if (SceneObject == null)
         {
@@ -127,6 +136,7 @@ public sealed class RectTransform : Component
         Rect parentRect = ParentRect();
         Vector2 size;
         Vector2 position;
+        Rect before = rect;
         if (IsScreenCanvasRoot())
         {
             size = new Vector2(parentRect.Width, parentRect.Height);
@@ -147,12 +157,13 @@ public sealed class RectTransform : Component
             Transform.LocalPosition = position;
         }
 
-        ApplyChildren(Transform);
+        if (relayoutChildren || rect != before)
+        {
+            LayoutChildren(Transform, relayoutChildren);
+        }
     }
 
-    protected internal override void Awake() => Apply();
-
-    private static void ApplyChildren(Transform t)
+    private static void LayoutChildren(Transform t, bool relayoutChildren)
     {
         for (int i = 0; i < t.ChildCount; i++)
         {
@@ -160,12 +171,12 @@ public sealed class RectTransform : Component
             var childRect = child.SceneObject.GetComponent<RectTransform>();
             if (childRect != null)
             {
-                childRect.Apply();
+                childRect.Layout(relayoutChildren);
             }
             else
             {
                 // A plain object in between passes the canvas rectangle on, not its own.
-                ApplyChildren(child);
+                LayoutChildren(child, relayoutChildren);
             }
         }
     }
@@ -189,6 +200,6 @@ public sealed class RectTransform : Component
         }
 
         field = value;
-        Apply();
+        Layout(relayoutChildren: false);
     }
 }

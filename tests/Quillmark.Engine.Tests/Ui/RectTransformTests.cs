@@ -53,6 +53,38 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void AMovedRectangleCarriesItsSubtreeAndAResizedOneLaysItOutAgain()
+    {
+        using var host = new TestHost();
+        var canvas = UiBuilder.Canvas(host);
+        var parent = UiBuilder.Box(canvas, "parent", Vector2.Zero, new Vector2(400f, 200f));
+        var stretched = new SceneObject("stretched", parent.SceneObject).AddComponent<RectTransform>();
+        stretched.SetAnchors(Vector2.Zero, Vector2.One);
+        stretched.SizeDelta = new Vector2(-20f, -20f);
+        var corner = UiBuilder.Box(stretched.SceneObject, "corner", Vector2.Zero, new Vector2(10f, 10f));
+        corner.SetAnchors(Vector2.One, Vector2.One);
+        var plain = new SceneObject("plain", parent.SceneObject);
+        var onScreen = UiBuilder.Box(plain, "onScreen", new Vector2(5f, 0f), new Vector2(10f, 10f));
+
+        // Each move is read back before the next, so the world matrices are cached in between.
+        for (int step = 1; step <= 3; step++)
+        {
+            var offset = new Vector2(100f * step, -30f * step);
+            parent.AnchoredPosition = offset;
+            AssertRect(new Rect(-190f + offset.X, -90f + offset.Y, 380f, 180f), stretched.WorldRect);
+            AssertRect(new Rect(185f + offset.X, 85f + offset.Y, 10f, 10f), corner.WorldRect);
+
+            // Laid out in the canvas rectangle, then carried along by the plain object's parent.
+            AssertRect(new Rect(offset.X, -5f + offset.Y, 10f, 10f), onScreen.WorldRect);
+        }
+
+        parent.SizeDelta = new Vector2(600f, 300f);
+        AssertRect(new Rect(10f, -230f, 580f, 280f), stretched.WorldRect);
+        AssertRect(new Rect(585f, 45f, 10f, 10f), corner.WorldRect);
+        AssertRect(new Rect(300f, -95f, 10f, 10f), onScreen.WorldRect);
+    }
+
+    [Fact]
     public void AScreenCanvasCoversTheDesignRectangleAndRotationAndScaleComeFromTheTransform()
     {
         using var host = new TestHost();

@@ -48,6 +48,46 @@ public class UiDrawingTests
     }
 
     [Fact]
+    public void AGraphicDrawsWithTheCanvasAndGroupsOfItsTreeAsTheTreeChanges()
+    {
+        using var host = new TestHost();
+        var outer = UiBuilder.Canvas(host, "outer", order: 1);
+        var other = UiBuilder.Canvas(host, "other", order: 5);
+        var panel = UiBuilder.Box(outer, "panel", Vector2.Zero, new Vector2(400f, 400f)).SceneObject;
+        var nested = panel.AddComponent<Canvas>();
+        nested.SortingOrder = 2;
+        var image = UiBuilder.ImageBox(panel, "image", Vector2.Zero, new Vector2(10f, 10f));
+
+        Assert.Equal((2, 1f), Drawn(host));
+
+        var group = panel.AddComponent<CanvasGroup>();
+        group.Alpha = 0.5f;
+        var outerGroup = outer.AddComponent<CanvasGroup>();
+        outerGroup.Alpha = 0.5f;
+        Assert.Equal((2, 0.25f), Drawn(host));
+
+        group.Alpha = 0.2f; // a value change, no change of shape
+        Assert.Equal((2, 0.1f), Drawn(host));
+
+        nested.Enabled = false;
+        Assert.Equal((1, 0.1f), Drawn(host));
+
+        host.Runtime.Scenes.DestroyComponent(group);
+        Assert.Equal((1, 0.5f), Drawn(host));
+
+        image.Transform.SetParent(other.Transform, worldPositionStays: false);
+        Assert.Equal((5, 1f), Drawn(host));
+        image.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(30f, 0f);
+        var moved = host.Render()[0];
+        Assert.Equal(new Vector2(25f, -5f), Vector2.Transform(moved.Fill.Rect.Min, moved.Matrix));
+
+        host.Runtime.Scenes.DestroyComponent(image);
+        Assert.Equal(0, host.Render().Count);
+        image.SceneObject.AddComponent<Image>();
+        Assert.Equal((5, 1f), Drawn(host));
+    }
+
+    [Fact]
     public void AnUnknownFontStyleIsLoggedAndDrawsAsBody()
     {
         using var host = new TestHost();
@@ -56,5 +96,13 @@ public class UiDrawingTests
 
         Assert.Equal(FontStyles.Body, label.FontStyle);
         Assert.Contains(host.Log.Entries, e => e.Message == "Text 'label': unknown font style 'Fancy', using Body");
+    }
+
+    /// <summary>The canvas order and alpha of the one thing drawn.</summary>
+    private static (int Order, float Alpha) Drawn(TestHost host)
+    {
+        var list = host.Render();
+        Assert.Equal(1, list.Count);
+        return (list[0].Key.Order, list[0].Colour.A);
     }
 }
