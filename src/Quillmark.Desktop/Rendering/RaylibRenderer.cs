@@ -35,13 +35,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rect pixels = view.Viewport.Pixels;
         visible = pixels;
         Raylib.DrawRectangleRec(new Rectangle(pixels.X, pixels.Y, pixels.Width, pixels.Height), ToColor(view.Background));
-        Raylib.BeginScissorMode((int)MathF.Floor(pixels.X), (int)MathF.Floor(pixels.Y), (int)MathF.Ceiling(pixels.Width), (int)MathF.Ceiling(pixels.Height));
+        Scissor(pixels);
         Rlgl.DisableBackfaceCulling();
         Matrix3x2 worldToScreen = WorldToScreen(view);
         float pixelsPerUnit = view.PixelsPerUnit;
+        DrawClip clip = DrawClip.None;
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly DrawCommand c = ref list[i];
+            if (c.Clip != clip)
+            {
+                clip = c.Clip;
+                stream.Flush();
+                visible = clip.Clipped ? pixels.Intersect(ScreenBounds(clip.Rect, worldToScreen)) : pixels;
+                Scissor(visible);
+            }
+
             switch (c.Kind)
             {
                 case DrawKind.Sprite:
@@ -66,8 +75,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// True when the rectangle, taken through the matrix, lies wholly outside the letterboxed view:
-    /// off-screen album pages and scrolled-away content cost no triangles. A margin covers outlines
+    /// True when the rectangle, taken through the matrix, lies wholly outside the letterboxed view
+    /// or the command's mask: off-screen album pages and scrolled-away content cost no triangles. A margin covers outlines
     /// and the feathered edge drawn just outside the art.
     /// </summary>
     private bool OffScreen(Rect local, in Matrix3x2 m)
@@ -82,6 +91,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) - margin;
         float maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) + margin;
         return maxX < visible.X || minX > visible.XMax || maxY < visible.Y || minY > visible.YMax;
+    }
+
+    /// <summary>Limits drawing to whole pixels covering the rectangle (raylib draws what it has queued first).</summary>
+    private static void Scissor(Rect pixels) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(pixels.X), (int)MathF.Floor(pixels.Y), (int)MathF.Ceiling(pixels.Width), (int)MathF.Ceiling(pixels.Height));
+
+    private static Rect ScreenBounds(Rect world, in Matrix3x2 worldToScreen)
+    {
+        Vector2 a = Vector2.Transform(world.Min, worldToScreen);
+        Vector2 b = Vector2.Transform(world.Max, worldToScreen);
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     /// <summary>World (y up) to window pixels (y down) for a camera view.</summary>

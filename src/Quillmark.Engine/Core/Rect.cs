@@ -25,5 +25,12 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect o) => X <= o.XMax && o.X <= XMax && Y <= o.YMax && o.Y <= YMax;
 
+    /// <summary>The overlap of the two; empty (zero size) at the nearer edge when they do not meet.</summary>
+    public Rect Intersect(Rect o)
+    {
+        Vector2 min = Vector2.Max(Min, o.Min);
+        return FromMinMax(min, Vector2.Max(min, Vector2.Min(Max, o.Max)));
+    }
+
     public Rect Encapsulate(Rect o) => FromMinMax(Vector2.Min(Min, o.Min), Vector2.Max(Max, o.Max));
 }

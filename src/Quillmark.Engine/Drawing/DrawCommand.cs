@@ -25,6 +25,9 @@ public struct DrawCommand
     /// <summary>Depth-first position of the drawing object in the scene walk.</summary>
     public int Hierarchy;
 
+    /// <summary>The world rectangle the command is drawn inside (see <see cref="DrawClip"/>).</summary>
+    public DrawClip Clip;
+
     public VectorSprite? Sprite;
     public Matrix3x2 Matrix;
     public Colour Colour;

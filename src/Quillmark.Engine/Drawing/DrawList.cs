@@ -27,6 +27,9 @@ public sealed class DrawList
     /// <summary>The camera the commands are seen through; world coordinates map to window pixels by it.</summary>
     public CameraView View { get; set; } = CameraView.Default;
 
+    /// <summary>Stamped into every command added; masks narrow it for their subtree (see <see cref="Ui.RectMask"/>).</summary>
+    public DrawClip Clip { get; set; }
+
     /// <summary>Stamped into every command added; the render pass advances it per scene object.</summary>
     public int Hierarchy { get; set; }
 
@@ -53,6 +56,7 @@ public sealed class DrawList
         pointCount = 0;
         particleCount = 0;
         Hierarchy = 0;
+        Clip = DrawClip.None;
         sorted = true;
     }
 
@@ -134,6 +138,7 @@ public sealed class DrawList
         Array.Copy(other.particles, particles, other.particleCount);
         count = other.count;
         Hierarchy = other.Hierarchy;
+        Clip = other.Clip;
         View = other.View;
         sorted = other.sorted;
     }
@@ -146,6 +151,7 @@ public sealed class DrawList
         c.Kind = kind;
         c.Key = key;
         c.Hierarchy = Hierarchy;
+        c.Clip = Clip;
         if (count > 0 && sorted && new DrawOrderComparer(commands).Compare(order[count - 1], count) > 0)
         {
             sorted = false;

@@ -45,6 +45,9 @@ public sealed class RenderPass
         }
 
         list.Hierarchy = next++;
+
+        // A mask among the components narrows the clip for this object and what lies under it.
+        DrawClip clip = list.Clip;
         if (obj.DrawableCount > 0)
         {
             DrawComponents(list, obj);
@@ -55,6 +58,8 @@ public sealed class RenderPass
         {
             Visit(list, transform.GetChild(i).SceneObject);
         }
+
+        list.Clip = clip;
     }
 
     private void DrawComponents(DrawList list, SceneObject obj)

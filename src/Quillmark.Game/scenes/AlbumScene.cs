@@ -90,6 +90,8 @@ public static class AlbumScene
 
         // An invisible face, so a drag that starts between cells still moves the pages.
         view.AddComponent<Image>().Colour = Colour.Clear;
+        // Pages slide inside the view's frame, never over the board's edge or the arrows.
+        view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollView>();
         var slider = view.AddComponent<ScrollSlider>();
 

@@ -88,6 +88,43 @@ public class UiDrawingTests
     }
 
     [Fact]
+    public void AMaskClipsItsSubtreeToItsRectangleAndNestedMasksToTheOverlap()
+    {
+        using var host = new TestHost();
+        var canvas = UiBuilder.Canvas(host, "canvas", order: 1);
+        var view = UiBuilder.Box(canvas, "view", Vector2.Zero, new Vector2(400f, 200f)).SceneObject;
+        view.AddComponent<RectMask>();
+        var inside = UiBuilder.ImageBox(view, "inside", Vector2.Zero, new Vector2(10f, 10f));
+        var inner = UiBuilder.Box(view, "inner", new Vector2(200f, 0f), new Vector2(100f, 400f)).SceneObject;
+        inner.AddComponent<RectMask>();
+        var nested = UiBuilder.ImageBox(inner, "nested", Vector2.Zero, new Vector2(10f, 10f));
+        var after = UiBuilder.ImageBox(canvas, "after", new Vector2(500f, 0f), new Vector2(10f, 10f));
+
+        var recorder = new RecordingRenderer();
+        host.Runtime.GetSystem<DrawingSystem>()!.Render(recorder);
+        DrawClip ClipOf(Image image)
+        {
+            foreach (var c in recorder.Last.Added)
+            {
+                if (Vector2.Distance(Vector2.Transform(c.Fill.Rect.Center, c.Matrix), image.Transform.Position) < 0.01f)
+                {
+                    return c.Clip;
+                }
+            }
+
+            throw new InvalidOperationException($"{image.SceneObject.Name} was not drawn");
+        }
+
+        Assert.Equal(new DrawClip(true, new Rect(-200f, -100f, 400f, 200f)), ClipOf(inside));
+        Assert.Equal(new DrawClip(true, new Rect(150f, -100f, 50f, 200f)), ClipOf(nested)); // the overlap of both masks
+        Assert.Equal(DrawClip.None, ClipOf(after)); // a sibling after the masked tree is not clipped
+
+        inner.Transform.Position = new Vector2(900f, 0f);
+        host.Runtime.GetSystem<DrawingSystem>()!.Render(recorder);
+        Assert.Equal(0f, ClipOf(nested).Rect.Width); // masks that do not meet leave nothing to show
+    }
+
+    [Fact]
     public void AnUnknownFontStyleIsLoggedAndDrawsAsBody()
     {
         using var host = new TestHost();
