@@ -73,12 +73,11 @@ public static class CatalogueShapes
         var spoken = new ObjectTemplate(template.Name, () =>
         {
             var obj = template.Build();
-            var clip = voice.Value;
             var shapes = new List<Shape>();
             obj.GetComponentsInChildren(shapes, includeInactive: true);
             foreach (var shape in shapes)
             {
-                shape.clip = clip;
+                shape.clipSource = voice;
             }
 
             return obj;

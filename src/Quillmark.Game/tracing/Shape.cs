@@ -19,6 +19,12 @@ public sealed class Shape : Component
 
     public List<Path> paths = new();
     public AudioClip? clip;
+
+    /// <summary>
+    /// Where <see cref="clip"/> comes from when it is not set yet: decoding a voice costs
+    /// milliseconds, and album cells, which are copies of shapes too, never speak.
+    /// </summary>
+    public Lazy<AudioClip?>? clipSource;
     public int threeStarsTimePeriod = 10;
     public int twoStarsTimePeriod = 20;
     public bool completed;
@@ -83,6 +89,7 @@ public sealed class Shape : Component
 
     public void Spell()
     {
+        clip ??= clipSource?.Value;
         if (clip == null)
         {
             return;

@@ -185,6 +185,17 @@ public sealed class ShapeModelTests : IDisposable
         shape.Spell();
         Assert.Same(name, voice.Clip);
         Assert.Null(music.Clip);
+
+        // A shape whose voice is only known by where to get it gets it when it first speaks.
+        var other = Place("B");
+        var later = new AudioClip("B", new float[441], 44100, 1);
+        int decoded = 0;
+        other.clipSource = new Lazy<AudioClip?>(() => { decoded++; return later; });
+        Assert.Equal(0, decoded);
+        other.Spell();
+        other.Spell();
+        Assert.Same(later, voice.Clip);
+        Assert.Equal(1, decoded);
     }
 
     private Shape Place(string title)
