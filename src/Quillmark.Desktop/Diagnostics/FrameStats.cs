@@ -19,6 +19,7 @@ public sealed class FrameStats
     private const int SlowFramesListed = 8;
 
     private readonly int[] slowFrames = new int[SlowFramesListed];
+    private readonly double[] slowMilliseconds = new double[SlowFramesListed];
     private int slowCount;
     private readonly double[] milliseconds;
     private long allocatedAfterWarmUp;
@@ -53,6 +54,7 @@ public sealed class FrameStats
                 if (slowCount < slowFrames.Length)
                 {
                     slowFrames[slowCount] = frame;
+                    slowMilliseconds[slowCount] = ms;
                 }
 
                 slowCount++;
@@ -96,12 +98,13 @@ public sealed class FrameStats
             return string.Empty;
         }
 
-        var list = new System.Text.StringBuilder(" (frames");
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        var list = new System.Text.StringBuilder(": frame");
         for (int i = 0; i < Math.Min(slowCount, slowFrames.Length); i++)
         {
-            list.Append(' ').Append(slowFrames[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            list.Append(i == 0 ? " " : ", ").Append(slowFrames[i].ToString(invariant)).Append(' ').Append(slowMilliseconds[i].ToString("F1", invariant)).Append(" ms");
         }
 
-        return list.Append(slowCount > slowFrames.Length ? " ...)" : ")").ToString();
+        return list.Append(slowCount > slowFrames.Length ? ", ..." : string.Empty).ToString();
     }
 }
