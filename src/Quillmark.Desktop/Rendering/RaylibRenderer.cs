@@ -15,7 +15,7 @@ namespace Quillmark.Desktop.Rendering;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    private readonly VertexStream stream = new();
+    private readonly VertexStream stream = new(new GpuBatchDrawer());
     private readonly TriangleSink sink;
     private readonly ShapePainter shapes;
     private readonly TextPainter texts;

@@ -1,34 +1,27 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Quillmark.Desktop.Rendering;
 
 /// <summary>
-/// Gathers the frame's shape triangles as indexed vertices in plain arrays and draws them with
-/// one call each time the order of drawing needs it (before text, at the end of the pass). One
-/// raylib call per vertex used to cost more than tessellating; this costs one upload per batch.
-/// Batches go round a few buffers so the driver never waits for a buffer it is still reading.
+/// Gathers the frame's shape triangles as indexed vertices in plain arrays and hands them over
+/// as one batch each time the order of drawing needs it (before text, at the end of the pass).
+/// One raylib call per vertex used to cost more than tessellating; this costs one upload per
+/// batch. A batch never holds more vertices than 16-bit indices can address.
 /// </summary>
-internal sealed unsafe class VertexStream : IDisposable
+internal sealed class VertexStream : IDisposable
 {
     /// <summary>Vertices one batch can address with raylib's 16-bit indices.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    private const int Buffers = 3;
-
-    private readonly GpuMesh[] meshes = new GpuMesh[Buffers];
+    private readonly IBatchDrawer drawer;
     private StreamVertex[] vertices = new StreamVertex[8192];
     private ushort[] indices = new ushort[16384];
     private int vertexCount;
     private int indexCount;
-    private int nextMesh;
 
-    public VertexStream()
+    public VertexStream(IBatchDrawer drawer)
     {
-        for (int i = 0; i < meshes.Length; i++)
-        {
-            meshes[i] = new GpuMesh();
-        }
+        this.drawer = drawer;
     }
 
     /// <summary>
@@ -72,52 +65,17 @@ internal sealed unsafe class VertexStream : IDisposable
         indexCount += 3;
     }
 
-    /// <summary>Draws what is queued, after whatever raylib itself has queued, under raylib's current matrices and scissor.</summary>
+    /// <summary>Hands what is queued to the drawer and starts an empty batch.</summary>
     public void Flush()
     {
-        if (indexCount == 0)
+        if (indexCount > 0)
         {
-            vertexCount = 0;
-            return;
+            drawer.Draw(vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount));
         }
 
-        Rlgl.DrawRenderBatchActive();
-        uint shader = Rlgl.GetShaderIdDefault();
-        int* locations = Rlgl.GetShaderLocsDefault();
-        GpuMesh mesh = meshes[nextMesh];
-        nextMesh = (nextMesh + 1) % meshes.Length;
-
-        Rlgl.EnableShader(shader);
-        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        Vector4 white = Vector4.One;
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        int unit = 0;
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
-
-        int vertexBytes = vertexCount * StreamVertex.Size;
-        int indexBytes = indexCount * sizeof(ushort);
-        mesh.Bind(vertexBytes, indexBytes, locations[(int)ShaderLocationIndex.VertexPosition], locations[(int)ShaderLocationIndex.VertexColor]);
-        fixed (StreamVertex* v = vertices)
-        fixed (ushort* i = indices)
-        {
-            mesh.Upload(v, vertexBytes, i, indexBytes);
-        }
-
-        Rlgl.DrawVertexArrayElements(0, indexCount, null);
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
         vertexCount = 0;
         indexCount = 0;
     }
 
-    public void Dispose()
-    {
-        foreach (GpuMesh mesh in meshes)
-        {
-            mesh.Dispose();
-        }
-    }
+    public void Dispose() => drawer.Dispose();
 }
