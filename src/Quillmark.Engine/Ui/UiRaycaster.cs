@@ -107,6 +107,12 @@ internal sealed class UiRaycaster
             return null;
         }
 
+        // What a mask hides cannot be touched: a page slid out of its view is not a target.
+        if (obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && obj.GetComponent<RectTransform>() is { } masked && !masked.ContainsWorldPoint(world))
+        {
+            return null;
+        }
+
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
             var hit = Search(t.GetChild(i), world, isCanvasRoot: false);

@@ -10,6 +10,21 @@ public class HitTestTests
     private static readonly Vector2 Size = new(200f, 200f);
 
     [Theory]
+    [InlineData(0f, true, "inside")] // a target within the mask's rectangle is hit
+    [InlineData(150f, true, null)] // the same target slid outside the mask is hidden, so not hit
+    [InlineData(150f, false, "inside")] // a switched-off mask hides nothing
+    public void AMaskHidesItsSubtreeFromThePointerOutsideItsRectangle(float slide, bool maskOn, string? expected)
+    {
+        using var host = new TestHost();
+        var canvas = UiBuilder.Canvas(host, "canvas");
+        var view = UiBuilder.Box(canvas, "view", Vector2.Zero, new Vector2(200f, 200f)).SceneObject;
+        view.AddComponent<RectMask>().Enabled = maskOn;
+        UiBuilder.ImageBox(view, "inside", new Vector2(slide, 0f), new Vector2(40f, 40f));
+
+        Assert.Equal(expected, Ui(host).Raycast(new Vector2(slide, 0f))?.Name);
+    }
+
+    [Theory]
     [InlineData(0, 0, "front", "front")] // equal orders: the later canvas is on top
     [InlineData(5, 0, "front", "back")] // a higher order wins over the walk
     [InlineData(0, 5, "front", "front")]
