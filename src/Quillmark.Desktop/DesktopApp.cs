@@ -35,6 +35,7 @@ public sealed class DesktopApp
     private readonly DrawingSystem drawing;
     private readonly FrameStats? stats;
     private bool outputFailed;
+    private Scene? drawnScene;
 
     public DesktopApp(LaunchOptions options, ScriptPlayer? script, Runtime runtime)
     {
@@ -70,6 +71,7 @@ public sealed class DesktopApp
             WriteScreenshots(frame);
             WriteDumps(frame, window);
             Raylib.EndDrawing();
+            TrimAfterNewScene();
 
             if (frame + 1 == options.ExitAfterFrames)
             {
@@ -83,6 +85,16 @@ public sealed class DesktopApp
         }
 
         return outputFailed ? OutputFailed : 0;
+    }
+
+    /// <summary>A scene's build and first frame are one-off work; what they freed goes back once the frame is out.</summary>
+    private void TrimAfterNewScene()
+    {
+        if (!ReferenceEquals(drawnScene, runtime.Scenes.ActiveScene))
+        {
+            drawnScene = runtime.Scenes.ActiveScene;
+            Memory.NativeHeap.Trim();
+        }
     }
 
     private void WriteScreenshots(int frame)

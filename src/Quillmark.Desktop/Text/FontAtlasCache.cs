@@ -51,6 +51,7 @@ public sealed class FontAtlasCache : IDisposable
             font = Raylib.LoadFontEx(resolvedFile, bucket, Codepoints, Codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             DropGlyphImages(font);
+            Memory.NativeHeap.Trim();
             atlases[bucket] = font;
         }
 
