@@ -6,7 +6,8 @@ namespace Quillmark.Desktop.Rendering;
 /// <summary>
 /// Draws batches through raylib's default shader with one upload and one indexed draw call,
 /// after whatever raylib itself has queued, under raylib's current matrices and scissor.
-/// Batches go round a few buffers so the driver never waits for a buffer it is still reading.
+/// Batches go round a few buffers, so a batch seldom waits for the driver to finish reading the
+/// buffer the one before it filled.
 /// </summary>
 internal sealed unsafe class GpuBatchDrawer : IBatchDrawer
 {
