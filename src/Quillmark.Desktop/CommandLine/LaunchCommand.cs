@@ -70,7 +70,7 @@ public static class LaunchCommand
 
         var frameStats = new Option<bool>("--frame-stats")
         {
-            Description = "At exit, print the CPU time per frame (mean, 99th percentile, slowest frame and every frame over 16 ms) and the bytes allocated per frame.",
+            Description = "At exit, print the CPU time per frame (mean, 99th percentile, slowest frame, the frames over 16 ms) and the bytes allocated per frame.",
         };
 
         var root = new RootCommand("Quillmark, a learning game for children aged 3 to 6.")
