@@ -102,7 +102,7 @@ internal sealed class TriangleSink
     }
 
     /// <summary>One triangle on its own, clipped when a fill is set.</summary>
-    public void Triangle(in ClipVertex a, in ClipVertex b, in ClipVertex c)
+    private void Triangle(in ClipVertex a, in ClipVertex b, in ClipVertex c)
     {
         if (regionCount == 0)
         {
