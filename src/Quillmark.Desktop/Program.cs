@@ -1,5 +1,6 @@
 using Quillmark.Desktop.CommandLine;
 using Quillmark.Desktop.Input;
+using Quillmark.Desktop.Rendering;
 using Quillmark.Desktop.Scripting;
 using Quillmark.Desktop.Text;
 using Quillmark.Desktop.Window;
@@ -64,6 +65,12 @@ public static class Program
 
             Console.Error.WriteLine($"quillmark: {e.Message}");
             return NoWindow;
+        }
+
+        // The window is usually up before the first scene is built: compile the drawing path meanwhile.
+        using (var warmUpFonts = new FontAtlasCache(fontFile))
+        {
+            DrawingWarmUp.Run(warmUpFonts, window.Width, window.Height);
         }
 
         // Disposing the startup flushes and closes the settings store once the window has closed.
