@@ -10,7 +10,7 @@ namespace Quillmark;
 public sealed class Data : Singleton<Data>
 {
     public const string LevelsDataAsset = "LevelsData";
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = DamagedCopies.Suffix;
 
     static Data()
     {
@@ -149,7 +149,8 @@ public sealed class Data : Singleton<Data>
         levelPersistantData = asset.Result;
 
         var log = Log;
-        var load = Task.Run(() => SaveFileReader.Read(path, log));
+        var files = Runtime.Files;
+        var load = Task.Run(() => SaveFileReader.Read(path, files, log));
         yield return Wait.Until(() => load.IsCompleted);
 
         var read = load.Result;
@@ -171,7 +172,7 @@ public sealed class Data : Singleton<Data>
                 break;
         }
 
-        gameSaveData.sessionCount += 1;
+        GameSaveData.CountUp(ref gameSaveData.sessionCount);
         SaveAllDataAsync();
         IsInitialised = true;
     }
