@@ -209,7 +209,8 @@ public class SaveDataTests : GameTest
             Host.Runtime.Scenes.DestroyImmediate(Data.Instance.SceneObject);
         }
 
-        ClassWideState.ResetAll();
+        Data.gameSaveData = null;
+        Data.levelPersistantData = null;
     }
 
     private static string WriteElsewhere(string path)
