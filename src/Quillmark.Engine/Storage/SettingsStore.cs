@@ -34,6 +34,8 @@ public sealed class SettingsStore : IDisposable
     private SqliteTransaction? transaction;
     private bool writeFailed;
     private bool disposed;
+    private int flushHolds;
+    private bool flushHeld;
 
     private SettingsStore(Log log, SqliteConnection? connection)
     {
@@ -175,12 +177,52 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>Commits every change made since the last flush to disk.</summary>
+    /// <summary>Commits every change made since the last flush to disk; while a <see cref="HoldFlushes"/> is open, when the last one ends.</summary>
     public void Flush()
     {
         lock (gate)
         {
+            if (flushHolds > 0)
+            {
+                flushHeld = true;
+                return;
+            }
+
             Commit();
+        }
+    }
+
+    /// <summary>
+    /// Makes the flushes until the hold is disposed one commit at its end: the writes of one
+    /// result (a finished shape's stars, lock and stroke colours) reach the disk together, with
+    /// one full sync instead of one each, and a process killed in between loses all of them or none.
+    /// Holds nest; the outermost one commits.
+    /// </summary>
+    public FlushHold HoldFlushes()
+    {
+        lock (gate)
+        {
+            flushHolds++;
+        }
+
+        return new FlushHold(this);
+    }
+
+    internal void ReleaseFlushHold()
+    {
+        lock (gate)
+        {
+            if (flushHolds == 0)
+            {
+                return;
+            }
+
+            flushHolds--;
+            if (flushHolds == 0 && flushHeld)
+            {
+                flushHeld = false;
+                Commit();
+            }
         }
     }
 

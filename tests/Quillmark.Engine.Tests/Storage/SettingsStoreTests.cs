@@ -59,6 +59,44 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void FlushesUnderAHoldReachTheDiskTogetherWhenTheOutermostHoldEnds()
+    {
+        using var store = SettingsStore.Open(DatabasePath, log);
+        using (store.HoldFlushes())
+        {
+            store.SetInt("Uppercase-Shape-1-Stars", 3);
+            store.Flush();
+            using (store.HoldFlushes())
+            {
+                store.SetInt("Uppercase-Shape-2-isLocked", 0);
+                store.Flush();
+            }
+
+            Assert.Null(StoredOnDisk("Uppercase-Shape-1-Stars"));
+            store.SetString("Uppercase-Shape-1-Compound-0-Path-1-1", "1,0,0,1");
+            store.Flush();
+        }
+
+        Assert.Equal(3L, StoredOnDisk("Uppercase-Shape-1-Stars"));
+        Assert.Equal(0L, StoredOnDisk("Uppercase-Shape-2-isLocked"));
+        Assert.Equal("1,0,0,1", StoredOnDisk("Uppercase-Shape-1-Compound-0-Path-1-1"));
+
+        store.SetInt("after", 1);
+        store.Flush();
+        Assert.Equal(1L, StoredOnDisk("after"));
+    }
+
+    private object? StoredOnDisk(string key)
+    {
+        using var second = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + DatabasePath + ";Mode=ReadOnly;Pooling=False");
+        second.Open();
+        using var command = second.CreateCommand();
+        command.CommandText = "SELECT value FROM settings WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar();
+    }
+
+    [Fact]
     public void TypeMismatchReadsTheDefaultAndWarnsOncePerKey()
     {
         using var store = SettingsStore.InMemory(log);

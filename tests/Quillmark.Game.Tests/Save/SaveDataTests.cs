@@ -161,7 +161,8 @@ public class SaveDataTests : GameTest
             Host.Runtime.Scenes.DestroyImmediate(Data.Instance.SceneObject);
         }
 
-        ClassWideState.ResetAll();
+        Data.gameSaveData = null;
+        Data.levelPersistantData = null;
     }
 
     private JsonElement ReadFile()

@@ -1,3 +1,4 @@
+using Quillmark.Engine;
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
@@ -36,13 +37,8 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
 
     private static readonly string[] FixedCapitals = { "A", "D", "G", "J", "M", "P", "S", "V", "Y" };
 
-    static MatchingHandler()
-    {
-        ClassWideState.Register(static () => matchedLettersSet = 0);
-    }
-
     /// <summary>Pairs matched in the current set.</summary>
-    public static int matchedLettersSet;
+    public static int matchedLettersSet { get => Run.matchedLettersSet; set => Run.matchedLettersSet = value; }
 
     public SceneObject? winConfetti;
     public SceneObject? lettersContainer;
@@ -171,6 +167,8 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
         AnalyticsManager.Instance?.Progression("Matching_S", "index", count / LettersPerSet);
     }
 
+    private static ClassWide Run => RunState.Of<ClassWide>();
+
     private static void RequestInterstitial() => MobileAdsController.instance?.RequestInterstitial();
 
     private static void Write(Text? capital, Text? small, char letter)
@@ -254,5 +252,11 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
         }
 
         completeHandler.completePanel?.SetActive(true);
+    }
+
+    // This run's class-wide values.
+    private sealed class ClassWide
+    {
+        public int matchedLettersSet;
     }
 }
