@@ -118,7 +118,7 @@ public static class MatchingScene
         var smallTexts = new Text[3];
         for (int i = 0; i < 3; i++)
         {
-            var (card, image, text) = Card(container, "MatchedBox" + (i + 1), PracticeArt.Card("SmallCard-" + (i + 1), CardSize, Colour.White), SmallMaterial);
+            var (card, image, text) = Card(container, "MatchedBox" + (i + 1), PracticeArt.Card("SmallCard-" + (i + 1), CardSize, GameArt.Backdrop), SmallMaterial);
             int pair = SmallCardTexts[i];
             card.AddComponent(new ObjectMatchForm
             {

@@ -122,14 +122,16 @@ public sealed class MatchingSetTests : MatchingTest
     }
 
     [Fact]
-    public void ThePopupComesAtCountTwentySevenOncePerRunWithTheCardsHidden()
+    public void ThePopupComesAtCountTwentySevenOncePerRun()
     {
         Open(27);
         Assert.True(Logged(MatchingHandler.PopupLine));
         Assert.True(Logged(MoreAppsPopup.ShownLine));
         Assert.True(Logged("Analytics: MoreAppsFromMatching"));
-        Assert.False(Handler.lettersContainer!.ActiveSelf);
         Assert.True(Data.moreAppsInMatching);
+
+        // With nothing on offer the popup closes at once and the cards are back.
+        Assert.True(Handler.lettersContainer!.ActiveSelf);
 
         Open(27);
         Assert.False(Logged(MatchingHandler.PopupLine));

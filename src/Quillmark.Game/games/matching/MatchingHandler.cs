@@ -158,14 +158,17 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
         {
             Log.Info(PopupLine);
             Data.moreAppsInMatching = true;
-            MoreAppsPopup.ShowMoreAppsPopup();
             lettersContainer?.SetActive(false);
+            MoreAppsPopup.ShowMoreAppsPopup(ShowLetters);
             AnalyticsManager.Instance?.SimpleEvents("MoreAppsFromMatching");
         }
 
         InitializeLettersBox(count);
         AnalyticsManager.Instance?.Progression("Matching_S", "index", count / LettersPerSet);
     }
+
+    /// <summary>The cards come back when the popup closes (at once when it had nothing to offer).</summary>
+    private void ShowLetters() => lettersContainer?.SetActive(true);
 
     private static ClassWide Run => RunState.Of<ClassWide>();
 
