@@ -4,7 +4,8 @@ namespace Quillmark;
 
 /// <summary>
 /// Base of scene components that exist once: the first instance of a class registers itself as the
-/// class's instance (and survives scene loads); a later one destroys its own scene object at once.
+/// class's instance; a later one destroys its own scene object at once. The instance survives scene
+/// loads unless its class says it belongs to its scene.
 /// </summary>
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
@@ -28,7 +29,11 @@ public abstract class Singleton<T> : Component
         }
 
         Instance = (T)this;
-        Runtime.Scenes.DontDestroyOnLoad(SceneObject);
+        if (SurvivesSceneLoads)
+        {
+            Runtime.Scenes.DontDestroyOnLoad(SceneObject);
+        }
+
         OnSingletonAwake();
     }
 
@@ -39,6 +44,9 @@ public abstract class Singleton<T> : Component
             Instance = null;
         }
     }
+
+    /// <summary>False for a scene's own controller, which goes with its scene and is made afresh when the scene loads again.</summary>
+    protected virtual bool SurvivesSceneLoads => true;
 
     /// <summary>The creation work of the one instance.</summary>
     protected virtual void OnSingletonAwake()
