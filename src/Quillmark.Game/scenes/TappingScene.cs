@@ -45,7 +45,7 @@ public static class TappingScene
     private static void Build(Scene scene, bool balloons)
     {
         var log = Engine.Runtime.Current?.Log ?? new Log();
-        int target = Math.Clamp(Data.curLetterIndex, 0, Gameplay.LetterCount - 1);
+        int target = Gameplay.PlayableLetter(Data.curLetterIndex);
         var backdrop = balloons ? TappingArt.Sky : MenuArt.Lilac;
         SceneParts.Camera(scene, backdrop);
         var events = scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();

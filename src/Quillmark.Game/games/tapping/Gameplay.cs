@@ -52,9 +52,12 @@ public sealed partial class Gameplay : Singleton<Gameplay>
     /// <summary>Calls <paramref name="fun"/> after <paramref name="duration"/> seconds of game time.</summary>
     public void Delay(Action fun, float duration) => StartRoutine(Delayed(fun, duration));
 
+    /// <summary>The letter a game on <paramref name="index"/> plays: that one, or A for an index that names no letter.</summary>
+    public static int PlayableLetter(int index) => (uint)index < LetterCount ? index : 0;
+
     protected override void OnSingletonAwake()
     {
-        if ((uint)Data.curLetterIndex >= LetterCount)
+        if (PlayableLetter(Data.curLetterIndex) != Data.curLetterIndex)
         {
             Log.Warning($"Tapping: letter index {Data.curLetterIndex} is no letter; playing A");
             Data.curLetterIndex = 0;
