@@ -33,7 +33,7 @@ public static class TappingScene
     /// <summary>The spawn row: below the play area, so items rise into view; across the 4:3 middle.</summary>
     public const float SpawnY = -700f;
 
-    public static readonly float[] SpawnX = [-560f, -280f, 0f, 280f, 560f];
+    public static ReadOnlySpan<float> SpawnX => [-560f, -280f, 0f, 280f, 560f];
 
     public static readonly Vector2 LetterButtonSize = new(180f, 180f);
     public static readonly Vector2 LifeIconSize = new(64f, 80f);
@@ -105,7 +105,7 @@ public static class TappingScene
     private static void Clouds(SceneObject canvas)
     {
         var root = SceneParts.Fill(canvas, "Clouds").SceneObject;
-        float[] heights = [330f, 90f, -170f];
+        ReadOnlySpan<float> heights = [330f, 90f, -170f];
         var points = new Transform?[heights.Length];
         var clouds = new ObjectTemplate?[heights.Length];
         var sprite = MenuArt.Cloud("Cloud");

@@ -28,7 +28,7 @@ public static class TappingTemplates
     public const float DiamondSpeed = 105f;
 
     /// <summary>The clouds' speeds: each crosses the sky (about 2300 px) within its 14 s, at its own pace.</summary>
-    public static readonly float[] CloudSpeeds = [168f, 190f, 214f];
+    public static ReadOnlySpan<float> CloudSpeeds => [168f, 190f, 214f];
 
     public const float BurstSeconds = 1.3f;
 
