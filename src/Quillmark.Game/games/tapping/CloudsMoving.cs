@@ -16,14 +16,5 @@ public sealed class CloudsMoving : Component
 
     protected override void Awake() => rect = GetComponent<RectTransform>();
 
-    protected override void Update()
-    {
-        float dt = Clock.DeltaTime;
-        FloatingItem.Drift(Transform, rect, -Vector2.UnitX, floatingSpeed * dt);
-        destroyTimer += dt;
-        if (destroyTimer > Lifetime && !SceneObject.IsDestroyPending)
-        {
-            Runtime.Scenes.Destroy(SceneObject);
-        }
-    }
+    protected override void Update() => FloatingItem.Fly(this, rect, -Vector2.UnitX, floatingSpeed, ref destroyTimer, Lifetime);
 }

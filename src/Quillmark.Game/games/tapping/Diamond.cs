@@ -107,14 +107,5 @@ public sealed class Diamond : Component, ISceneDumpContributor
         FloatingItem.Sway(Transform, random.Range(SwayMin, SwayMax));
     }
 
-    protected override void Update()
-    {
-        float dt = Clock.DeltaTime;
-        FloatingItem.Drift(Transform, rect, Vector2.UnitY, floatingSpeed * dt);
-        destroyTimer += dt;
-        if (destroyTimer > Lifetime && !SceneObject.IsDestroyPending)
-        {
-            Runtime.Scenes.Destroy(SceneObject);
-        }
-    }
+    protected override void Update() => FloatingItem.Fly(this, rect, Vector2.UnitY, floatingSpeed, ref destroyTimer, Lifetime);
 }

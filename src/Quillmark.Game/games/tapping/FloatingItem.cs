@@ -74,6 +74,21 @@ internal static class FloatingItem
     }
 
     /// <summary>
+    /// One frame of an item's flight: <paramref name="speed"/> along <paramref name="direction"/>,
+    /// and its removal once it has been out longer than <paramref name="lifetime"/> seconds.
+    /// </summary>
+    public static void Fly(Component item, RectTransform? rect, Vector2 direction, float speed, ref float destroyTimer, float lifetime)
+    {
+        float dt = item.Clock.DeltaTime;
+        Drift(item.Transform, rect, direction, speed * dt);
+        destroyTimer += dt;
+        if (destroyTimer > lifetime && !item.SceneObject.IsDestroyPending)
+        {
+            item.Runtime.Scenes.Destroy(item.SceneObject);
+        }
+    }
+
+    /// <summary>
     /// Makes an effect from <paramref name="template"/> at a world point under <paramref name="parent"/>.
     /// It is placed before it is attached, because a burst emits where it stands when it is created.
     /// </summary>
