@@ -5,7 +5,8 @@ namespace Quillmark;
 /// <summary>
 /// Base of scene components that exist once: the first instance of a class registers itself as the
 /// class's instance; a later one destroys its own scene object at once. The instance survives scene
-/// loads unless its class says it belongs to its scene.
+/// loads unless its class lives with its scene (a game's controller), so loading the scene again
+/// builds a fresh controller.
 /// </summary>
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
@@ -16,6 +17,9 @@ public abstract class Singleton<T> : Component
         get => RunInstance<T>.Current.value;
         private set => RunInstance<T>.Current.value = value;
     }
+
+    /// <summary>False for a controller that lives and dies with its scene.</summary>
+    protected virtual bool SurvivesSceneLoads => true;
 
     /// <summary>True for the object that became the instance; false for a duplicate that removed itself.</summary>
     protected bool IsInstance => Instance == this;
@@ -44,9 +48,6 @@ public abstract class Singleton<T> : Component
             Instance = null;
         }
     }
-
-    /// <summary>False for a scene's own controller, which goes with its scene and is made afresh when the scene loads again.</summary>
-    protected virtual bool SurvivesSceneLoads => true;
 
     /// <summary>The creation work of the one instance.</summary>
     protected virtual void OnSingletonAwake()

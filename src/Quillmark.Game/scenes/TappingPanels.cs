@@ -10,16 +10,14 @@ namespace Quillmark.Scenes;
 
 /// <summary>
 /// The two panels over a tapping game: the letter card (the letter, its picture, the written word
-/// and a balloon or diamond carrying it, a close button) and the failed panel (play again, home).
-/// Each covers the game with a pale layer that takes the taps meant for it.
+/// and a balloon or diamond carrying it, a close button) over a pale layer that takes the taps
+/// meant for it, and the failed panel, the practice games' end of a round (play again, home).
 /// </summary>
 public static class TappingPanels
 {
     public const string PausePanelName = "PausePanel";
     public const string FailedPanelName = "FailedPanel";
     public const string CloseButtonName = "CloseButton";
-    public const string ContinueButtonName = "ContinueButton";
-    public const string HomeButtonName = "HomeButton";
 
     public static readonly Vector2 CardSize = new(1240f, 740f);
     public static readonly Vector2 CardLetterSize = new(380f, 380f);
@@ -74,22 +72,9 @@ public static class TappingPanels
         return handler;
     }
 
-    public static Gameplay.FailedHandler Failed(SceneObject canvas, Gameplay gameplay, UIEvents events)
-    {
-        var (panel, card) = Panel(canvas, FailedPanelName, new Vector2(900f, 600f), MenuArt.Mint);
-        SceneParts.Label(card, "Title", "Let's play again!", FontStyles.Title, new Vector2(0f, 170f), new Vector2(860f, 130f));
-
-        const float big = 220f;
-        var again = SceneParts.Picture(card, ContinueButtonName, new Vector2(-110f, -80f), new Vector2(big, big), GameArt.Round(ContinueButtonName, big, MenuArt.Amber, GameArt.Restart(big)), raycastTarget: true)
-            .SceneObject.AddComponent<Button>();
-        again.PressedScale = SceneParts.PressedScale;
-        again.AddListener(gameplay.TapToContinue);
-
-        float d = TappingScene.ButtonSize + 40f;
-        SceneParts.Button(card, HomeButtonName, new Vector2(200f, -80f), new Vector2(d, d), GameArt.Round("FailedHome", d, MenuArt.Aqua, GameArt.Home(d)), events, nameof(UIEvents.LoadMainScene));
-        panel.SetActive(false);
-        return new Gameplay.FailedHandler { failedPanel = panel };
-    }
+    /// <summary>The end of a round with no lives left: play again on the same letter, or home.</summary>
+    public static Gameplay.FailedHandler Failed(SceneObject canvas, Gameplay gameplay, UIEvents events) =>
+        new() { failedPanel = RoundPanels.End(canvas, FailedPanelName, "Let's play again!", events, gameplay, gameplay.TapToContinue) };
 
     private static (SceneObject Panel, SceneObject Card) Panel(SceneObject canvas, string name, Vector2 size, Colour colour)
     {

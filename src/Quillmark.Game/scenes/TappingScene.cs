@@ -136,7 +136,7 @@ public static class TappingScene
     {
         const float y = 430f;
         float d = ButtonSize;
-        SceneParts.Button(canvas, HomeButtonName, new Vector2(-820f, y), new Vector2(d, d), GameArt.Round(HomeButtonName, d, MenuArt.Aqua, GameArt.Home(d)), events, nameof(UIEvents.LoadMainScene));
+        SceneParts.Button(canvas, HomeButtonName, new Vector2(-820f, y), new Vector2(d, d), GameArt.Round(HomeButtonName, d, MenuArt.Aqua, GameArt.Home(d)), events, events.LoadMainScene);
 
         var letter = SceneParts.Picture(canvas, LetterButtonName, new Vector2(0f, y), LetterButtonSize, null, raycastTarget: true);
         var open = letter.SceneObject.AddComponent<Button>();

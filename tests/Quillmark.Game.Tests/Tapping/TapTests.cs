@@ -126,7 +126,7 @@ public sealed class TapTests : TappingTest
         }
 
         Host.Log.Clear();
-        TapObject($"PanelCanvas/{TappingPanels.FailedPanelName}/Card/{TappingPanels.ContinueButtonName}");
+        TapObject($"PanelCanvas/{TappingPanels.FailedPanelName}/{RoundPanels.ReplayButtonName}");
 
         Assert.Equal(SceneNames.Tapping, Scene.Name);
         Assert.Equal(0, CountLog("Ads: interstitial requested"));
