@@ -8,6 +8,9 @@ public sealed partial class UIEvents
     public const string YesButtonName = "YesButton";
     public const string NoButtonName = "NoButton";
 
+    /// <summary>The tracing scene's controller, handed in by its builder; none in other scenes.</summary>
+    internal GameManager? tracingController;
+
     /// <summary>Makes <paramref name="pencil"/> the ink of the strokes started from now on.</summary>
     public void PencilClickEvent(Pencil? pencil)
     {
@@ -27,7 +30,17 @@ public sealed partial class UIEvents
 
     public void PreviousClickEvent() => Guarded(static m => m.PreviousShape(), "previous");
 
-    public void SpeechClickEvent() => Runtime.Scenes.FindObjectOfType<Shape>()?.Spell();
+    /// <summary>The scene's first shape says its name: a word's first letter, or the shape being traced.</summary>
+    public void SpeechClickEvent()
+    {
+        if (tracingController == null)
+        {
+            return;
+        }
+
+        var first = GameManager.compoundShape is { IsDestroyed: false, shapes: [var letter, ..] } ? letter : tracingController.shape;
+        first?.Spell();
+    }
 
     /// <summary>A finished shape restarts at once; one being traced asks first and pauses tracing meanwhile.</summary>
     public void ResetShape()
@@ -42,7 +55,7 @@ public sealed partial class UIEvents
             else
             {
                 manager.isRunning = false;
-                Runtime.Scenes.Find(GameManager.ResetConfirmDialogName)?.GetComponent<Dialog>()?.Show();
+                manager.resetConfirmDialog?.Show();
             }
         }
 
@@ -83,7 +96,7 @@ public sealed partial class UIEvents
         }
     }
 
-    private GameManager? TracingController => Runtime.Scenes.FindObjectOfType<GameManager>();
+    private GameManager? TracingController => tracingController;
 
     // A failing step must not take the button down with it: the press then has no effect.
     private void Guarded(Action<GameManager> step, string what)

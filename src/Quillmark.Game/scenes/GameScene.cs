@@ -54,7 +54,7 @@ public static class GameScene
         var sounds = GameSounds.Shared;
         SceneParts.Camera(scene, GameArt.Backdrop);
         var events = scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
-        scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { leaveTheApplication = true });
+        var escape = scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { leaveTheApplication = true });
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         var shapeParent = SceneParts.Box(canvas, "ShapeParent", TracingArea.Center, Vector2.Zero).Transform;
@@ -66,6 +66,7 @@ public static class GameScene
             unitSize = UnitSize,
         });
         var manager = new GameManager { shapeParent = shapeParent, uiEvents = events };
+        events.tracingController = manager;
 
         var picture = SceneParts.Picture(canvas, "Picture", PictureCentre, PictureSize, null);
         manager.shapePicture = picture;
@@ -77,14 +78,16 @@ public static class GameScene
         manager.writeText.Colour = GameArt.Ink;
 
         var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", DialogOrder));
-        GameDialogs.WhiteArea(dialogs);
-        GameDialogs.ResetConfirm(dialogs, events);
-        var exit = GameDialogs.ExitConfirm(dialogs, events);
+        var whiteArea = GameDialogs.WhiteArea(dialogs);
+        (manager.resetConfirmDialog, manager.resetConfirmMessage) = GameDialogs.ResetConfirm(dialogs, events, whiteArea);
+        var exit = GameDialogs.ExitConfirm(dialogs, events, whiteArea);
+        escape.exitConfirmDialog = exit;
         manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
 
-        TopButtons(canvas, events, exit);
+        manager.nextButtonAnimator = TopButtons(canvas, events, exit);
         manager.timer = TimeBar(canvas, manager);
-        manager.currentPencil = PencilRow(canvas);
+        manager.winDialog.timer = manager.timer;
+        manager.currentPencil = PencilRow(canvas, events);
 
         manager.hand = Cursor(scene);
         manager.brightEffect = Glow(scene);
@@ -97,7 +100,8 @@ public static class GameScene
         scene.Add(new SceneObject("GameManager")).AddComponent(manager);
     }
 
-    private static void TopButtons(SceneObject canvas, UIEvents events, Dialog exit)
+    /// <summary>Back, restart, music, previous and next; the next button's animator, which pulses after a shape is done.</summary>
+    private static Animator TopButtons(SceneObject canvas, UIEvents events, Dialog exit)
     {
         float d = ButtonSize;
         SceneParts.Button(canvas, "BackButton", new Vector2(-640f, 455f), new Vector2(d, d), GameArt.Round("BackButton", d, MenuArt.Aqua, GameArt.Home(d)), exit, exit.Show);
@@ -111,7 +115,7 @@ public static class GameScene
 
         SceneParts.Button(canvas, "PreviousButton", new Vector2(-640f, -445f), new Vector2(d + 10f, d + 10f), GameArt.Round("PreviousButton", d + 10f, MenuArt.Mint, GameArt.Arrow(d, false)), events, events.PreviousClickEvent);
         var next = SceneParts.Button(canvas, GameManager.NextButtonName, new Vector2(640f, -445f), new Vector2(d + 10f, d + 10f), GameArt.Round(GameManager.NextButtonName, d + 10f, MenuArt.Mint, GameArt.Arrow(d, true)), events, events.NextClickEvent);
-        next.SceneObject.AddComponent(new Animator { Controller = GameAnimations.Pulse(GameManager.NextButtonName, GameManager.SelectParameter, 1f, 1.12f) });
+        return next.SceneObject.AddComponent(new Animator { Controller = GameAnimations.Pulse(GameManager.NextButtonName, GameManager.SelectParameter, 1f, 1.12f) });
     }
 
     private static Timer TimeBar(SceneObject canvas, GameManager manager)
@@ -138,7 +142,7 @@ public static class GameScene
         return label.SceneObject.AddComponent(new Timer { uiText = label, progress = progress });
     }
 
-    private static Pencil PencilRow(SceneObject canvas)
+    private static Pencil PencilRow(SceneObject canvas, UIEvents events)
     {
         var row = SceneParts.Box(canvas, "Pencils", new Vector2(0f, -445f), new Vector2(960f, PencilSize.Y)).SceneObject;
         var pulse = GameAnimations.Pulse("Pencil", Pencil.RunScaleParameter, 1.1f, 1.2f);
@@ -151,7 +155,7 @@ public static class GameScene
             var image = SceneParts.Picture(row, name, new Vector2(x, 0f), PencilSize, GameArt.Pencil(name, PencilSize, colours[i]), raycastTarget: true);
             image.SceneObject.AddComponent<Button>().PressedScale = SceneParts.PressedScale;
             image.SceneObject.AddComponent(new Animator { Controller = pulse });
-            var pencil = image.SceneObject.AddComponent(new Pencil { value = colours[i] });
+            var pencil = image.SceneObject.AddComponent(new Pencil { value = colours[i], uiEvents = events });
             first ??= pencil;
         }
 

@@ -111,7 +111,7 @@ public sealed partial class GameManager
         Area.Show();
         winDialog?.Show();
         StartRoutine(LoadNextShape());
-        NextButtonAnimator()?.SetTrigger(SelectParameter);
+        nextButtonAnimator?.SetTrigger(SelectParameter);
         completeEffect?.Play();
         PlayEffect(completedSFX);
 

@@ -22,23 +22,31 @@ public sealed partial class GameManager
     /// </summary>
     public bool catalogueDriven = true;
 
+    // Objects of the scene the builder hands in (the Parts name them "ResetConfirmDialog" and "NextButton").
+    internal Dialog? resetConfirmDialog;
+    internal Text? resetConfirmMessage;
+    internal Animator? nextButtonAnimator;
+
+    // The shape or word object this controller built last; the next one replaces it.
+    private SceneObject? builtShape;
+
     /// <summary>Replaces the shape on screen with the one of the selected cell.</summary>
     public void CreateShape()
     {
         timer?.Reset();
         completeEffect?.Stop();
-        ResetConfirmDialog()?.Hide();
+        resetConfirmDialog?.Hide();
         Area.Hide();
         winDialog?.Hide();
-        NextButtonAnimator()?.SetBool(SelectParameter, false);
+        nextButtonAnimator?.SetBool(SelectParameter, false);
 
         // A stroke of the old shape goes with it.
         path = null;
         pathFillImage = null;
-        var old = (Component?)Runtime.Scenes.FindObjectOfType<CompoundShape>() ?? Runtime.Scenes.FindObjectOfType<Shape>();
-        if (old != null)
+        if (builtShape != null)
         {
-            Runtime.Scenes.DestroyImmediate(old.SceneObject);
+            Runtime.Scenes.DestroyImmediate(builtShape);
+            builtShape = null;
         }
 
         try
@@ -63,10 +71,9 @@ public sealed partial class GameManager
             writeText.Value = "Write the " + label.ToLowerInvariant() + " '" + title + "'";
         }
 
-        var message = CommonUtil.FindChildByTag(Runtime.Scenes.Find(ResetConfirmDialogName)?.Transform, MessageTag)?.SceneObject.GetComponent<Text>();
-        if (message != null)
+        if (resetConfirmMessage != null)
         {
-            message.Value = "Reset " + label + " " + title + " ?";
+            resetConfirmMessage.Value = "Reset " + label + " " + title + " ?";
         }
 
         isRunning = true;
@@ -133,7 +140,7 @@ public sealed partial class GameManager
         }
 
         completeEffect?.Stop();
-        NextButtonAnimator()?.SetBool(SelectParameter, false);
+        nextButtonAnimator?.SetBool(SelectParameter, false);
         Area.Hide();
         winDialog?.Hide();
         var strokes = new List<Path>();
@@ -211,6 +218,7 @@ public sealed partial class GameManager
         var template = catalogue.shapes[cell.ID - 1].gameTemplate ?? throw new InvalidOperationException($"shape {cell.ID} has no template");
         var obj = template.Instantiate(shapeParent);
         obj.Name = template.Name;
+        builtShape = obj;
         compoundShape = obj.GetComponent<CompoundShape>();
         if (compoundShape != null)
         {
@@ -240,8 +248,4 @@ public sealed partial class GameManager
             Log.Info("Selected Shape " + (entry.gameTemplate?.Name ?? "") + " " + entry.picture.Name);
         }
     }
-
-    private Dialog? ResetConfirmDialog() => Runtime.Scenes.Find(ResetConfirmDialogName)?.GetComponent<Dialog>();
-
-    private Animator? NextButtonAnimator() => Runtime.Scenes.Find(NextButtonName)?.GetComponent<Animator>();
 }

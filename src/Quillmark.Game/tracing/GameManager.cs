@@ -87,7 +87,7 @@ public sealed partial class GameManager : Component
 
     protected override void Start()
     {
-        effectsAudioSource ??= AudioSources.FindVoiceSource();
+        effectsAudioSource ??= AudioSources.Source(AudioSources.VoiceSource);
     }
 
     protected override void Update()

@@ -10,7 +10,7 @@ namespace Quillmark;
 /// <summary>
 /// One stroke of a shape: how pointer movement fills it, when it counts as traced, and its
 /// numbered start markers, start zone and fill image (direct children "Numbers", "Start" and the
-/// one tagged "Fill"). Named "Path-&lt;first&gt;-&lt;second&gt;"; the two numbers key its stored colour.
+/// one tagged "Fill"). Named "Path-&lt;first&gt;-&lt;second&gt;" after the two numbers that key its stored colour.
 /// </summary>
 public sealed class Path : Component, ISceneDumpContributor
 {
@@ -44,6 +44,10 @@ public sealed class Path : Component, ISceneDumpContributor
     public bool quarterRestriction = true;
     public float radialAngleOffset;
     public Shape? shape;
+
+    // Given by the builder, so nothing reads them back out of the name.
+    internal StrokeColourKey? colourKey;
+    internal string hintParameter = "";
 
     public enum FillMethod
     {
