@@ -5,7 +5,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>
 /// The dialog of a finished shape: it counts the shape, plays in the earned stars one after
@@ -52,7 +52,7 @@ public sealed class WinDialog : Component
         StartRoutine(ShowAd());
         if (Data.gameSaveData != null)
         {
-            Data.gameSaveData.tracedLetters++;
+            GameSaveData.CountUp(ref Data.gameSaveData.tracedLetters);
         }
 
         Data.SaveAllDataAsync();

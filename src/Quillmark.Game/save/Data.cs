@@ -2,7 +2,7 @@ using Quillmark.Engine;
 using Quillmark.Engine.Storage;
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Save;
 
 /// <summary>
 /// The game's one data manager: the run-wide values the scenes share and the persistent game
@@ -11,7 +11,7 @@ namespace Quillmark;
 public sealed class Data : Singleton<Data>
 {
     public const string LevelsDataAsset = "LevelsData";
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = DamagedCopies.Suffix;
 
     public static GameModeType gameMode { get => Run.gameMode; set => Run.gameMode = value; }
 
@@ -140,7 +140,8 @@ public sealed class Data : Singleton<Data>
         levelPersistantData = asset.Result;
 
         var log = Log;
-        var load = Task.Run(() => SaveFileReader.Read(path, log));
+        var files = Runtime.Files;
+        var load = Task.Run(() => SaveFileReader.Read(path, files, log));
         yield return Wait.Until(() => load.IsCompleted);
 
         var read = load.Result;
@@ -162,7 +163,7 @@ public sealed class Data : Singleton<Data>
                 break;
         }
 
-        gameSaveData.sessionCount += 1;
+        GameSaveData.CountUp(ref gameSaveData.sessionCount);
         SaveAllDataAsync();
         IsInitialised = true;
     }
