@@ -38,8 +38,8 @@ public sealed record DesktopRun(int ExitCode, string Output, string Error)
     public static DesktopRun StartAndClick(int x, int y, double afterSeconds, params string[] args)
     {
         string click = string.Create(CultureInfo.InvariantCulture,
-            $"dotnet \"$0\" \"$@\" & game=$!; w=$(xdotool search --sync --name Quillmark | head -1); sleep {afterSeconds}; xdotool mousemove --window \"$w\" {x} {y} click 1; wait $game");
-        return Run(new ProcessStartInfo("xvfb-run"), ["-a", "-s", "-screen 0 1920x1200x24", "sh", "-c", click, Dll, .. args]);
+            $"\"$0\" \"$@\" & game=$!; w=$(xdotool search --sync --name Quillmark | head -1); sleep {afterSeconds}; xdotool mousemove --window \"$w\" {x} {y} click 1; wait $game");
+        return Run(new ProcessStartInfo("xvfb-run"), ["-a", "-s", "-screen 0 1920x1200x24", "sh", "-c", click, .. Command, .. args]);
     }
 
     /// <summary>The executable run with no display at all, as on a machine without one.</summary>
