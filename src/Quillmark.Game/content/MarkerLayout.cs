@@ -28,6 +28,9 @@ public static class MarkerLayout
 
     private const int Directions = 16;
 
+    // An arc at least this long, in degrees, closes a bowl (a o d b and the bumps of B D P R).
+    private const float BowlSweep = 180f;
+
     // A marker half on a track still reads; two markers one over the other do not.
     private const float MarkerOverlapWeight = 3f;
 
@@ -48,12 +51,21 @@ public static class MarkerLayout
             obstacles.AddRange(surroundings);
         }
 
+        var bowls = new List<ArcStroke>();
+        foreach (var stroke in shape.Strokes)
+        {
+            if (stroke is ArcStroke { Sweep: >= BowlSweep } arc)
+            {
+                bowls.Add(arc);
+            }
+        }
+
         var middle = new Vector2(shape.Advance / 2f, GlyphMetrics.CapHeight / 2f);
         float radius = MarkerSize * trackWidth / 2f;
         var places = new Vector2[shape.Strokes.Count];
         for (int i = 0; i < places.Length; i++)
         {
-            places[i] = Place(shape.Strokes[i], middle, trackWidth, radius, obstacles);
+            places[i] = Place(shape.Strokes[i], middle, trackWidth, radius, obstacles, bowls);
             obstacles.Add(new TrackLine([places[i]], radius, Marker: true));
         }
 
@@ -112,7 +124,7 @@ public static class MarkerLayout
         return around;
     }
 
-    private static Vector2 Place(StrokeDescription stroke, Vector2 middle, float trackWidth, float radius, List<TrackLine> obstacles)
+    private static Vector2 Place(StrokeDescription stroke, Vector2 middle, float trackWidth, float radius, List<TrackLine> obstacles, List<ArcStroke> bowls)
     {
         var directions = Candidates(stroke, middle);
         Vector2 best = stroke.Start + directions[0] * Rings[0] * trackWidth;
@@ -122,6 +134,13 @@ public static class MarkerLayout
             foreach (var direction in directions)
             {
                 Vector2 at = stroke.Start + direction * ring * trackWidth;
+
+                // A number inside a bowl reads as part of the letter, far from where the pencil goes down.
+                if (InsideBowl(at, bowls))
+                {
+                    continue;
+                }
+
                 float clearance = Clearance(at, radius, obstacles);
                 if (clearance > bestClearance + Tolerance * trackWidth)
                 {
@@ -137,6 +156,22 @@ public static class MarkerLayout
         }
 
         return best;
+    }
+
+    private static bool InsideBowl(Vector2 at, List<ArcStroke> bowls)
+    {
+        foreach (var bowl in bowls)
+        {
+            Vector2 d = at - bowl.Centre;
+            float x = d.X / bowl.Radius;
+            float y = d.Y / bowl.RadiusY;
+            if (x * x + y * y < 1f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static float Clearance(Vector2 at, float radius, List<TrackLine> obstacles)
@@ -179,8 +214,9 @@ public static class MarkerLayout
 
             case ArcStroke arc:
             {
-                Vector2 side = Vector2.Normalize(stroke.Start - arc.Centre);
-                Vector2 along = arc.Clockwise ? new Vector2(side.Y, -side.X) : new Vector2(-side.Y, side.X);
+                // Outward: across the track, away from the centre (on an ellipse the normal, not the radius).
+                Vector2 along = arc.TangentAt(0f);
+                Vector2 side = arc.Clockwise ? new Vector2(-along.Y, along.X) : new Vector2(along.Y, -along.X);
                 first = side;
                 list.AddRange([side, -side, -along, Vector2.Normalize(side - along), Vector2.Normalize(-side - along)]);
                 break;
