@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>
 /// The angles of an elliptical stroke. The pointer is read on the ellipse's own angle (the angle
