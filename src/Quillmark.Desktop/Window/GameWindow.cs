@@ -17,9 +17,9 @@ public sealed class GameWindow : IDisposable
     public GameWindow(WindowSize size)
     {
         // raylib crashes the process instead of reporting a window it could not open.
-        if (OperatingSystem.IsLinux() && IsUnset("DISPLAY") && IsUnset("WAYLAND_DISPLAY"))
+        if (OperatingSystem.IsLinux() && DisplayProbe.Problem() is string problem)
         {
-            throw new InvalidOperationException(NoDisplayMessage);
+            throw new InvalidOperationException(problem);
         }
 
         // raylib's start-up chatter goes to stdout; the game's own log says what matters.
@@ -49,8 +49,6 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Borderless full screen at the desktop's resolution, so the monitor's mode never changes.</summary>
     public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
-
-    private static bool IsUnset(string variable) => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 
     public void Dispose()
     {
