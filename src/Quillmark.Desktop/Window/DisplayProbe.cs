@@ -7,17 +7,30 @@ namespace Quillmark.Desktop.Window;
 /// window layer speaks only X11, and given a display that is not there it crashes the process
 /// without a word instead of reporting the failure.
 /// </summary>
-internal static partial class DisplayProbe
+internal sealed partial class DisplayProbe : IDisposable
 {
     private const string Library = "libX11.so.6";
 
-    /// <summary>Null when the window can be opened; otherwise what stops it, for the one error line.</summary>
-    public static string? Problem()
+    private IntPtr connection;
+
+    private DisplayProbe(IntPtr connection)
     {
+        this.connection = connection;
+    }
+
+    /// <summary>
+    /// The open connection, to be disposed only after the window has closed: closing it before
+    /// raylib opens its own made one start in twenty crash while closing the window.
+    /// Null with <paramref name="problem"/> for the one error line when the window cannot be opened.
+    /// </summary>
+    public static DisplayProbe? Open(out string? problem)
+    {
+        problem = null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            return GameWindow.NoDisplayMessage;
+            problem = GameWindow.NoDisplayMessage;
+            return null;
         }
 
         IntPtr connection;
@@ -27,16 +40,26 @@ internal static partial class DisplayProbe
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return "the window needs the X11 client library (" + Library + "), which is not installed";
+            problem = "the window needs the X11 client library (" + Library + "), which is not installed";
+            return null;
         }
 
         if (connection == IntPtr.Zero)
         {
-            return "the display '" + display + "' does not answer, so the window cannot be opened (is DISPLAY right?)";
+            problem = "the display '" + display + "' does not answer, so the window cannot be opened (is DISPLAY right?)";
+            return null;
         }
 
-        _ = XCloseDisplay(connection);
-        return null;
+        return new DisplayProbe(connection);
+    }
+
+    public void Dispose()
+    {
+        if (connection != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(connection);
+            connection = IntPtr.Zero;
+        }
     }
 
     // A null name makes the library read DISPLAY itself, exactly as raylib's window layer will.
