@@ -45,6 +45,12 @@ public sealed class Path : Component, ISceneDumpContributor
     public float radialAngleOffset;
     public Shape? shape;
 
+    /// <summary>An elliptical stroke's half-width and half-height in its own space, design pixels.</summary>
+    public Vector2 ellipseRadii;
+
+    /// <summary>Where an elliptical stroke starts: the ellipse's angle, degrees counter-clockwise from +x.</summary>
+    public float ellipseStartAngle;
+
     // Given by the builder, so nothing reads them back out of the name.
     internal StrokeColourKey? colourKey;
     internal string hintParameter = "";
@@ -54,6 +60,9 @@ public sealed class Path : Component, ISceneDumpContributor
         Radial = 0,
         Linear = 1,
         Point = 2,
+
+        /// <summary>An arc of an ellipse: the radial fill's rule on the ellipse's own angle.</summary>
+        Elliptical = 3,
     }
 
     public enum ShapeType
