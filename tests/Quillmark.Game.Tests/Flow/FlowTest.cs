@@ -3,7 +3,10 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Input;
 using Quillmark.Engine.Platform;
+using Microsoft.Extensions.Time.Testing;
 using Quillmark.Engine.Ui;
+using Quillmark.Game.Tests.Services.Ads;
+using Quillmark.Game.Tests.Services.Remote;
 using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Flow;
@@ -24,8 +27,18 @@ public abstract class FlowTest : GameTest
         SceneNames.Tapping, SceneNames.DiamondPoping, SceneNames.Submarine, SceneNames.MatchingLetters, SceneNames.FillBlanks,
     };
 
+    /// <summary>The unit names the flow tests give the ad slots, so the provider's record says which slot was asked.</summary>
+    public const string InterstitialUnit = "interstitial";
+    public const string ResessionUnit = "resession";
+    public const string BannerUnit = "banner";
+    public const string MediumUnit = "medium";
+
     protected FlowTest()
     {
+        Host.Runtime.Settings.SetString(ServiceSettings.InterstitialIdKey, InterstitialUnit);
+        Host.Runtime.Settings.SetString(ServiceSettings.ResessionIdKey, ResessionUnit);
+        Host.Runtime.Settings.SetString(ServiceSettings.BannerIdKey, BannerUnit);
+        Host.Runtime.Settings.SetString(ServiceSettings.MediumBannerIdKey, MediumUnit);
         foreach (var name in StandInScenes)
         {
             Host.Runtime.Scenes.Register(name, _ => Record(name));
@@ -41,6 +54,23 @@ public abstract class FlowTest : GameTest
         }
     }
 
+    /// <summary>The ad service: every load fails on the next frame unless a test says otherwise, as the default provider's do.</summary>
+    protected ScriptedAdProvider Ads { get; } = new() { LoadError = "scripted: no ad" };
+
+    protected FakeTimeProvider Time { get; } = new(new DateTimeOffset(2026, 12, 24, 15, 0, 0, TimeSpan.Zero));
+
+    /// <summary>The remote configuration service: all three switches on, so every ad request reaches the provider.</summary>
+    protected ScriptedRemoteConfig Remote => remote ??= new ScriptedRemoteConfig(Time) { Server = ScriptedRemoteConfig.AllOn() };
+
+    private ScriptedRemoteConfig? remote;
+
+    protected override GameServices MakeServices() => new()
+    {
+        Ads = (runtime, _) => Ads.For(runtime),
+        RemoteConfig = (_, _) => Remote,
+        Time = Time,
+    };
+
     /// <summary>Each scene load that reached a build, with the mode and catalogue the new scene saw.</summary>
     protected List<(string Scene, GameModeType Mode, string Catalogue)> Arrivals { get; } = new();
 
@@ -55,6 +85,7 @@ public abstract class FlowTest : GameTest
         StepUntil(() => Data.Instance!.InitEnded);
         Arrivals.Clear();
         Host.Log.Clear();
+        Ads.ClearCalls();
         return Single<UIEvents>();
     }
 

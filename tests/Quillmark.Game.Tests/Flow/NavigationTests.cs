@@ -32,7 +32,7 @@ public class NavigationTests : FlowTest
             Assert.Equal(1, Count(e));
         }
 
-        Assert.Equal(interstitials, Count("Ads: interstitial requested"));
+        Assert.Equal(interstitials, Ads.Count("load Interstitial " + InterstitialUnit));
         Assert.True(CurtainUp);
         Host.RunFor(Loading.DropFill / Loading.FillRate + 0.05f);
         Assert.False(CurtainUp);
@@ -69,7 +69,7 @@ public class NavigationTests : FlowTest
         Assert.Equal(mode, Data.gameMode);
         Assert.Equal(catalogue, ShapesManager.shapesManagerReference);
         Assert.Equal(scene != null, CurtainUp);
-        Assert.Equal(interstitial ? 1 : 0, Count("Ads: interstitial requested"));
+        Assert.Equal(interstitial ? 1 : 0, Ads.Count("load Interstitial " + InterstitialUnit));
     }
 
     [Theory]
@@ -96,7 +96,7 @@ public class NavigationTests : FlowTest
 
         Assert.Equal(SceneNames.Main, ActiveScene);
         Assert.True(Data.gameSaveData.inappReviewCanShow);
-        Assert.Equal(1, Count("Ads: hide medium banner"));
+        Assert.Equal(1, Ads.Count("banner hide " + MediumUnit));
     }
 
     [Fact]

@@ -1,0 +1,7 @@
+namespace Quillmark;
+
+public enum AdType
+{
+    Interstitial = 0,
+    Rewarded = 1,
+}

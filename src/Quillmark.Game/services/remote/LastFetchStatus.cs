@@ -1,0 +1,8 @@
+namespace Quillmark;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}
