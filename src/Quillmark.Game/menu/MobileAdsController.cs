@@ -1,3 +1,4 @@
+using Quillmark.Engine;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 
@@ -20,41 +21,30 @@ public sealed class MobileAdsController : Component
     /// </summary>
     public const float StartUpWait = 4f;
 
-    static MobileAdsController()
+    /// <summary>The controller created last.</summary>
+    public static MobileAdsController? instance
     {
-        ClassWideState.Register(static () =>
-        {
-            instance = null;
-            TestDeviceIds = new List<string>();
-            _isInitialized = null;
-            startTimer = false;
-            interstitalCanShow = false;
-            rewardedCanShow = false;
-            showSmallBanner = false;
-            showMediumBanner = false;
-        });
+        get => RunInstance<MobileAdsController>.Current.value;
+        set => RunInstance<MobileAdsController>.Current.value = value;
     }
 
-    /// <summary>The controller created last.</summary>
-    public static MobileAdsController? instance;
-
     /// <summary>Devices that get test ads (a setting).</summary>
-    public static List<string> TestDeviceIds = new();
+    public static List<string> TestDeviceIds { get => Run.TestDeviceIds; set => Run.TestDeviceIds = value; }
 
     /// <summary>None: not started or failed; false: starting; true: started.</summary>
-    public static bool? _isInitialized;
+    public static bool? _isInitialized { get => Run._isInitialized; set => Run._isInitialized = value; }
 
     /// <summary>An interstitial load is being timed.</summary>
-    public static bool startTimer;
+    public static bool startTimer { get => Run.startTimer; set => Run.startTimer = value; }
 
     /// <summary>A loaded interstitial may be shown; cleared when a request gives up.</summary>
-    public static bool interstitalCanShow;
+    public static bool interstitalCanShow { get => Run.interstitalCanShow; set => Run.interstitalCanShow = value; }
 
-    public static bool rewardedCanShow;
+    public static bool rewardedCanShow { get => Run.rewardedCanShow; set => Run.rewardedCanShow = value; }
 
-    public static bool showSmallBanner;
+    public static bool showSmallBanner { get => Run.showSmallBanner; set => Run.showSmallBanner = value; }
 
-    public static bool showMediumBanner;
+    public static bool showMediumBanner { get => Run.showMediumBanner; set => Run.showMediumBanner = value; }
 
     /// <summary>The service the ads come from; handed in by the start-up scene.</summary>
     public IAdProvider? provider;
@@ -491,5 +481,19 @@ public sealed class MobileAdsController : Component
         {
             ShowSmallBanner();
         }
+    }
+
+    private static ClassWide Run => RunState.Of<ClassWide>();
+
+    // This run's class-wide values.
+    private sealed class ClassWide
+    {
+        public List<string> TestDeviceIds = new();
+        public bool? _isInitialized;
+        public bool startTimer;
+        public bool interstitalCanShow;
+        public bool rewardedCanShow;
+        public bool showSmallBanner;
+        public bool showMediumBanner;
     }
 }

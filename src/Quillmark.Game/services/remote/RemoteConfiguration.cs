@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmark.Engine;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Timing;
@@ -19,37 +20,36 @@ public sealed class RemoteConfiguration : Component
     /// <summary>A fetch is due once the last one is older than this (compared strictly).</summary>
     public static readonly TimeSpan RefetchAge = TimeSpan.FromMinutes(3);
 
-    static RemoteConfiguration()
+    /// <summary>The component created last.</summary>
+    public static RemoteConfiguration? instance
     {
-        ClassWideState.Register(static () =>
-        {
-            instance = null;
-            smallBannerStatus = false;
-            mediumBannerStatus = false;
-            exitInterstitialStatus = false;
-            IsServicesInitializationProcessDone = false;
-            isInitialized = false;
-            OnServicesInitialized = null;
-            OnServicesFailedToInitialize = null;
-        });
+        get => RunInstance<RemoteConfiguration>.Current.value;
+        set => RunInstance<RemoteConfiguration>.Current.value = value;
     }
 
-    /// <summary>The component created last.</summary>
-    public static RemoteConfiguration? instance;
+    public static bool smallBannerStatus { get => Run.smallBannerStatus; set => Run.smallBannerStatus = value; }
 
-    public static bool smallBannerStatus;
-    public static bool mediumBannerStatus;
-    public static bool exitInterstitialStatus;
+    public static bool mediumBannerStatus { get => Run.mediumBannerStatus; set => Run.mediumBannerStatus = value; }
+
+    public static bool exitInterstitialStatus { get => Run.exitInterstitialStatus; set => Run.exitInterstitialStatus = value; }
 
     /// <summary>The dependency check has finished, with either result.</summary>
-    public static bool IsServicesInitializationProcessDone;
-
-    public static event Action? OnServicesInitialized;
-
-    public static event Action? OnServicesFailedToInitialize;
+    public static bool IsServicesInitializationProcessDone { get => Run.IsServicesInitializationProcessDone; set => Run.IsServicesInitializationProcessDone = value; }
 
     /// <summary>The platform services are ready.</summary>
-    public static bool isInitialized { get; private set; }
+    public static bool isInitialized { get => Run.isInitialized; private set => Run.isInitialized = value; }
+
+    public static event Action? OnServicesInitialized
+    {
+        add => Run.OnServicesInitialized += value;
+        remove => Run.OnServicesInitialized -= value;
+    }
+
+    public static event Action? OnServicesFailedToInitialize
+    {
+        add => Run.OnServicesFailedToInitialize += value;
+        remove => Run.OnServicesFailedToInitialize -= value;
+    }
 
     /// <summary>The service the switches come from; handed in by the start-up scene.</summary>
     public IRemoteConfigService? service;
@@ -137,13 +137,13 @@ public sealed class RemoteConfiguration : Component
         if (status == DependencyStatus.Available)
         {
             isInitialized = true;
-            OnServicesInitialized?.Invoke();
+            Run.OnServicesInitialized?.Invoke();
             log.Info("Remote configuration services initialized successfully");
             return;
         }
 
         log.Error("Could not resolve all remote configuration dependencies: " + status + Reason(status));
-        OnServicesFailedToInitialize?.Invoke();
+        Run.OnServicesFailedToInitialize?.Invoke();
     }
 
     private static string Reason(DependencyStatus status) => status switch
@@ -207,5 +207,19 @@ public sealed class RemoteConfiguration : Component
         Log.Info("Banner Show Bpplean Status is " + smallBannerStatus);
         Log.Info("Banner Show Bpplean Status is " + mediumBannerStatus);
         Log.Info("Banner Show Bpplean Status is " + exitInterstitialStatus);
+    }
+
+    private static ClassWide Run => RunState.Of<ClassWide>();
+
+    // This run's class-wide values: all off at launch.
+    private sealed class ClassWide
+    {
+        public bool smallBannerStatus;
+        public bool mediumBannerStatus;
+        public bool exitInterstitialStatus;
+        public bool IsServicesInitializationProcessDone;
+        public bool isInitialized;
+        public Action? OnServicesInitialized;
+        public Action? OnServicesFailedToInitialize;
     }
 }
