@@ -17,4 +17,7 @@ internal sealed class BannerSlot
     public AdPosition Position { get; }
 
     public IBannerView? View { get; set; }
+
+    /// <summary>The view has had an ad; until then a show or hide of it does nothing.</summary>
+    public bool Loaded { get; set; }
 }

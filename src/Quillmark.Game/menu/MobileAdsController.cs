@@ -295,6 +295,7 @@ public sealed class MobileAdsController : Component
     private void OnBannerLoaded(BannerSlot slot, string response)
     {
         Log.Info("Banner view loaded an ad with response : " + response);
+        slot.Loaded = true;
         // The small banner's frame goes up with its first ad; the medium one's only where a show asks for it.
         if (slot == smallBanner)
         {
@@ -306,7 +307,7 @@ public sealed class MobileAdsController : Component
 
     private void ShowBanner(BannerSlot? slot)
     {
-        if (slot?.View == null)
+        if (slot?.View == null || !slot.Loaded)
         {
             return;
         }
@@ -320,7 +321,7 @@ public sealed class MobileAdsController : Component
     private void HideBanner(BannerSlot? slot, SceneObject? container)
     {
         container?.SetActive(false);
-        if (slot?.View != null)
+        if (slot?.View != null && slot.Loaded)
         {
             Log.Info("Hiding banner view.");
             slot.View.Hide();

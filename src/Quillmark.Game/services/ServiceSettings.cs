@@ -39,8 +39,12 @@ public sealed record ServiceSettings
     public static ServiceSettings Read(SettingsStore store, Log log)
     {
         var defaults = new ServiceSettings();
-        string provider = store.GetString(AdProviderKey, defaults.AdProvider).Trim().ToLowerInvariant();
-        if (provider != NoAdProvider.ProviderName && provider != HouseAdProvider.ProviderName)
+        string provider = store.GetString(AdProviderKey).Trim().ToLowerInvariant();
+        if (provider.Length == 0)
+        {
+            provider = defaults.AdProvider;
+        }
+        else if (provider != NoAdProvider.ProviderName && provider != HouseAdProvider.ProviderName)
         {
             log.Warning("Setting " + AdProviderKey + ": unknown ad provider; using \"" + NoAdProvider.ProviderName + "\" (known: none, house)");
             provider = NoAdProvider.ProviderName;
