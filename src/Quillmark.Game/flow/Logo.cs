@@ -25,5 +25,5 @@ public sealed class Logo : Component
         SceneLoader.LoadSceneAsync(nextSceneName);
     }
 
-    protected override void Awake() => Invoke(nameof(LoadScene), sleepTime);
+    protected override void Awake() => Invoke(LoadScene, sleepTime);
 }

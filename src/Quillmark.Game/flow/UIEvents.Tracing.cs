@@ -46,7 +46,7 @@ public sealed partial class UIEvents
             }
         }
 
-        MobileAdsController.instance?.RequestInterstitial();
+        Ads?.RequestInterstitial();
     }
 
     /// <summary>The answer of the restart question: <paramref name="button"/> is the button pressed.</summary>

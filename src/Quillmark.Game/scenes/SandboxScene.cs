@@ -157,7 +157,7 @@ public static class SandboxScene
         counter.Burst = burst;
         counter.Sound = sound;
         counter.Chime = chime;
-        button.AddClickAction(counter, nameof(ClickCounter.Increment));
+        button.AddClickAction(counter, counter.Increment);
     }
 
     private static void BuildDraggable(SceneObject canvas)

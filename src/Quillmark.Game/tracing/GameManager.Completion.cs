@@ -12,8 +12,6 @@ public sealed partial class GameManager
     /// <summary>How long after the completion chime the shape's name is said again, in seconds.</summary>
     public const float SpellAfterCompletionDelay = 0.8f;
 
-    public const string NextClickOperation = "NextClickEvent";
-
     /// <summary>Stores the stars of the finished shape or word, unlocks the next shape and keeps every stroke's colour.</summary>
     public void SaveShapeStatus(List<Shape> shapes)
     {
@@ -61,10 +59,7 @@ public sealed partial class GameManager
     public IEnumerator<Wait> LoadNextShape()
     {
         yield return Wait.ForSeconds(NextShapeDelay);
-        if (uiEvents != null)
-        {
-            OperationTable.Bind(uiEvents, NextClickOperation)?.Invoke();
-        }
+        uiEvents?.NextClickEvent();
     }
 
     private void ReportStart()

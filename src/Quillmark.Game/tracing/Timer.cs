@@ -39,7 +39,7 @@ public sealed class Timer : Component
         isRunning = true;
         timeCounter = 0f;
         sleepTime = Tick;
-        InvokeRepeating(nameof(Wait), 0f, sleepTime);
+        InvokeRepeating(Wait, 0f, sleepTime);
     }
 
     public void Stop()
