@@ -91,6 +91,10 @@ public sealed class Loading : Singleton<Loading>
         {
             StartRoutine(SpeakLetter());
         }
+        else if (Data.gameMode == GameModeType.Matching && scene.Contains(SceneNames.MatchingLetters, StringComparison.Ordinal))
+        {
+            MatchingHandler.Instance?.PlayAnimation(1f);
+        }
     }
 
     private IEnumerator<Wait> SpeakLetter()
