@@ -5,6 +5,7 @@ using Quillmark.Engine.Input;
 using Quillmark.Engine.Platform;
 using Microsoft.Extensions.Time.Testing;
 using Quillmark.Engine.Ui;
+using Quillmark.Game.Tests.Services;
 using Quillmark.Game.Tests.Services.Ads;
 using Quillmark.Game.Tests.Services.Remote;
 using Quillmark.Scenes;
@@ -28,17 +29,14 @@ public abstract class FlowTest : GameTest
     };
 
     /// <summary>The unit names the flow tests give the ad slots, so the provider's record says which slot was asked.</summary>
-    public const string InterstitialUnit = "interstitial";
-    public const string ResessionUnit = "resession";
-    public const string BannerUnit = "banner";
-    public const string MediumUnit = "medium";
+    public const string InterstitialUnit = ScriptedServices.InterstitialUnit;
+    public const string ResessionUnit = ScriptedServices.ResessionUnit;
+    public const string BannerUnit = ScriptedServices.BannerUnit;
+    public const string MediumUnit = ScriptedServices.MediumUnit;
 
     protected FlowTest()
     {
-        Host.Runtime.Settings.SetString(ServiceSettings.InterstitialIdKey, InterstitialUnit);
-        Host.Runtime.Settings.SetString(ServiceSettings.ResessionIdKey, ResessionUnit);
-        Host.Runtime.Settings.SetString(ServiceSettings.BannerIdKey, BannerUnit);
-        Host.Runtime.Settings.SetString(ServiceSettings.MediumBannerIdKey, MediumUnit);
+        ScriptedServices.NameUnits(Host.Runtime.Settings);
         foreach (var name in StandInScenes)
         {
             Host.Runtime.Scenes.Register(name, _ => Record(name));
@@ -54,22 +52,16 @@ public abstract class FlowTest : GameTest
         }
     }
 
-    /// <summary>The ad service: every load fails on the next frame unless a test says otherwise, as the default provider's do.</summary>
-    protected ScriptedAdProvider Ads { get; } = new() { LoadError = "scripted: no ad" };
+    /// <summary>The ad service, the remote switches (all on) and the wall clock of the run.</summary>
+    protected ScriptedServices Services { get; } = new();
 
-    protected FakeTimeProvider Time { get; } = new(new DateTimeOffset(2026, 12, 24, 15, 0, 0, TimeSpan.Zero));
+    protected ScriptedAdProvider Ads => Services.Ads;
 
-    /// <summary>The remote configuration service: all three switches on, so every ad request reaches the provider.</summary>
-    protected ScriptedRemoteConfig Remote => remote ??= new ScriptedRemoteConfig(Time) { Server = ScriptedRemoteConfig.AllOn() };
+    protected FakeTimeProvider Time => Services.Time;
 
-    private ScriptedRemoteConfig? remote;
+    protected ScriptedRemoteConfig Remote => Services.Remote;
 
-    protected override GameServices MakeServices() => new()
-    {
-        Ads = (runtime, _) => Ads.For(runtime),
-        RemoteConfig = (_, _) => Remote,
-        Time = Time,
-    };
+    protected override GameServices MakeServices() => Services.Make();
 
     /// <summary>Each scene load that reached a build, with the mode and catalogue the new scene saw.</summary>
     protected List<(string Scene, GameModeType Mode, string Catalogue)> Arrivals { get; } = new();
