@@ -1,6 +1,6 @@
 using Quillmark.Engine;
 
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>Puts the game into a runtime: its packaged assets and its named scenes.</summary>
 public static class GameInstaller
@@ -27,8 +27,8 @@ public static class GameInstaller
         runtime.Scenes.Register(SceneNames.Init, s => Scenes.InitScene.Build(s, runtime, services));
         runtime.Scenes.Register(SceneNames.Logo, Scenes.LogoScene.Build);
         runtime.Scenes.Register(SceneNames.Main, Scenes.MainScene.Build);
-        runtime.Scenes.Register(SceneNames.Tapping, Scenes.ComingSoonScene.Build);
-        runtime.Scenes.Register(SceneNames.DiamondPoping, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.Tapping, Scenes.TappingScene.BuildBalloons);
+        runtime.Scenes.Register(SceneNames.DiamondPoping, Scenes.TappingScene.BuildDiamonds);
         runtime.Scenes.Register(SceneNames.Submarine, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(SceneNames.MatchingLetters, Scenes.MatchingScene.Build);
         runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.ComingSoonScene.Build);

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>One banner unit: its size and place, and the view once it has been created.</summary>
 internal sealed class BannerSlot

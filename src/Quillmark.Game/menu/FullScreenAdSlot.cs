@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// One full-screen ad unit: at most one loaded ad, the completion action of the latest request,

@@ -2,7 +2,7 @@ using Quillmark.Engine;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The one advertisement controller. It starts the ad provider, moves the start-up scene on to the

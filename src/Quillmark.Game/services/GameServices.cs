@@ -1,6 +1,6 @@
 using Quillmark.Engine;
 
-namespace Quillmark;
+namespace Quillmark.Services;
 
 /// <summary>
 /// The platform services a run of the game gets. Left unset, each is the desktop form the

@@ -1,7 +1,7 @@
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Storage;
 
-namespace Quillmark;
+namespace Quillmark.Services;
 
 /// <summary>
 /// The settings of the platform services, read from the settings store when a run starts. Every

@@ -36,6 +36,22 @@ public sealed class ScriptedServices
         settings.SetString(ServiceSettings.MediumBannerIdKey, MediumUnit);
     }
 
+    /// <summary>
+    /// A started ad controller over the scripted provider among the run's persistent objects, for a
+    /// scene opened without the start-up chain: its start moves on to no scene, and its slots exist
+    /// from the frame after its start.
+    /// </summary>
+    public MobileAdsController AddController(Engine.Runtime runtime) =>
+        runtime.Scenes.Persistent.Add(new Engine.Core.SceneObject("MobileAdsController")).AddComponent(new MobileAdsController
+        {
+            provider = Ads.For(runtime),
+            nextSceneName = "",
+            interstitial_Id = InterstitialUnit,
+            resession_Id = ResessionUnit,
+            banner_Id = BannerUnit,
+            medium_Banner_Id = MediumUnit,
+        });
+
     public GameServices Make() => new()
     {
         Ads = (runtime, _) => Ads.For(runtime),

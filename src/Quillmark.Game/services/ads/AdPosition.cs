@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Services.Ads;
 
 /// <summary>Where a banner sits on the screen.</summary>
 public enum AdPosition

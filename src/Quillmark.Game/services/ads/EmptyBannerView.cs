@@ -1,6 +1,6 @@
 using Quillmark.Engine.Platform;
 
-namespace Quillmark;
+namespace Quillmark.Services.Ads;
 
 /// <summary>The "none" provider's banner: every load fails on the next frame and nothing is ever drawn.</summary>
 internal sealed class EmptyBannerView : IBannerView

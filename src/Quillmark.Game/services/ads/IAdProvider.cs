@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Services.Ads;
 
 /// <summary>
 /// The advertising service the ad controller talks to. The desktop has no advertising SDK, so the

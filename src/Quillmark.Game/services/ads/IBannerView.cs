@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Services.Ads;
 
 /// <summary>A banner of one unit at one place on the screen; created hidden-capable, loaded on request.</summary>
 public interface IBannerView

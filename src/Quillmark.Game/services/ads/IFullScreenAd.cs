@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Services.Ads;
 
 /// <summary>A loaded interstitial or rewarded ad: shown at most once, then destroyed.</summary>
 public interface IFullScreenAd

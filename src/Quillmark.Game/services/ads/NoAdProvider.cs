@@ -1,6 +1,6 @@
 using Quillmark.Engine.Platform;
 
-namespace Quillmark;
+namespace Quillmark.Services.Ads;
 
 /// <summary>
 /// The default provider: it starts at once, never has an ad and shows nothing, so every flow goes

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Services.Remote;
 
 /// <summary>The result of the remote configuration service's dependency check.</summary>
 public enum DependencyStatus

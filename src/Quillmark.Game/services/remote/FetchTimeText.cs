@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillmark;
+namespace Quillmark.Services.Remote;
 
 /// <summary>
 /// The stored time of the last fetch. It is written in universal time as round-trip ISO 8601 text,

@@ -1,6 +1,6 @@
 using Quillmark.Engine.Platform;
 
-namespace Quillmark;
+namespace Quillmark.Services.Remote;
 
 /// <summary>
 /// The desktop's remote configuration: one http or https address (a setting) that answers a small

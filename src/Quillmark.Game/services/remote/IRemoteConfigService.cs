@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Services.Remote;
 
 /// <summary>
 /// The remote configuration service: a dependency check, a fetch that always asks the server,

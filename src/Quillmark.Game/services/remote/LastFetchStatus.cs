@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Services.Remote;
 
 public enum LastFetchStatus
 {

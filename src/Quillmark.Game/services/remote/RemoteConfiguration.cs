@@ -4,7 +4,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Services.Remote;
 
 /// <summary>
 /// The three advertising switches from the remote configuration service. They are all off until

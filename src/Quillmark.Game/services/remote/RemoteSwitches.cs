@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Quillmark.Engine.Platform;
 
-namespace Quillmark;
+namespace Quillmark.Services.Remote;
 
 /// <summary>
 /// Reads the remote configuration's answer, which is outside input: one JSON object whose values

@@ -1,7 +1,7 @@
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Services.Ads;
 
 /// <summary>
 /// One house break card, loaded and waiting to be shown once. While it is on screen game time

@@ -4,7 +4,7 @@ using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
 using Quillmark.Scenes;
 
-namespace Quillmark;
+namespace Quillmark.Services.Ads;
 
 /// <summary>The house ads' pictures: two banners and the break cards, in the menu's colours.</summary>
 public static class HouseAdArt

@@ -1,7 +1,7 @@
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Platform;
 
-namespace Quillmark;
+namespace Quillmark.Services.Ads;
 
 /// <summary>A house banner: its picture is ready at once, so a load succeeds on the next frame.</summary>
 internal sealed class HouseBannerView : IBannerView

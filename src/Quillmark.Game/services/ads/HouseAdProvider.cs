@@ -2,7 +2,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Services.Ads;
 
 /// <summary>
 /// The game's own ads, drawn in the engine: banners that invite the child to another practice game
