@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmark.Content;
 using Quillmark.Content.Pictures;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Platform;
@@ -53,6 +54,7 @@ public static class TappingScene
 
         var letters = VoiceBatch.Letters(log);
         var forLetters = VoiceBatch.ForLetters(log);
+        var praise = VoiceBatch.Praise(log);
         if (balloons && Loading.Instance is { } curtain)
         {
             curtain.startLetterAudioClips = letters.Clips;
@@ -60,7 +62,7 @@ public static class TappingScene
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         SceneParts.Fill(canvas, "Backdrop").SceneObject.AddComponent<Image>().Colour = backdrop;
-        Clouds(canvas);
+        Clouds(canvas, VoiceBatch.DecodeNow(log, VoiceCatalogue.EncourageClip));
 
         var sounds = GameSounds.Shared;
         var alphabets = TappingTemplates.Letters();
@@ -77,7 +79,7 @@ public static class TappingScene
         }
 
         var effects = balloons ? Confetti() : Sparkles();
-        var kit = new TappingTemplates.ItemKit(alphabets, letters.Clips, sounds.Correct, [sounds.Correct], sounds.Wrong, effects);
+        var kit = new TappingTemplates.ItemKit(alphabets, letters.Clips, sounds.Correct, praise.Clips, sounds.Wrong, effects);
         handler.balloons = new ObjectTemplate?[SpawnX.Length];
         for (int i = 0; i < SpawnX.Length; i++)
         {
@@ -102,7 +104,7 @@ public static class TappingScene
         scene.Add(new SceneObject("Gameplay")).AddComponent(gameplay);
     }
 
-    private static void Clouds(SceneObject canvas)
+    private static void Clouds(SceneObject canvas, AudioClip? doingGood)
     {
         var root = SceneParts.Fill(canvas, "Clouds").SceneObject;
         ReadOnlySpan<float> heights = [330f, 90f, -170f];
@@ -117,7 +119,7 @@ public static class TappingScene
             clouds[i] = TappingTemplates.Cloud("Cloud-" + (i + 1), sprite, new Vector2(320f, 140f) * scale, TappingTemplates.CloudSpeeds[i]);
         }
 
-        root.AddComponent(new CloudsHandler { instantiatePoints = points, clouds = clouds });
+        root.AddComponent(new CloudsHandler { instantiatePoints = points, clouds = clouds, doingGoodClip = doingGood });
     }
 
     private static Transform?[] SpawnPoints(SceneObject panel)
