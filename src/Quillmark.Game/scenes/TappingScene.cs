@@ -168,20 +168,29 @@ public static class TappingScene
         return cards;
     }
 
+    /// <summary>Scraps in three of the items' colours, in a different mix for each of the three bursts.</summary>
     private static ObjectTemplate[] Confetti()
     {
         var colours = TappingArt.ItemColours;
-        return
-        [
-            TappingTemplates.Burst("Confetti-1", TappingArt.Scrap("ConfettiScrap-1", colours[0]), Colour.White, 36, 650f, EffectOrder),
-            TappingTemplates.Burst("Confetti-2", TappingArt.Scrap("ConfettiScrap-2", colours[2]), Colour.White, 36, 650f, EffectOrder),
-            TappingTemplates.Burst("Confetti-3", TappingArt.Scrap("ConfettiScrap-3", colours[4]), Colour.White, 36, 650f, EffectOrder),
-        ];
+        var bursts = new ObjectTemplate[3];
+        for (int b = 0; b < bursts.Length; b++)
+        {
+            var scraps = new VectorSprite[3];
+            for (int k = 0; k < scraps.Length; k++)
+            {
+                int c = (b + k * 2) % colours.Length;
+                scraps[k] = TappingArt.Scrap($"ConfettiScrap-{b + 1}-{k + 1}", colours[c]);
+            }
+
+            bursts[b] = TappingTemplates.Burst("Confetti-" + (b + 1), scraps, 14, 650f, EffectOrder);
+        }
+
+        return bursts;
     }
 
     private static ObjectTemplate[] Sparkles() =>
     [
-        TappingTemplates.Burst("Sparkle-1", TappingArt.Sparkle("SparkleStar-1", Colour.White), GameArt.StarGold, 24, 420f, EffectOrder),
-        TappingTemplates.Burst("Sparkle-2", TappingArt.Sparkle("SparkleStar-2", Colour.White), Colour.White, 24, 420f, EffectOrder),
+        TappingTemplates.Burst("Sparkle-1", [TappingArt.Sparkle("SparkleGold", GameArt.StarGold), TappingArt.Sparkle("SparkleWhite", Colour.White)], 14, 420f, EffectOrder),
+        TappingTemplates.Burst("Sparkle-2", [TappingArt.Sparkle("SparkleWhite-2", Colour.White), TappingArt.Sparkle("SparklePink", TappingArt.ItemColours[6])], 14, 420f, EffectOrder),
     ];
 }
