@@ -79,7 +79,8 @@ public static class GameScene
 
         var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", DialogOrder));
         var whiteArea = GameDialogs.WhiteArea(dialogs);
-        (manager.resetConfirmDialog, manager.resetConfirmMessage) = GameDialogs.ResetConfirm(dialogs, events, whiteArea);
+        var (reset, resetMessage) = GameDialogs.ResetConfirm(dialogs, events, whiteArea);
+        (manager.resetConfirmDialog, manager.resetConfirmMessage) = (reset, resetMessage);
         var exit = GameDialogs.ExitConfirm(dialogs, events, whiteArea);
         escape.exitConfirmDialog = exit;
         manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
@@ -87,6 +88,7 @@ public static class GameScene
         manager.nextButtonAnimator = TopButtons(canvas, events, exit);
         manager.timer = TimeBar(canvas, manager);
         manager.winDialog.timer = manager.timer;
+        manager.timer.modalDialogs = [reset, exit];
         manager.currentPencil = PencilRow(canvas, events);
 
         manager.hand = Cursor(scene);
