@@ -27,7 +27,7 @@ public static class GameInstaller
         runtime.Scenes.Register(SceneNames.Main, Scenes.MainScene.Build);
         runtime.Scenes.Register(SceneNames.Tapping, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(SceneNames.DiamondPoping, Scenes.ComingSoonScene.Build);
-        runtime.Scenes.Register(SceneNames.Submarine, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.Submarine, Scenes.SubmarineScene.Build);
         runtime.Scenes.Register(SceneNames.MatchingLetters, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(Scenes.TraceLabScene.Name, Scenes.TraceLabScene.Build);

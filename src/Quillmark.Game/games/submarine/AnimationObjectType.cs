@@ -1,0 +1,7 @@
+namespace Quillmark;
+
+public enum AnimationObjectType
+{
+    DiamondFloating = 0,
+    DiamondStatic = 1,
+}
