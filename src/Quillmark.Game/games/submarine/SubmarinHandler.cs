@@ -28,13 +28,12 @@ public sealed class SubmarinHandler : Component, ISceneDumpContributor
 
     public const int LaneCount = 5;
 
-    static SubmarinHandler()
+    /// <summary>The handler created last in this run.</summary>
+    public static SubmarinHandler? Instance
     {
-        ClassWideState.Register(static () => Instance = null);
+        get => RunInstance<SubmarinHandler>.Current.value;
+        private set => RunInstance<SubmarinHandler>.Current.value = value;
     }
-
-    /// <summary>The handler created last.</summary>
-    public static SubmarinHandler? Instance { get; private set; }
 
     /// <summary>The bubble lanes; only their heights are used.</summary>
     public Transform[] instantiatePoints = Array.Empty<Transform>();
