@@ -1,6 +1,6 @@
 using Quillmark.Engine;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The offer of the sibling apps. The popup itself belongs to the main menu; until it is there
@@ -10,5 +10,10 @@ public static class MoreAppsPopup
 {
     public const string ShownLine = "More apps popup shown";
 
-    public static void ShowMoreAppsPopup() => Runtime.Current?.Log.Info(ShownLine);
+    /// <param name="closed">Runs when the popup is closed; with nothing shown, at once (the matching game shows its cards again).</param>
+    public static void ShowMoreAppsPopup(Action? closed = null)
+    {
+        Runtime.Current?.Log.Info(ShownLine);
+        closed?.Invoke();
+    }
 }

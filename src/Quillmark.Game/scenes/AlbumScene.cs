@@ -127,8 +127,8 @@ public static class AlbumScene
         slider.currentGroupText = SceneParts.Label(canvas, "GroupText", "", FontStyles.Label, new Vector2(800f, -476f), new Vector2(200f, 80f));
         if (withArrows)
         {
-            slider.previousButton = Arrow(canvas, "PreviousButton", -1f, AlbumArt.ArrowPrevious, slider, nameof(ScrollSlider.PreviousGroup));
-            slider.nextButton = Arrow(canvas, "NextButton", 1f, AlbumArt.ArrowNext, slider, nameof(ScrollSlider.NextGroup));
+            slider.previousButton = Arrow(canvas, "PreviousButton", -1f, AlbumArt.ArrowPrevious, slider, slider.PreviousGroup);
+            slider.nextButton = Arrow(canvas, "NextButton", 1f, AlbumArt.ArrowNext, slider, slider.NextGroup);
         }
 
         table.groupsParent = content.Transform;
@@ -136,7 +136,7 @@ public static class AlbumScene
         return slider;
     }
 
-    private static Transform Arrow(SceneObject canvas, string name, float side, VectorSprite sprite, ScrollSlider slider, string operation)
+    private static Transform Arrow(SceneObject canvas, string name, float side, VectorSprite sprite, ScrollSlider slider, Action operation)
     {
         var image = SceneParts.Picture(canvas, name, new Vector2(side * 875f, ViewCentre.Y), new Vector2(140f, 160f), sprite, raycastTarget: true);
         var button = image.SceneObject.AddComponent<Button>();

@@ -34,18 +34,18 @@ public static class MainScene
         var categories = SceneParts.Fill(canvas, "Categories").SceneObject;
 
         const float tracingY = 110f;
-        TracingTile(categories, events, "CapitalLetters", "ABC", "Capital letters", -630f, tracingY, MenuArt.Coral, nameof(UIEvents.LoadUppercaseAlbumScene));
-        TracingTile(categories, events, "SmallLetters", "abc", "Small letters", -210f, tracingY, MenuArt.Amber, nameof(UIEvents.LoadLowercaseAlbumScene));
-        TracingTile(categories, events, "Numbers", "123", "Numbers", 210f, tracingY, MenuArt.Mint, nameof(UIEvents.LoadNumbersAlbumScene));
-        TracingTile(categories, events, "Words", "cat", "Words", 630f, tracingY, MenuArt.Violet, nameof(UIEvents.LoadSentenceAlbumScene));
+        TracingTile(categories, events, "CapitalLetters", "ABC", "Capital letters", -630f, tracingY, MenuArt.Coral, events.LoadUppercaseAlbumScene);
+        TracingTile(categories, events, "SmallLetters", "abc", "Small letters", -210f, tracingY, MenuArt.Amber, events.LoadLowercaseAlbumScene);
+        TracingTile(categories, events, "Numbers", "123", "Numbers", 210f, tracingY, MenuArt.Mint, events.LoadNumbersAlbumScene);
+        TracingTile(categories, events, "Words", "cat", "Words", 630f, tracingY, MenuArt.Violet, events.LoadSentenceAlbumScene);
 
         const float practiceY = -300f;
         var matching = PracticeTile(categories, "Matching", "Match", -680f, practiceY, MenuArt.Aqua);
-        matching.AddClickAction(events, nameof(UIEvents.LoadMatchingScene));
+        matching.AddClickAction(events, events.LoadMatchingScene);
         SceneParts.Label(matching.SceneObject, "Icon", "Aa", FontStyles.Number, new Vector2(0f, 35f), new Vector2(240f, 110f));
 
         var blanks = PracticeTile(categories, "FillInTheBlanks", "Fill the gap", -340f, practiceY, MenuArt.Pink);
-        blanks.AddClickAction(events, nameof(UIEvents.LoadFillInTheBlanksScene));
+        blanks.AddClickAction(events, events.LoadFillInTheBlanksScene);
         SceneParts.Label(blanks.SceneObject, "Icon", "A _ C", FontStyles.Number, new Vector2(0f, 35f), new Vector2(260f, 110f));
 
         var balloons = PracticeTile(categories, "Balloons", "Balloons", 0f, practiceY, MenuArt.Lime);
@@ -57,11 +57,11 @@ public static class MainScene
         SceneParts.Picture(diamonds.SceneObject, "Icon", new Vector2(0f, 35f), new Vector2(100f, 116f), MenuArt.Diamond("DiamondIcon", MenuArt.Aqua));
 
         var submarine = PracticeTile(categories, "Submarine", "Submarine", 680f, practiceY, MenuArt.Gold);
-        submarine.AddClickAction(events, nameof(UIEvents.LoadSubmarineScene));
+        submarine.AddClickAction(events, events.LoadSubmarineScene);
         SceneParts.Picture(submarine.SceneObject, "Icon", new Vector2(0f, 35f), new Vector2(170f, 104f), MenuArt.Submarine("SubmarineIcon", MenuArt.Violet));
     }
 
-    private static void TracingTile(SceneObject parent, UIEvents events, string name, string glyphs, string label, float x, float y, Colour colour, string operation)
+    private static void TracingTile(SceneObject parent, UIEvents events, string name, string glyphs, string label, float x, float y, Colour colour, Action operation)
     {
         var tile = SceneParts.Button(parent, name, new Vector2(x, y), TracingTileSize, MenuArt.Tile(name + "Tile", TracingTileSize, colour), events, operation).SceneObject;
         SceneParts.Label(tile, "Glyphs", glyphs, FontStyles.Title, new Vector2(0f, 40f), new Vector2(340f, 140f));
