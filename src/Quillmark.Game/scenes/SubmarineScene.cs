@@ -267,7 +267,7 @@ public static class SubmarineScene
         hint.SetActive(false);
         handler.lineIndication = hint;
 
-        SceneParts.Button(canvas, "HomeButton", new Vector2(-830f, 410f), HomeButtonSize, SubmarineArt.HomeButton(HomeButtonSize), events, nameof(UIEvents.LoadMainScene));
+        SceneParts.Button(canvas, "HomeButton", new Vector2(-830f, 410f), HomeButtonSize, SubmarineArt.HomeButton(HomeButtonSize), events, events.LoadMainScene);
 
         handler.touchLetter = SceneParts.Picture(canvas, "TouchLetter", new Vector2(-470f, 440f), new Vector2(150f, 150f), null);
 
@@ -329,7 +329,7 @@ public static class SubmarineScene
             SortingOrder = HudOrder + 1,
         });
 
-        int t = LetterIndex.Clamped(Data.curLetterIndex, Alphabet.Length);
+        int t = TargetLetter.Clamped(Data.curLetterIndex, Alphabet.Length);
         scene.Add(new SceneObject("Celebration")).AddComponent(new SubmarineCelebration
         {
             bar = handler.sliderFill,

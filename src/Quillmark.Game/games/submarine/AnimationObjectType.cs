@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 public enum AnimationObjectType
 {

@@ -1,7 +1,7 @@
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>
 /// Starts its object's animation somewhere else in the cycle and at its own speed, so that

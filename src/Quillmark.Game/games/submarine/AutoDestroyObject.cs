@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>Removes its object <see cref="destroyTime"/> seconds after it starts: for effects that play once.</summary>
 public sealed class AutoDestroyObject : Component

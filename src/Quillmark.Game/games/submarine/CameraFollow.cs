@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>Keeps its object (the camera) level with a target's x, <see cref="offset"/> ahead of it, after everything has moved.</summary>
 public sealed class CameraFollow : Component

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>What a letter bubble carries: the target letter, a drawn letter, or no letter at all.</summary>
 public enum CircleType

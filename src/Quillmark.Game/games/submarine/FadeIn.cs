@@ -2,7 +2,7 @@ using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>Brings its graphic in from clear each time its object is shown, so a cover darkens the screen instead of snapping over it.</summary>
 public sealed class FadeIn : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>
 /// A letter bubble of the submarine game. When it is created it takes its letter: the target
@@ -44,7 +44,7 @@ public sealed class FloatingNumber : Component, ISceneDumpContributor
 
     protected override void Awake()
     {
-        TargetIndex = LetterIndex.Clamped(Data.curLetterIndex, alphabets.Length);
+        TargetIndex = TargetLetter.Clamped(Data.curLetterIndex, alphabets.Length);
         if (isCorrectDiamond == CircleType.Abbreviation)
         {
             return;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>
 /// A strip of scenery sliding left at <see cref="floatingSpeed"/> world units per second along its

@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>
 /// Turns its object clockwise by <see cref="speed"/> degrees per sixtieth of a second: the look

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>
 /// Spins its object by <see cref="speedAxis"/> degrees about x, y and z each physics step. The

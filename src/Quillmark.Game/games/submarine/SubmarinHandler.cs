@@ -5,7 +5,7 @@ using Quillmark.Engine.Platform;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>
 /// The submarine game's scene controller. It keeps the screen awake while its scene is the active
@@ -148,7 +148,7 @@ public sealed class SubmarinHandler : Component, ISceneDumpContributor
         if ((uint)t >= (uint)alphabets.Length)
         {
             Log.Warning($"Letter index {t} is outside the {alphabets.Length} letters; the submarine plays the first");
-            t = LetterIndex.Clamped(t, alphabets.Length);
+            t = TargetLetter.Clamped(t, alphabets.Length);
         }
 
         if (touchLetter != null && t < lettersSprites.Length)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>
 /// The submarine game's vector art. The sea is drawn in world units (the scene's camera shows

@@ -5,7 +5,7 @@ using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>
 /// What a full bar earns: confetti bubbles, a fanfare, the letter said once more, a banner that

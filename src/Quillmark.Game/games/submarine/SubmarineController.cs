@@ -1,7 +1,7 @@
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Physics2D;
 
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>
 /// The submarine's tilt and its bubble contacts. Each frame the sideways acceleration sets the

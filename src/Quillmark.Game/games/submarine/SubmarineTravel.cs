@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Physics2D;
 
-namespace Quillmark;
+namespace Quillmark.Games.Submarine;
 
 /// <summary>
 /// The submarine's forward travel: a steady push of the physics engine along its facing, so the
