@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmark.Engine;
 using Quillmark.Engine.Input;
 using Raylib_cs;
 
@@ -6,9 +7,9 @@ namespace Quillmark.Desktop.Input;
 
 /// <summary>
 /// The window's devices as engine input. The left mouse button is the primary pointer and the
-/// first touch; further touch points come from the system where it reports them. The arrow keys
-/// (and A/D, W/S) and a gamepad's left stick or pad stand in for tilting a tablet (see
-/// <see cref="TiltMapping"/>).
+/// first touch; further touch points come from the system where it reports them. A press and a
+/// release in one frame are both kept (<see cref="GlfwButtonEdges"/>). The arrow keys (and A/D,
+/// W/S) and a gamepad's left stick or pad stand in for tilting a tablet (see <see cref="TiltMapping"/>).
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -21,13 +22,22 @@ public sealed class RaylibInputSource : IInputSource
     private readonly Vector2[] currentTouchPositions = new Vector2[InputSnapshot.MaxTouches];
     private int previousTouchCount;
     private float tiltX;
+    private bool edgesTried;
 
     public InputSnapshot Read()
     {
+        if (!edgesTried)
+        {
+            // The window is open by the first frame's input.
+            edgesTried = true;
+            GlfwButtonEdges.TryInstall(Runtime.Current?.Log);
+        }
+
+        var (down, up) = GlfwButtonEdges.Take();
         var snapshot = new InputSnapshot
         {
-            PointerDown = Raylib.IsMouseButtonPressed(MouseButton.Left),
-            PointerUp = Raylib.IsMouseButtonReleased(MouseButton.Left),
+            PointerDown = down || Raylib.IsMouseButtonPressed(MouseButton.Left),
+            PointerUp = up || Raylib.IsMouseButtonReleased(MouseButton.Left),
             PointerPosition = Raylib.GetMousePosition(),
             KeysPressed = ReadKeys(),
         };
