@@ -17,26 +17,9 @@ voice="en-us+f3"
 speed=135
 pitch=55
 
-need_packages=()
-command -v espeak-ng >/dev/null 2>&1 || need_packages+=(espeak-ng)
-command -v sox >/dev/null 2>&1 || need_packages+=(sox)
-# sox needs its format library to write OGG Vorbis.
-if command -v sox >/dev/null 2>&1 && ! sox -h 2>/dev/null | grep -q 'AUDIO FILE FORMATS:.* vorbis'; then
-    need_packages+=(libsox-fmt-all)
-elif ! command -v sox >/dev/null 2>&1; then
-    need_packages+=(libsox-fmt-all)
-fi
-
-if [ "${#need_packages[@]}" -gt 0 ]; then
-    sudo_cmd=()
-    if [ "$(id -u)" -ne 0 ]; then
-        command -v sudo >/dev/null 2>&1 || { echo "make-voices: need root or sudo to install ${need_packages[*]}" >&2; exit 1; }
-        sudo_cmd=(sudo)
-    fi
-    echo "make-voices: installing ${need_packages[*]}"
-    "${sudo_cmd[@]}" apt-get update -qq
-    DEBIAN_FRONTEND=noninteractive "${sudo_cmd[@]}" apt-get install -y -qq "${need_packages[@]}" >/dev/null
-fi
+# shellcheck source=tools/sound-tools.sh
+. "$root/tools/sound-tools.sh"
+need_sound_tools make-voices espeak-ng espeak-ng
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT

@@ -1,0 +1,12 @@
+namespace Quillmark;
+
+/// <summary>What an advertisement reports back to the flow that asked for it.</summary>
+public enum AdStatus
+{
+    Loaded = 0,
+    Closed = 1,
+    Failed = 2,
+    Reward = 3,
+    Opening = 4,
+    Canceled = 5,
+}

@@ -1,0 +1,7 @@
+namespace Quillmark;
+
+/// <summary>The store's review prompt, as the menu starts it on a later arrival.</summary>
+public interface IAppRating
+{
+    void RateAndReview();
+}
