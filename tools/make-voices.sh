@@ -1,42 +1,59 @@
 #!/usr/bin/env bash
-# Remakes every spoken clip of the game: the letter names, "<letter> for <thing>" lines, the digit
-# names and the words. Each clip is spoken by espeak-ng, trimmed of silence, normalised and encoded
-# as small OGG Vorbis (mono, 22050 Hz) under src/Quillmark.Game/content/voices/.
+# Remakes every spoken clip of the game under src/Quillmark.Game/content/voices/, each as small
+# OGG Vorbis (mono, 22050 Hz), trimmed of silence and normalised:
+#
+#   letter-a     "A"                      (a capital and its small letter say the same name)
+#   for-a        "A for apple"
+#   digit-3      "three"
+#   word-cat     "cat"
+#   trace-letter-a, trace-number-3, trace-word-cat
+#                "Trace the letter A", "Trace the number three", "Trace the word cat"
+#   stars-1, stars-2, stars-3
+#                praise for a shape finished with one, two or three stars
+#   praise-great, praise-well-done, praise-super, praise-found-it
+#                "Great!", "Well done!", "Super!", "You found it!"
+#   encourage-keep-looking
+#                "Keep looking, you can do it!"
 #
 #   bash tools/make-voices.sh
 #
+# The voice is Festival's HTS US English voice (festvox-us-slt-hts). Beside espeak-ng and flite it
+# was the clearest: its formants glide between sounds as a person's do, it keeps the consonants'
+# hiss up to 16 kHz, and it rises and falls over a phrase, where espeak-ng's formants move in
+# rigid parallel steps and flite's slt voice is cut at 8 kHz and buzzes. It is spoken a little
+# slower than its natural pace and a semitone higher, for small listeners.
+#
 # The word list and the picture subjects must match WordLibrary and PictureSubjects; the content
-# tests fail when a shape has no clip or a clip belongs to no shape.
+# tests fail when a shape has no clip or a clip belongs to nothing the game says.
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 out="$root/src/Quillmark.Game/content/voices"
+voice_dir=/usr/share/festival/voices/us/cmu_us_slt_arctic_hts
 
-# A friendly female variant, a little slower than espeak's 175 words a minute.
-voice="en-us+f3"
-speed=135
-pitch=55
+need_packages=()
+command -v text2wave >/dev/null 2>&1 || need_packages+=(festival)
+[ -d "$voice_dir" ] || need_packages+=(festvox-us-slt-hts)
+command -v sox >/dev/null 2>&1 || need_packages+=(sox)
+# sox needs its format library to write OGG Vorbis.
+if ! command -v sox >/dev/null 2>&1 || ! sox -h 2>/dev/null | grep -q 'AUDIO FILE FORMATS:.* vorbis'; then
+    need_packages+=(libsox-fmt-all)
+fi
 
-# shellcheck source=tools/sound-tools.sh
-. "$root/tools/sound-tools.sh"
-need_sound_tools make-voices espeak-ng espeak-ng
+if [ "${#need_packages[@]}" -gt 0 ]; then
+    sudo_cmd=()
+    if [ "$(id -u)" -ne 0 ]; then
+        command -v sudo >/dev/null 2>&1 || { echo "make-voices: need root or sudo to install ${need_packages[*]}" >&2; exit 1; }
+        sudo_cmd=(sudo)
+    fi
+    echo "make-voices: installing ${need_packages[*]}"
+    "${sudo_cmd[@]}" apt-get update -qq
+    DEBIAN_FRONTEND=noninteractive "${sudo_cmd[@]}" apt-get install -y -qq "${need_packages[@]}" >/dev/null
+fi
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 mkdir -p "$out"
-
-# speak NAME SSML: writes $out/NAME.ogg
-speak() {
-    local name="$1" text="$2"
-    espeak-ng -v "$voice" -s "$speed" -p "$pitch" -m -w "$work/$name.wav" "<speak>$text</speak>"
-    # Trim leading and trailing silence, leave a short breath at each end so playback does not click.
-    sox -q "$work/$name.wav" -r 22050 -c 1 -C 1 "$out/$name.ogg" \
-        silence 1 0.02 0.5% reverse silence 1 0.02 0.5% reverse \
-        norm -1 pad 0.05 0.1
-}
-
-# A lone small letter can be read as a word ("a" as the article), so letters are spoken as characters.
-letter() { printf '<say-as interpret-as="characters">%s</say-as>' "$1"; }
 
 subjects=(
     a:apple b:ball c:cat d:dog e:egg f:fish g:goat h:hat i:igloo j:jam k:kite l:lion m:moon
@@ -50,19 +67,55 @@ words=(
     apple zebra queen whale
 )
 
+# clips: one "NAME<TAB>TEXT" line each.
+clips="$work/clips.tsv"
+{
+    for pair in "${subjects[@]}"; do
+        l="${pair%%:*}"
+        thing="${pair#*:}"
+        L="${l^^}"
+        printf 'letter-%s\t%s\n' "$l" "$L"
+        printf 'for-%s\t%s for %s\n' "$l" "$L" "$thing"
+        printf 'trace-letter-%s\tTrace the letter %s\n' "$l" "$L"
+    done
+    for i in "${!digits[@]}"; do
+        printf 'digit-%s\t%s\n' "$i" "${digits[$i]}"
+        printf 'trace-number-%s\tTrace the number %s\n' "$i" "${digits[$i]}"
+    done
+    for w in "${words[@]}"; do
+        printf 'word-%s\t%s\n' "$w" "$w"
+        printf 'trace-word-%s\tTrace the word %s\n' "$w" "$w"
+    done
+    printf 'stars-1\tYou did it! One star!\n'
+    printf 'stars-2\tWell done! Two stars!\n'
+    printf 'stars-3\tAmazing! Three stars!\n'
+    printf 'praise-great\tGreat!\n'
+    printf 'praise-well-done\tWell done!\n'
+    printf 'praise-super\tSuper!\n'
+    printf 'praise-found-it\tYou found it!\n'
+    printf 'encourage-keep-looking\tKeep looking, you can do it!\n'
+} > "$clips"
+
+# One Festival process speaks every clip; starting it per clip would cost a second each.
+script="$work/speak.scm"
+{
+    echo '(voice_cmu_us_slt_arctic_hts)'
+    # Alone, "A" is read as the article; in every line here it is the letter's name.
+    echo "(lex.add.entry '(\"a\" nil (((ey) 1))))"
+    echo "(set! hts_engine_params (append hts_engine_params '((\"-r\" 0.88) (\"-fm\" 1.0))))"
+    while IFS=$'\t' read -r name text; do
+        printf '(utt.save.wave (utt.synth (Utterance Text "%s")) "%s/%s.wav" (quote riff))\n' "$text" "$work" "$name"
+    done < "$clips"
+} > "$script"
+festival -b "$script"
+
 rm -f "$out"/*.ogg
-for pair in "${subjects[@]}"; do
-    l="${pair%%:*}"
-    thing="${pair#*:}"
-    speak "letter-$l" "$(letter "$l")"
-    speak "for-$l" "$(letter "$l") for $thing"
-done
-for i in "${!digits[@]}"; do
-    speak "digit-$i" "${digits[$i]}"
-done
-for w in "${words[@]}"; do
-    speak "word-$w" "$w"
-done
+# The voice peaks at full scale, so it is turned down before the rate changes, which would clip it.
+# Trim leading and trailing silence, leave a short breath at each end so playback does not click.
+cut -f1 "$clips" | xargs -P "$(nproc)" -I{} sox -q "$work/{}.wav" -C 1 "$out/{}.ogg" \
+    gain -6 rate 22050 channels 1 \
+    silence 1 0.02 0.5% reverse silence 1 0.02 0.5% reverse \
+    norm -1 pad 0.05 0.1
 
 count="$(find "$out" -name '*.ogg' | wc -l)"
 size="$(du -sh "$out" | cut -f1)"

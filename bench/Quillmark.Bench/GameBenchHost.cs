@@ -5,12 +5,11 @@ using Quillmark.Engine.Testing;
 
 namespace Quillmark.Bench;
 
-/// <summary>A test host with the game installed and the game's class-wide state reset, for one benchmark class.</summary>
+/// <summary>A test host with the game installed (its class-wide values start fresh with the runtime), for one benchmark class.</summary>
 internal sealed class GameBenchHost : IDisposable
 {
     public GameBenchHost()
     {
-        ClassWideState.ResetAll();
         Host = new TestHost(1f / 60f);
         GameInstaller.Install(Host.Runtime);
     }
@@ -43,6 +42,5 @@ internal sealed class GameBenchHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ClassWideState.ResetAll();
     }
 }

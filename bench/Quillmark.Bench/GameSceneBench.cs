@@ -22,7 +22,6 @@ public class GameSceneBench
     [GlobalSetup]
     public void Setup()
     {
-        ClassWideState.ResetAll();
         directory = Directory.CreateTempSubdirectory("quillmark-bench-").FullName;
         runtime = new Runtime(new RuntimeOptions { DataDirectory = directory, RandomSeed = 1, Input = input });
         GameInstaller.Install(runtime);
@@ -56,6 +55,5 @@ public class GameSceneBench
     {
         runtime.Dispose();
         Directory.Delete(directory, recursive: true);
-        ClassWideState.ResetAll();
     }
 }

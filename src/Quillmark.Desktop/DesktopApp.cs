@@ -34,6 +34,8 @@ public sealed class DesktopApp
     private readonly FrameTargetQueue dumps;
     private readonly DrawingSystem drawing;
     private readonly FrameStats? stats;
+    private readonly RedrawPolicy redraw = new();
+    private readonly FramePacer pacer = new();
     private bool outputFailed;
     private Scene? drawnScene;
 
@@ -53,24 +55,37 @@ public sealed class DesktopApp
         using var renderer = new RaylibRenderer(fonts);
         for (int frame = 0; !window.CloseRequested; frame++)
         {
+            float sincePrevious = pacer.BeginFrame();
+            float realSeconds = frame == 0 ? 0f : Math.Min(sincePrevious, MaxFrameSeconds);
             stats?.BeginFrame();
             drawing.SetWindowSize(window.Width, window.Height);
             script?.Advance(frame);
-            float realSeconds = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             runtime.Step(options.FixedDeltaSeconds ?? realSeconds);
             if (runtime.Input.WasPressed(Keys.FullScreen))
             {
                 window.ToggleFullScreen();
             }
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(BarColour);
-            drawing.Render(renderer);
-            Rlgl.DrawRenderBatchActive();
-            stats?.EndFrame();
-            WriteScreenshots(frame);
-            WriteDumps(frame, window);
-            Raylib.EndDrawing();
+            bool changed = drawing.Prepare();
+            if (redraw.ShouldDraw(changed, screenshots.HasDue(frame), window.Width, window.Height, pacer.Now))
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(BarColour);
+                drawing.Draw(renderer);
+                Rlgl.DrawRenderBatchActive();
+                stats?.EndFrame();
+                WriteScreenshots(frame);
+                WriteDumps(frame, window);
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                stats?.EndFrame();
+                WriteDumps(frame, window);
+                Raylib.PollInputEvents();
+                pacer.WaitOutFrame();
+            }
+
             TrimAfterNewScene();
 
             if (frame + 1 == options.ExitAfterFrames)

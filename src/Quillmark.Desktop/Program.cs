@@ -88,6 +88,7 @@ public static class Program
         }
 
         // A save of the game record still being written gets a moment to land first.
+        startup.Runtime.MakeCurrent();
         Data.FlushSaves(TimeSpan.FromSeconds(2));
         return exitCode;
     }

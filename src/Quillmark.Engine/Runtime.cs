@@ -117,6 +117,9 @@ public sealed class Runtime : IDisposable
 
     public UrlOpener Urls { get; }
 
+    /// <summary>The values of this run that code reaches through class-wide names (a game's scene arguments and single instances).</summary>
+    public RunState RunState { get; } = new();
+
     /// <summary>Work handed back to the main thread by asynchronous calls; drained at the start of each frame.</summary>
     public MainThreadDispatcher MainThread { get; }
 

@@ -4,12 +4,11 @@ using Quillmark.Engine.Testing;
 
 namespace Quillmark.Game.Tests;
 
-/// <summary>A fresh runtime with its own data folder and the game's class-wide state reset.</summary>
+/// <summary>A fresh runtime with its own data folder; the game's class-wide values start at their launch values with it.</summary>
 public abstract class GameTest : IDisposable
 {
     protected GameTest(string? dataDirectory = null)
     {
-        ClassWideState.ResetAll();
         Host = new TestHost(1f / 60f, dataDirectory);
         GameInstaller.Install(Host.Runtime);
     }
@@ -36,9 +35,10 @@ public abstract class GameTest : IDisposable
 
     public virtual void Dispose()
     {
+        // The test framework may dispose on another thread than the one that ran the test.
+        Host.Runtime.MakeCurrent();
         Data.FlushSaves(TimeSpan.FromSeconds(10));
         Host.Dispose();
-        ClassWideState.ResetAll();
         GC.SuppressFinalize(this);
     }
 }

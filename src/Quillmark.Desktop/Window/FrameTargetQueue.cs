@@ -14,6 +14,9 @@ public sealed class FrameTargetQueue
         Array.Sort(this.targets, static (a, b) => a.Frame.CompareTo(b.Frame));
     }
 
+    /// <summary>True when a target is due at or before <paramref name="frame"/>.</summary>
+    public bool HasDue(int frame) => next < targets.Length && targets[next].Frame <= frame;
+
     /// <summary>Takes the next target due at or before <paramref name="frame"/>, if any.</summary>
     public bool TryTakeDue(int frame, out FrameTarget target)
     {

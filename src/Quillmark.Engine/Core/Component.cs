@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Timing;
 
@@ -21,6 +22,7 @@ namespace Quillmark.Engine.Core;
 /// </list>
 /// Only components whose type overrides the per-frame callbacks are placed in the update lists.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quillmark.Engine.Core;
@@ -11,7 +12,9 @@ internal sealed class ComponentTraits
 {
     private static readonly ConcurrentDictionary<Type, ComponentTraits> Cache = new();
 
-    private ComponentTraits(Type type)
+    private const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    private ComponentTraits([DynamicallyAccessedMembers(Methods)] Type type)
     {
         HasUpdate = Overrides(type, nameof(Component.Update));
         HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
@@ -27,9 +30,12 @@ internal sealed class ComponentTraits
 
     public bool HasStart { get; }
 
-    public static ComponentTraits Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentTraits(t));
+    // The component base keeps every method of its subclasses through trimming, so the type of a
+    // component carries what this lookup needs also in a natively compiled build.
+    public static ComponentTraits Of([DynamicallyAccessedMembers(Methods)] Type type) =>
+        Cache.TryGetValue(type, out ComponentTraits? traits) ? traits : Cache.GetOrAdd(type, new ComponentTraits(type));
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, string method)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return m != null && m.GetBaseDefinition() != m && m.DeclaringType != typeof(Component);

@@ -17,7 +17,7 @@ namespace Quillmark.Engine.Drawing;
 /// each drawn as <see cref="Sprite"/> centred on it with the sprite bounds' height scaled to its size, or as a disc of that diameter when there is none.</item>
 /// </list>
 /// </summary>
-public struct DrawCommand
+public struct DrawCommand : IEquatable<DrawCommand>
 {
     public DrawKind Kind;
     public SortKey Key;
@@ -43,4 +43,20 @@ public struct DrawCommand
     public int Count;
     public float Width;
     public bool Loop;
+
+    /// <summary>
+    /// Same drawing: every field equal, the sprite the same object (sprites are immutable) and
+    /// texts equal by value. Line points and particles are compared by their list.
+    /// </summary>
+    public readonly bool Equals(DrawCommand other) =>
+        Kind == other.Kind && Key == other.Key && Hierarchy == other.Hierarchy && Clip == other.Clip
+        && ReferenceEquals(Sprite, other.Sprite) && Matrix == other.Matrix && Colour == other.Colour
+        && Fill.Equals(other.Fill) && string.Equals(Text, other.Text, StringComparison.Ordinal)
+        && string.Equals(FontStyle, other.FontStyle, StringComparison.Ordinal) && Size == other.Size
+        && Alignment == other.Alignment && Box == other.Box && Start == other.Start && Count == other.Count
+        && Width == other.Width && Loop == other.Loop;
+
+    public override readonly bool Equals(object? obj) => obj is DrawCommand other && Equals(other);
+
+    public override readonly int GetHashCode() => HashCode.Combine(Kind, Key, Hierarchy, Sprite, Matrix, Colour, Text);
 }

@@ -143,6 +143,32 @@ public sealed class DrawList
         sorted = other.sorted;
     }
 
+    /// <summary>
+    /// True when this list draws exactly what <paramref name="other"/> draws: the same view and
+    /// the same commands, line points and particles in the same order. A window uses it to keep
+    /// the picture it has instead of drawing an unchanged frame again.
+    /// </summary>
+    public bool SameAs(DrawList other)
+    {
+        if (count != other.count || pointCount != other.pointCount || particleCount != other.particleCount || View != other.View)
+        {
+            return false;
+        }
+
+        ReadOnlySpan<DrawCommand> mine = commands.AsSpan(0, count);
+        ReadOnlySpan<DrawCommand> theirs = other.commands.AsSpan(0, count);
+        for (int i = 0; i < mine.Length; i++)
+        {
+            if (!mine[i].Equals(theirs[i]))
+            {
+                return false;
+            }
+        }
+
+        return points.AsSpan(0, pointCount).SequenceEqual(other.points.AsSpan(0, pointCount))
+            && particles.AsSpan(0, particleCount).SequenceEqual(other.particles.AsSpan(0, particleCount));
+    }
+
     private ref DrawCommand Next(DrawKind kind, SortKey key)
     {
         EnsureCommands(count + 1);

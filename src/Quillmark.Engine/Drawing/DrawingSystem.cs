@@ -13,6 +13,9 @@ public sealed class DrawingSystem : EngineSystem
     private readonly List<Camera> cameras = new();
     private readonly RenderPass pass;
 
+    // The list filled the frame before, kept to tell whether this frame draws anything new.
+    private DrawList previous = new();
+
     public DrawingSystem(Runtime runtime)
     {
         this.runtime = runtime;
@@ -25,8 +28,8 @@ public sealed class DrawingSystem : EngineSystem
     /// <summary>Where the design-size picture sits in the window; the host sets it when the window changes size.</summary>
     public Viewport Viewport { get; set; } = Viewport.Design;
 
-    /// <summary>The list the last <see cref="Render"/> filled.</summary>
-    public DrawList DrawList { get; } = new();
+    /// <summary>The list the last <see cref="Prepare"/> (or <see cref="Render"/>) filled.</summary>
+    public DrawList DrawList { get; private set; } = new();
 
     /// <summary>The first enabled camera tagged <see cref="Camera.MainCameraTag"/>, else the first enabled camera, else none.</summary>
     public Camera? MainCamera
@@ -53,10 +56,24 @@ public sealed class DrawingSystem : EngineSystem
     /// <summary>Fills <see cref="DrawList"/> from the scenes through the main camera and hands it to the renderer.</summary>
     public void Render(IRenderer renderer)
     {
+        Prepare();
+        Draw(renderer);
+    }
+
+    /// <summary>
+    /// Fills <see cref="DrawList"/> from the scenes through the main camera; false when it draws
+    /// exactly what the previous fill drew, so a host may keep the picture it already shows.
+    /// </summary>
+    public bool Prepare()
+    {
+        (previous, DrawList) = (DrawList, previous);
         runtime.MakeCurrent();
         pass.Fill(DrawList, runtime.Scenes, View);
-        renderer.Render(DrawList);
+        return !DrawList.SameAs(previous);
     }
+
+    /// <summary>Hands the list of the last <see cref="Prepare"/> to the renderer.</summary>
+    public void Draw(IRenderer renderer) => renderer.Render(DrawList);
 
     internal void AddCamera(Camera camera)
     {

@@ -12,7 +12,7 @@ namespace Quillmark.Engine.Drawing;
 /// Angles are true angles in the rectangle's local space, also on non-square images, so the fill
 /// edge sits exactly where a pointer angle measured around the same pivot says it should.
 /// </summary>
-public readonly struct FillGeometry
+public readonly struct FillGeometry : IEquatable<FillGeometry>
 {
     /// <summary>The most points <see cref="WriteOutline"/> writes: pivot, two edge points and up to four corners.</summary>
     public const int MaxOutlinePoints = 8;
@@ -316,4 +316,13 @@ public readonly struct FillGeometry
         int count = method is FillMethod.Horizontal or FillMethod.Vertical ? 2 : 4;
         return origin >= 0 && origin < count ? origin : 0;
     }
+
+    public bool Equals(FillGeometry other) =>
+        Kind == other.Kind && Rect == other.Rect && Visible == other.Visible && UvBand == other.UvBand
+        && Pivot == other.Pivot && StartAngle == other.StartAngle && Sweep == other.Sweep && Method == other.Method
+        && Origin == other.Origin && Clockwise == other.Clockwise && Amount == other.Amount;
+
+    public override bool Equals(object? obj) => obj is FillGeometry other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(Kind, Rect, Pivot, StartAngle, Sweep, Amount);
 }

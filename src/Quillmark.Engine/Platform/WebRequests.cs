@@ -8,7 +8,8 @@ namespace Quillmark.Engine.Platform;
 /// <summary>
 /// GET requests through one shared client. A call never throws: every outcome is a
 /// <see cref="WebResult{T}"/>, and every failure but a cancellation is one warning naming the
-/// host only (the path of a lookup address can hold the player's own IP address).
+/// host only (the path of a lookup address can hold the player's own IP address). A request made
+/// to a closed client, or cut off by closing it, is a cancelled result.
 /// Results complete on a worker thread; post them to the main thread to touch the scene.
 /// </summary>
 public sealed class WebRequests : IDisposable
@@ -80,6 +81,17 @@ public sealed class WebRequests : IDisposable
         }
     }
 
+    private bool IsClosed
+    {
+        get
+        {
+            lock (gate)
+            {
+                return disposed;
+            }
+        }
+    }
+
     /// <summary>
     /// The client is made on the first request: most runs make none, and the HTTP stack costs
     /// start-up a few milliseconds and a few MiB of memory that would otherwise sit unused.
@@ -141,6 +153,11 @@ public sealed class WebRequests : IDisposable
         catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
         {
             return new Body<T>(WebResult<T>.Failure(WebErrorKind.Cancelled, status, "cancelled"));
+        }
+        catch (Exception e) when (IsClosed && e is OperationCanceledException or ObjectDisposedException or HttpRequestException or IOException)
+        {
+            // The game is closing down; nobody waits for the answer and nothing went wrong.
+            return new Body<T>(WebResult<T>.Failure(WebErrorKind.Cancelled, status, "the web client is closed"));
         }
         catch (OperationCanceledException)
         {

@@ -15,6 +15,8 @@ public sealed class AtomicFile
     /// <summary>The default read limit; a save record is a few kilobytes.</summary>
     public const int DefaultMaxBytes = 8 * 1024 * 1024;
 
+    private const string TemporarySuffix = ".tmp";
+
     private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     private readonly Log log;
@@ -88,11 +90,13 @@ public sealed class AtomicFile
     {
         string name = Path.GetFileName(path);
         string directory = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-        string temporary = Path.Combine(directory, "." + name + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        string temporary = Path.Combine(directory, TemporaryPrefix(name) + Guid.NewGuid().ToString("N") + TemporarySuffix);
+        bool created = false;
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                created = true;
                 writeText(stream, text);
                 stream.Flush(flushToDisk: true);
             }
@@ -102,13 +106,54 @@ public sealed class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Warning("Could not save " + name + ": " + e.Message);
-            TryDelete(temporary);
+            if (created)
+            {
+                TryDelete(temporary);
+            }
+
             return false;
         }
 
         DirectorySync.Sync(directory);
         return true;
     }
+
+    /// <summary>
+    /// Removes the temporary files of this file's own naming that a process killed between writing
+    /// and renaming left behind. Call before the first replace of a run; returns how many went.
+    /// </summary>
+    public int RemoveStaleTemporaries(string path)
+    {
+        string name = Path.GetFileName(path);
+        string directory = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        string prefix = TemporaryPrefix(name);
+        int removed = 0;
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(directory, prefix + "*" + TemporarySuffix))
+            {
+                string middle = Path.GetFileName(file)[prefix.Length..^TemporarySuffix.Length];
+                if (middle.Length == 32 && middle.All(char.IsAsciiHexDigitLower) && PathKinds.Of(file) == PathKind.File)
+                {
+                    File.Delete(file);
+                    removed++;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("Could not remove the temporary files left beside " + name + ": " + e.Message);
+        }
+
+        if (removed > 0)
+        {
+            log.Info("Removed " + removed + " temporary " + (removed == 1 ? "file" : "files") + " an interrupted save of " + name + " left behind");
+        }
+
+        return removed;
+    }
+
+    private static string TemporaryPrefix(string name) => "." + name + ".";
 
     private static void WriteUtf8(Stream stream, string text)
     {

@@ -34,6 +34,8 @@ public sealed class SettingsStore : IDisposable
     private SqliteTransaction? transaction;
     private bool writeFailed;
     private bool disposed;
+    private int flushHolds;
+    private bool flushHeld;
 
     private SettingsStore(Log log, SqliteConnection? connection)
     {
@@ -49,49 +51,61 @@ public sealed class SettingsStore : IDisposable
         get { lock (gate) return entries.Count; }
     }
 
-    /// <summary>Opens the store in a database file, creating it when missing.</summary>
+    /// <summary>
+    /// Opens the store in a database file, creating it when missing. What cannot be the game's store
+    /// (a damaged database, a table of another form, a folder, a link or a pipe in its place) is set
+    /// aside with one warning and a fresh store made, keeping every entry that could still be read.
+    /// A store that may only be read (a read-only folder) is read and shown, and this run saves nothing.
+    /// </summary>
     public static SettingsStore Open(string path, Log log)
     {
-        try
+        string name = Path.GetFileName(path);
+        PathKind kind = PathKinds.Of(path);
+        if (kind is PathKind.Folder or PathKind.Link or PathKind.Other)
         {
-            return OpenFile(path, log);
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
-        {
-            string damaged = path + ".damaged";
-            log.Warning("Settings store " + Path.GetFileName(path) + " is damaged; moved it to "
-                + Path.GetFileName(damaged) + " and started an empty store");
-            if (!MoveAside(path, damaged, log))
-            {
-                return InMemory(log);
-            }
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            log.Error("Settings store " + Path.GetFileName(path) + " cannot be opened (" + e.Message
-                + "); settings are kept in memory for this run only");
-            return InMemory(log);
+            // Never opened through: a link would carry every write elsewhere, a folder never opens.
+            return SetAside(path, log, name + " is " + Describe(kind), []);
         }
 
         try
         {
-            return OpenFile(path, log);
+            var opened = OpenFile(path, log, out var foreign);
+            if (opened is not null)
+            {
+                return opened;
+            }
+
+            return SetAside(path, log, name + " holds a settings table of another form", foreign);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            return SetAside(path, log, name + " is damaged", []);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            log.Error("Settings store " + Path.GetFileName(path) + " cannot be created (" + e.Message
+            if (kind == PathKind.File && TryReadOnly(path, out var entries))
+            {
+                log.Error("Settings store " + name + " can only be read (" + e.Message
+                    + "); progress is shown but not saved in this run");
+                return InMemory(log, entries);
+            }
+
+            log.Error("Settings store " + name + " cannot be opened (" + e.Message
                 + "); settings are kept in memory for this run only");
             return InMemory(log);
         }
     }
 
     /// <summary>A store that lives as long as the object; for tests and as the last resort.</summary>
-    public static SettingsStore InMemory(Log log)
+    public static SettingsStore InMemory(Log log) => InMemory(log, []);
+
+    private static SettingsStore InMemory(Log log, Dictionary<string, Entry> seed)
     {
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
         var store = new SettingsStore(log, connection);
         store.Prepare();
+        store.Seed(seed);
         return store;
     }
 
@@ -175,12 +189,52 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>Commits every change made since the last flush to disk.</summary>
+    /// <summary>Commits every change made since the last flush to disk; while a <see cref="HoldFlushes"/> is open, when the last one ends.</summary>
     public void Flush()
     {
         lock (gate)
         {
+            if (flushHolds > 0)
+            {
+                flushHeld = true;
+                return;
+            }
+
             Commit();
+        }
+    }
+
+    /// <summary>
+    /// Makes the flushes until the hold is disposed one commit at its end: the writes of one
+    /// result (a finished shape's stars, lock and stroke colours) reach the disk together, with
+    /// one full sync instead of one each, and a process killed in between loses all of them or none.
+    /// Holds nest; the outermost one commits.
+    /// </summary>
+    public FlushHold HoldFlushes()
+    {
+        lock (gate)
+        {
+            flushHolds++;
+        }
+
+        return new FlushHold(this);
+    }
+
+    internal void ReleaseFlushHold()
+    {
+        lock (gate)
+        {
+            if (flushHolds == 0)
+            {
+                return;
+            }
+
+            flushHolds--;
+            if (flushHolds == 0 && flushHeld)
+            {
+                flushHeld = false;
+                Commit();
+            }
         }
     }
 
@@ -219,26 +273,27 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private static SettingsStore OpenFile(string path, Log log)
+    /// <summary>The open store; null when the file holds a settings table of another form, with what could be read of it.</summary>
+    private static SettingsStore? OpenFile(string path, Log log, out Dictionary<string, Entry> foreign)
     {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Pooling would keep the file open after dispose, and a damaged file must be movable.
-            Pooling = false,
-            DefaultTimeout = 2,
-        };
-        var connection = new SqliteConnection(builder.ToString());
+        foreign = [];
+        var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         try
         {
             connection.Open();
             Run(connection, "PRAGMA journal_mode=WAL");
             Run(connection, "PRAGMA synchronous=FULL");
-            string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), System.Globalization.CultureInfo.InvariantCulture) ?? "";
-            if (check != "ok")
+            QuickCheck(connection);
+            var form = SettingsSchema.Inspect(connection);
+            if (form is StoreForm.Foreign or StoreForm.ForeignReadable)
             {
-                throw new SqliteException("integrity check failed", SqliteCorrupt);
+                if (form == StoreForm.ForeignReadable)
+                {
+                    ReadEntries(connection, foreign);
+                }
+
+                connection.Dispose();
+                return null;
             }
 
             var store = new SettingsStore(log, connection) { FilePath = path };
@@ -252,32 +307,117 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private static bool MoveAside(string path, string damaged, Log log)
+    /// <summary>The entries of a store that cannot be written here; false when it cannot even be read.</summary>
+    private static bool TryReadOnly(string path, out Dictionary<string, Entry> entries)
     {
+        entries = [];
+        // Without write access to the folder SQLite cannot make the files a WAL reader shares;
+        // an immutable open reads the database file alone.
+        foreach (string source in new[] { ConnectionString(path, SqliteOpenMode.ReadOnly), ImmutableConnectionString(path) })
+        {
+            try
+            {
+                using var connection = new SqliteConnection(source);
+                connection.Open();
+                QuickCheck(connection);
+                if (SettingsSchema.Inspect(connection) is StoreForm.Ours or StoreForm.ForeignReadable)
+                {
+                    ReadEntries(connection, entries);
+                }
+
+                return true;
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                entries.Clear();
+            }
+        }
+
+        return false;
+    }
+
+    private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        // Pooling would keep the file open after dispose, and a damaged file must be movable.
+        Pooling = false,
+        DefaultTimeout = 2,
+    }.ToString();
+
+    private static string ImmutableConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1",
+        Mode = SqliteOpenMode.ReadOnly,
+        Pooling = false,
+    }.ToString();
+
+    private static void QuickCheck(SqliteConnection connection)
+    {
+        string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+        if (check != "ok")
+        {
+            throw new SqliteException("integrity check failed", SqliteCorrupt);
+        }
+    }
+
+    /// <summary>Moves the file aside and opens a fresh store holding <paramref name="kept"/>; in memory when either fails.</summary>
+    private static SettingsStore SetAside(string path, Log log, string what, Dictionary<string, Entry> kept)
+    {
+        string name = Path.GetFileName(path);
+        string aside;
         try
         {
-            File.Move(path, damaged, overwrite: true);
-            foreach (string suffix in new[] { "-wal", "-shm" })
-            {
-                if (File.Exists(path + suffix))
-                {
-                    File.Move(path + suffix, damaged + suffix, overwrite: true);
-                }
-            }
-
-            return true;
+            aside = DamagedCopies.MoveAside(path, copy: false, "-wal", "-shm");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error("Settings store " + Path.GetFileName(path) + " could not be moved aside (" + e.Message
+            log.Error("Settings store " + what + " and could not be moved aside (" + e.Message
                 + "); settings are kept in memory for this run only");
-            return false;
+            return InMemory(log, kept);
         }
+
+        log.Warning("Settings store " + what + "; moved it to " + Path.GetFileName(aside)
+            + (kept.Count == 0 ? " and started an empty store" : " and kept the " + kept.Count + " entries that could be read"));
+        try
+        {
+            var store = OpenFile(path, log, out _) ?? throw new IOException("a new store could not be made");
+            store.Seed(kept);
+            return store;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            log.Error("Settings store " + name + " cannot be created (" + e.Message
+                + "); settings are kept in memory for this run only");
+            return InMemory(log, kept);
+        }
+    }
+
+    private static string Describe(PathKind kind) => kind switch
+    {
+        PathKind.Folder => "a folder",
+        PathKind.Link => "a link",
+        _ => "not a regular file",
+    };
+
+    private void Seed(Dictionary<string, Entry> kept)
+    {
+        if (kept.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (key, entry) in kept)
+        {
+            Set(key, entry);
+        }
+
+        Flush();
     }
 
     private void Prepare()
     {
-        Run(connection!, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) WITHOUT ROWID");
+        Run(connection!, SettingsSchema.Create);
         Load();
         upsert = connection!.CreateCommand();
         upsert.CommandText = "INSERT INTO settings (key, kind, value) VALUES ($key, $kind, $value) "
@@ -295,22 +435,41 @@ public sealed class SettingsStore : IDisposable
 
     private void Load()
     {
-        using var command = connection!.CreateCommand();
+        int skipped = ReadEntries(connection!, entries);
+        if (skipped > 0)
+        {
+            log.Warning("Settings store skipped " + skipped + " unreadable entries");
+        }
+    }
+
+    /// <summary>Reads every entry that is whole; returns how many rows were not (a null, a wrong kind, a number out of range).</summary>
+    private static int ReadEntries(SqliteConnection connection, Dictionary<string, Entry> into)
+    {
+        using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM settings";
         using var reader = command.ExecuteReader();
         int skipped = 0;
         while (reader.Read())
         {
+            // A type is asked of a null too (from the declared column type), so nulls are tested first.
+            if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.IsDBNull(2)
+                || reader.GetFieldType(0) != typeof(string) || reader.GetFieldType(1) != typeof(long))
+            {
+                skipped++;
+                continue;
+            }
+
             string key = reader.GetString(0);
             long kind = reader.GetInt64(1);
-            if (kind == KindText)
+            Type value = reader.GetFieldType(2);
+            if (kind == KindText && value == typeof(string))
             {
-                entries[key] = new Entry(0, reader.GetString(2));
+                into[key] = new Entry(0, reader.GetString(2));
             }
-            else if (kind == KindInteger && reader.GetFieldType(2) == typeof(long)
+            else if (kind == KindInteger && value == typeof(long)
                 && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue)
             {
-                entries[key] = new Entry((int)reader.GetInt64(2), null);
+                into[key] = new Entry((int)reader.GetInt64(2), null);
             }
             else
             {
@@ -318,10 +477,7 @@ public sealed class SettingsStore : IDisposable
             }
         }
 
-        if (skipped > 0)
-        {
-            log.Warning("Settings store skipped " + skipped + " unreadable entries");
-        }
+        return skipped;
     }
 
     private void Set(string key, Entry entry)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Quillmark.Engine.Core;
 
@@ -27,12 +28,17 @@ public static class OperationTable
         return method == null ? null : (Action<TArg>)method.CreateDelegate(typeof(Action<TArg>), target);
     }
 
-    private static MethodInfo? Find(Type type, string name, Type? argument) =>
-        Cache.GetOrAdd((type, name, argument), static key =>
+    // Components keep their public methods through trimming (see Component), so the lookup holds
+    // in a natively compiled build too.
+    private static MethodInfo? Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string name, Type? argument)
+    {
+        if (Cache.TryGetValue((type, name, argument), out MethodInfo? found))
         {
-            var (t, n, arg) = key;
-            var parameters = arg == null ? Type.EmptyTypes : new[] { arg };
-            var m = t.GetMethod(n, BindingFlags.Instance | BindingFlags.Public, parameters);
-            return m != null && m.ReturnType == typeof(void) ? m : null;
-        });
+            return found;
+        }
+
+        var parameters = argument == null ? Type.EmptyTypes : new[] { argument };
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, parameters);
+        return Cache.GetOrAdd((type, name, argument), m != null && m.ReturnType == typeof(void) ? m : null);
+    }
 }

@@ -1,3 +1,4 @@
+using Quillmark.Engine;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 
@@ -15,20 +16,15 @@ public sealed class ShapesManager : Component
     public const string Numbers = "NShapesManager";
     public const string Words = "SShapesManager";
 
-    static ShapesManager()
+    /// <summary>Object name of the current catalogue; empty while none is current.</summary>
+    public static string shapesManagerReference
     {
-        ClassWideState.Register(static () =>
-        {
-            shapesManagerReference = "";
-            initFlags.Clear();
-        });
+        get => Run.shapesManagerReference;
+        set => Run.shapesManagerReference = value;
     }
 
-    /// <summary>Object name of the current catalogue; empty while none is current.</summary>
-    public static string shapesManagerReference = "";
-
     /// <summary>Names of the catalogue objects already created in this run.</summary>
-    public static readonly Dictionary<string, bool> initFlags = new();
+    public static Dictionary<string, bool> initFlags => Run.initFlags;
 
     /// <summary>Position i holds the shape whose ID is i + 1.</summary>
     public List<Shape> shapes = new();
@@ -63,5 +59,14 @@ public sealed class ShapesManager : Component
         public bool showContents = true;
         public ObjectTemplate? gameTemplate;
         public VectorSprite? picture;
+    }
+
+    private static ClassWide Run => RunState.Of<ClassWide>();
+
+    // This run's class-wide values.
+    private sealed class ClassWide
+    {
+        public string shapesManagerReference = "";
+        public readonly Dictionary<string, bool> initFlags = new();
     }
 }

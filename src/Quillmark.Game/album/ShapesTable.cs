@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quillmark.Engine;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Timing;
@@ -18,13 +19,12 @@ public sealed class ShapesTable : Component
 {
     public const string NoCatalogueError = "You have to start the game from the Main scene";
 
-    static ShapesTable()
-    {
-        ClassWideState.Register(static () => shapes = new List<TableShape>());
-    }
-
     /// <summary>The cells of the album built last, in ID order; outlives the album scene.</summary>
-    public static List<TableShape> shapes = new();
+    public static List<TableShape> shapes
+    {
+        get => Run.shapes;
+        set => Run.shapes = value;
+    }
 
     /// <summary>Button i opens the shape with ID i + 1 (every mode except words).</summary>
     public Button?[] lettersButton = Array.Empty<Button?>();
@@ -264,4 +264,12 @@ public sealed class ShapesTable : Component
     private static void SetChildActive(Transform parent, string name, bool active) => parent.Find(name)?.SceneObject.SetActive(active);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static ClassWide Run => RunState.Of<ClassWide>();
+
+    // This run's class-wide values.
+    private sealed class ClassWide
+    {
+        public List<TableShape> shapes = new();
+    }
 }

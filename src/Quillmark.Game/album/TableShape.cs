@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmark.Engine;
 using Quillmark.Engine.Core;
 
 namespace Quillmark;
@@ -10,11 +11,6 @@ namespace Quillmark;
 /// </summary>
 public sealed class TableShape : Component
 {
-    static TableShape()
-    {
-        ClassWideState.Register(static () => selectedShape = null);
-    }
-
     public enum StarsNumber
     {
         ZERO = 0,
@@ -24,7 +20,11 @@ public sealed class TableShape : Component
     }
 
     /// <summary>The cell chosen last; survives the album scene.</summary>
-    public static TableShape? selectedShape;
+    public static TableShape? selectedShape
+    {
+        get => Run.selectedShape;
+        set => Run.selectedShape = value;
+    }
 
     public int ID = -1;
     public StarsNumber starsNumber = StarsNumber.ZERO;
@@ -47,5 +47,13 @@ public sealed class TableShape : Component
         {
             Log.Error($"Album cell '{Name}' has no number in its name");
         }
+    }
+
+    private static ClassWide Run => RunState.Of<ClassWide>();
+
+    // This run's class-wide values.
+    private sealed class ClassWide
+    {
+        public TableShape? selectedShape;
     }
 }

@@ -15,12 +15,11 @@ public sealed class AudioSources : Component
     public const int MusicSource = 0;
     public const int VoiceSource = 1;
 
-    static AudioSources()
+    public static AudioSources? instance
     {
-        ClassWideState.Register(static () => instance = null);
+        get => RunInstance<AudioSources>.Current.value;
+        set => RunInstance<AudioSources>.Current.value = value;
     }
-
-    public static AudioSources? instance;
 
     public AudioSource[] audioSources = Array.Empty<AudioSource>();
     public AudioSource? singleShotSource;

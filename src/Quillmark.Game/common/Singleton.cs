@@ -9,12 +9,12 @@ namespace Quillmark;
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
 {
-    static Singleton()
+    /// <summary>The run's instance; none before one is created or after it is gone.</summary>
+    public static T? Instance
     {
-        ClassWideState.Register(static () => Instance = null);
+        get => RunInstance<T>.Current.value;
+        private set => RunInstance<T>.Current.value = value;
     }
-
-    public static T? Instance { get; private set; }
 
     /// <summary>True for the object that became the instance; false for a duplicate that removed itself.</summary>
     protected bool IsInstance => Instance == this;

@@ -3,13 +3,31 @@ namespace Quillmark.Content;
 /// <summary>
 /// Names of the spoken clips made by tools/make-voices.sh and embedded as "voices/NAME.ogg":
 /// "letter-a" (a capital and its small letter say the same name), "for-a" ("a for apple"),
-/// "digit-3" and "word-cat".
+/// "digit-3", "word-cat", the instructions "trace-letter-a", "trace-number-3" and "trace-word-cat",
+/// the praise by stars "stars-1" to "stars-3", the short praise lines and one encouragement.
 /// </summary>
 public static class VoiceCatalogue
 {
     public const string ResourceFolder = "voices/";
 
     public const string Extension = ".ogg";
+
+    /// <summary>"Great!", "Well done!", "Super!", "You found it!": praise for a right tap.</summary>
+    public static readonly IReadOnlyList<string> PraiseClips =
+        ["praise-great", "praise-well-done", "praise-super", "praise-found-it"];
+
+    /// <summary>"Keep looking, you can do it!"</summary>
+    public const string EncourageClip = "encourage-keep-looking";
+
+    /// <summary>The praise for a shape finished with <paramref name="stars"/> stars (1 to 3; less counts as 1, more as 3).</summary>
+    public static string StarsClip(int stars) => "stars-" + Math.Clamp(stars, 1, 3);
+
+    /// <summary>"Trace the letter A", "Trace the number 3", "Trace the word cat" for the shape titled <paramref name="title"/>.</summary>
+    public static bool TryGetInstructionClip(string title, out string clip)
+    {
+        clip = TryGetNameClip(title, out string name) ? "trace-" + name.Replace("digit-", "number-", StringComparison.Ordinal) : string.Empty;
+        return clip.Length > 0;
+    }
 
     /// <summary>The clip that says the name of the shape titled <paramref name="title"/>; false for a title no clip can belong to.</summary>
     public static bool TryGetNameClip(string title, out string clip)

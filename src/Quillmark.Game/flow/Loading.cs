@@ -1,3 +1,4 @@
+using Quillmark.Engine;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
@@ -24,13 +25,12 @@ public sealed class Loading : Singleton<Loading>
     // The bar sums 190 steps of 0.005; float rounding must not cost a step past 3.8 s.
     private const float FillTolerance = 1e-4f;
 
-    static Loading()
-    {
-        ClassWideState.Register(static () => versionNum = "");
-    }
-
     /// <summary>The application's version string.</summary>
-    public static string versionNum = "";
+    public static string versionNum
+    {
+        get => Run.versionNum;
+        set => Run.versionNum = value;
+    }
 
     /// <summary>Spoken letters, indexed by <see cref="Data.curLetterIndex"/>.</summary>
     public AudioClip?[] startLetterAudioClips = Array.Empty<AudioClip?>();
@@ -107,6 +107,8 @@ public sealed class Loading : Singleton<Loading>
         AudioSources.instance?.PlaySingleShotWithoutDelay(clip);
     }
 
+    private static ClassWide Run => RunState.Of<ClassWide>();
+
     private void SetFill(float value)
     {
         fill = value;
@@ -123,5 +125,11 @@ public sealed class Loading : Singleton<Loading>
         {
             group.Alpha = alpha;
         }
+    }
+
+    // This run's class-wide values.
+    private sealed class ClassWide
+    {
+        public string versionNum = "";
     }
 }

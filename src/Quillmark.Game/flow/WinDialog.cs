@@ -52,7 +52,7 @@ public sealed class WinDialog : Component
         StartRoutine(ShowAd());
         if (Data.gameSaveData != null)
         {
-            Data.gameSaveData.tracedLetters++;
+            GameSaveData.CountUp(ref Data.gameSaveData.tracedLetters);
         }
 
         Data.SaveAllDataAsync();

@@ -14,13 +14,12 @@ public sealed class MoreAppsPopup : Component
     public const string NothingToOfferLine = "More apps popup: no sibling app address is set";
     public const string AnyLinkOpened = "AnyLinkOpened";
 
-    static MoreAppsPopup()
-    {
-        ClassWideState.Register(static () => instance = null);
-    }
-
     /// <summary>The popup created last.</summary>
-    public static MoreAppsPopup? instance;
+    public static MoreAppsPopup? instance
+    {
+        get => RunInstance<MoreAppsPopup>.Current.value;
+        set => RunInstance<MoreAppsPopup>.Current.value = value;
+    }
 
     public SceneObject? moreAppsPopup;
 

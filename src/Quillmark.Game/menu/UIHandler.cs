@@ -26,13 +26,12 @@ public sealed class UIHandler : Component
     /// <summary>Real seconds the quit waits for its save before the window closes anyway.</summary>
     public const float QuitSaveSeconds = 2f;
 
-    static UIHandler()
-    {
-        ClassWideState.Register(static () => instance = null);
-    }
-
     /// <summary>The menu created last.</summary>
-    public static UIHandler? instance;
+    public static UIHandler? instance
+    {
+        get => RunInstance<UIHandler>.Current.value;
+        set => RunInstance<UIHandler>.Current.value = value;
+    }
 
     public UIEvents? UIEvents;
     public Button? privacyPolicy;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmark.Engine;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
@@ -19,13 +20,12 @@ public sealed class UiController : Singleton<UiController>
     /// <summary>Seconds between a completed level and its complete panel.</summary>
     public const float CompleteDelay = 5f;
 
-    static UiController()
-    {
-        ClassWideState.Register(static () => rewardedAdsEvent = null);
-    }
-
     /// <summary>The listener for rewards of rewarded ads; unset unless some flow registers one.</summary>
-    public static Action<AdStatus>? rewardedAdsEvent;
+    public static Action<AdStatus>? rewardedAdsEvent
+    {
+        get => RunState.Of<ClassWide>().rewardedAdsEvent;
+        set => RunState.Of<ClassWide>().rewardedAdsEvent = value;
+    }
 
     public readonly Dictionary<Type, Ui_Panel> panels = new();
     public readonly Stack<Ui_Panel> backPanelStack = new();
@@ -224,6 +224,12 @@ public sealed class UiController : Singleton<UiController>
         }
 
         walk.Clear();
+    }
+
+    // This run's class-wide values.
+    private sealed class ClassWide
+    {
+        public Action<AdStatus>? rewardedAdsEvent;
     }
 
     private IEnumerator<Wait> CompleteLater()

@@ -1,3 +1,4 @@
+using Quillmark.Engine;
 using Quillmark.Engine.Storage;
 using Quillmark.Engine.Timing;
 
@@ -10,36 +11,26 @@ namespace Quillmark;
 public sealed class Data : Singleton<Data>
 {
     public const string LevelsDataAsset = "LevelsData";
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = DamagedCopies.Suffix;
 
-    static Data()
-    {
-        ClassWideState.Register(static () =>
-        {
-            gameMode = GameModeType.CapitalLetters;
-            curLetterIndex = 0;
-            curLevelIndex = 0;
-            checkForRemoteConfig = false;
-            moreAppsInBlanks = false;
-            moreAppsInMatching = false;
-            moreAppsInTracing = false;
-            gameSaveData = null;
-            levelPersistantData = null;
-        });
-    }
+    public static GameModeType gameMode { get => Run.gameMode; set => Run.gameMode = value; }
 
-    public static GameModeType gameMode;
-    public static int curLetterIndex;
-    public static int curLevelIndex;
-    public static bool checkForRemoteConfig;
-    public static bool moreAppsInBlanks;
-    public static bool moreAppsInMatching;
-    public static bool moreAppsInTracing;
+    public static int curLetterIndex { get => Run.curLetterIndex; set => Run.curLetterIndex = value; }
+
+    public static int curLevelIndex { get => Run.curLevelIndex; set => Run.curLevelIndex = value; }
+
+    public static bool checkForRemoteConfig { get => Run.checkForRemoteConfig; set => Run.checkForRemoteConfig = value; }
+
+    public static bool moreAppsInBlanks { get => Run.moreAppsInBlanks; set => Run.moreAppsInBlanks = value; }
+
+    public static bool moreAppsInMatching { get => Run.moreAppsInMatching; set => Run.moreAppsInMatching = value; }
+
+    public static bool moreAppsInTracing { get => Run.moreAppsInTracing; set => Run.moreAppsInTracing = value; }
 
     /// <summary>The persistent record; absent until <see cref="Init"/> publishes it with its defaults.</summary>
-    public static GameSaveData? gameSaveData;
+    public static GameSaveData? gameSaveData { get => Run.gameSaveData; set => Run.gameSaveData = value; }
 
-    public static LevelPersistantData? levelPersistantData;
+    public static LevelPersistantData? levelPersistantData { get => Run.levelPersistantData; set => Run.levelPersistantData = value; }
 
     /// <summary>The save-file path template; "replace" stands for the record's type name.</summary>
     public string FILE_PATH = "";
@@ -149,7 +140,8 @@ public sealed class Data : Singleton<Data>
         levelPersistantData = asset.Result;
 
         var log = Log;
-        var load = Task.Run(() => SaveFileReader.Read(path, log));
+        var files = Runtime.Files;
+        var load = Task.Run(() => SaveFileReader.Read(path, files, log));
         yield return Wait.Until(() => load.IsCompleted);
 
         var read = load.Result;
@@ -171,7 +163,7 @@ public sealed class Data : Singleton<Data>
                 break;
         }
 
-        gameSaveData.sessionCount += 1;
+        GameSaveData.CountUp(ref gameSaveData.sessionCount);
         SaveAllDataAsync();
         IsInitialised = true;
     }
@@ -208,5 +200,21 @@ public sealed class Data : Singleton<Data>
         onResult(false);
         onTimeout?.Invoke();
         StopAllRoutines();
+    }
+
+    private static ClassWide Run => RunState.Of<ClassWide>();
+
+    // This run's class-wide values.
+    private sealed class ClassWide
+    {
+        public GameModeType gameMode = GameModeType.CapitalLetters;
+        public int curLetterIndex;
+        public int curLevelIndex;
+        public bool checkForRemoteConfig;
+        public bool moreAppsInBlanks;
+        public bool moreAppsInMatching;
+        public bool moreAppsInTracing;
+        public GameSaveData? gameSaveData;
+        public LevelPersistantData? levelPersistantData;
     }
 }

@@ -23,6 +23,30 @@ public sealed class GameSaveData
     [JsonInclude] public string regionName = "";
     [JsonInclude] public string previousDateTime = "";
 
+    /// <summary>
+    /// Adds to a counter, held at the largest integer instead of wrapping round to a negative one
+    /// (a negative counter marks a damaged record). Returns the count before.
+    /// </summary>
+    public static int CountUp(ref int counter, int by = 1)
+    {
+        int before = counter;
+        counter = counter > int.MaxValue - by ? int.MaxValue : counter + by;
+        return before;
+    }
+
+    /// <summary>The name of the first counter below zero, which no play can make; null when there is none.</summary>
+    internal string? NegativeCounter() =>
+        levelsUnlocked < 0 ? nameof(levelsUnlocked)
+        : levelCounter < 0 ? nameof(levelCounter)
+        : sessionCount < 0 ? nameof(sessionCount)
+        : matchedLetters < 0 ? nameof(matchedLetters)
+        : tracedLetters < 0 ? nameof(tracedLetters)
+        : capitalLettersTraced < 0 ? nameof(capitalLettersTraced)
+        : smallLettersTraced < 0 ? nameof(smallLettersTraced)
+        : wordTraced < 0 ? nameof(wordTraced)
+        : numberTraced < 0 ? nameof(numberTraced)
+        : null;
+
     /// <summary>An absent text is written as an empty one.</summary>
     internal void NormaliseTexts()
     {

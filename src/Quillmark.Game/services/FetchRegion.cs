@@ -8,13 +8,12 @@ namespace Quillmark;
 /// </summary>
 public sealed class FetchRegion : Component
 {
-    static FetchRegion()
-    {
-        ClassWideState.Register(static () => instance = null);
-    }
-
     /// <summary>The lookup created last.</summary>
-    public static FetchRegion? instance;
+    public static FetchRegion? instance
+    {
+        get => RunInstance<FetchRegion>.Current.value;
+        set => RunInstance<FetchRegion>.Current.value = value;
+    }
 
     protected override void Awake()
     {

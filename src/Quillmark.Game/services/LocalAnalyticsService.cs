@@ -2,12 +2,15 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Quillmark.Engine.Platform;
+using Quillmark.Engine.Storage;
 
 namespace Quillmark;
 
 /// <summary>
 /// The desktop's analytics service: nothing leaves the machine. Each event is one log line and,
-/// unless the file is switched off, one JSON line appended to "analytics.jsonl" in the data directory.
+/// unless the file is switched off, one JSON line appended to "analytics.jsonl" in the data directory:
+/// UTF-8 without a byte-order mark, which strict JSON-lines readers take for part of the first line.
+/// A link (or anything but a regular file) in the file's place is never written through.
 /// </summary>
 public sealed class LocalAnalyticsService : IAnalyticsService
 {
@@ -15,6 +18,8 @@ public sealed class LocalAnalyticsService : IAnalyticsService
 
     /// <summary>The settings key that switches the file off when set to 0.</summary>
     public const string FileSettingKey = "AnalyticsFile";
+
+    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     private readonly Log log;
     private readonly string? path;
@@ -41,9 +46,17 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         var line = JsonSerializer.Serialize(
             new AnalyticsEvent(name, parameter, value, DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)),
             AnalyticsJsonContext.Default.AnalyticsEvent);
+        var kind = PathKinds.Of(path);
+        if (kind is not (PathKind.File or PathKind.Missing))
+        {
+            fileBroken = true;
+            log.Warning($"Analytics file {FileName} is {(kind == PathKind.Link ? "a link" : "not a regular file")} and is not written through; events go to the log only");
+            return;
+        }
+
         try
         {
-            File.AppendAllText(path, line + "\n", Encoding.UTF8);
+            File.AppendAllText(path, line + "\n", Utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

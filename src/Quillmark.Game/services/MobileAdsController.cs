@@ -12,13 +12,12 @@ public sealed class MobileAdsController : Component
 {
     public const string LogPrefix = "Ads: ";
 
-    static MobileAdsController()
-    {
-        ClassWideState.Register(static () => instance = null);
-    }
-
     /// <summary>The controller created last.</summary>
-    public static MobileAdsController? instance;
+    public static MobileAdsController? instance
+    {
+        get => RunInstance<MobileAdsController>.Current.value;
+        set => RunInstance<MobileAdsController>.Current.value = value;
+    }
 
     public void ShowSmallBanner() => Log.Info(LogPrefix + "show small banner");
 

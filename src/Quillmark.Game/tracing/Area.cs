@@ -1,3 +1,4 @@
+using Quillmark.Engine;
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 
@@ -8,13 +9,14 @@ public sealed class Area : Component
 {
     public const string RunningParameter = "Running";
 
-    static Area()
+    /// <summary>The animator of the live area; replaced when its object is gone.</summary>
+    public static Animator? AreaAnimator
     {
-        ClassWideState.Register(static () => AreaAnimator = null);
+        get => Run.AreaAnimator;
+        set => Run.AreaAnimator = value;
     }
 
-    /// <summary>The animator of the live area; replaced when its object is gone.</summary>
-    public static Animator? AreaAnimator;
+    private static ClassWide Run => RunState.Of<ClassWide>();
 
     /// <summary>The overlay comes up.</summary>
     public static void Show() => AreaAnimator?.SetTrigger(RunningParameter);
@@ -27,5 +29,11 @@ public sealed class Area : Component
         {
             AreaAnimator = GetComponent<Animator>();
         }
+    }
+
+    // This run's class-wide values.
+    private sealed class ClassWide
+    {
+        public Animator? AreaAnimator;
     }
 }

@@ -97,16 +97,16 @@ public sealed partial class GameManager
         switch (Data.gameMode)
         {
             case GameModeType.CapitalLetters:
-                analytics?.Progression("CapitalLetters_C", "index", record.capitalLettersTraced++);
+                analytics?.Progression("CapitalLetters_C", "index", GameSaveData.CountUp(ref record.capitalLettersTraced));
                 break;
             case GameModeType.SmallLetters:
-                analytics?.Progression("SmallLetters_C", "index", record.smallLettersTraced++);
+                analytics?.Progression("SmallLetters_C", "index", GameSaveData.CountUp(ref record.smallLettersTraced));
                 break;
             case GameModeType.Word:
-                analytics?.Progression("Word_C", "index", record.wordTraced++);
+                analytics?.Progression("Word_C", "index", GameSaveData.CountUp(ref record.wordTraced));
                 break;
             case GameModeType.Numbers:
-                analytics?.Progression("Number_C", "index", record.numberTraced++);
+                analytics?.Progression("Number_C", "index", GameSaveData.CountUp(ref record.numberTraced));
                 break;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmark.Engine;
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
@@ -33,7 +34,11 @@ public sealed partial class GameManager : Component
     public const float CursorClickDivisor = 1.2f;
 
     /// <summary>The word of the current tracing scene, or none while a single shape is traced.</summary>
-    public static CompoundShape? compoundShape;
+    public static CompoundShape? compoundShape
+    {
+        get => Run.compoundShape;
+        set => Run.compoundShape = value;
+    }
 
     public bool isRunning = true;
     public Pencil? currentPencil;
@@ -66,11 +71,6 @@ public sealed partial class GameManager : Component
     public ShapesManager? shapesManager;
     public Image? shapePicture;
     public UIEvents? uiEvents;
-
-    static GameManager()
-    {
-        ClassWideState.Register(static () => compoundShape = null);
-    }
 
     /// <summary>The pointer in world space through <paramref name="camera"/>, z 0.</summary>
     public Vector3 GetCurrentPlatformClickPosition(Camera? camera)
@@ -446,6 +446,8 @@ public sealed partial class GameManager : Component
         }
     }
 
+    private static ClassWide Run => RunState.Of<ClassWide>();
+
     private static Vector2 ToWorld(Camera? camera, Vector2 screen) =>
         camera != null ? camera.ScreenToWorld(screen) : CameraView.Default.ScreenToWorld(screen);
 
@@ -491,5 +493,11 @@ public sealed partial class GameManager : Component
         {
             sprite.Enabled = visible;
         }
+    }
+
+    // This run's class-wide values.
+    private sealed class ClassWide
+    {
+        public CompoundShape? compoundShape;
     }
 }

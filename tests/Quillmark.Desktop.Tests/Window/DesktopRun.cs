@@ -13,15 +13,25 @@ public sealed record DesktopRun(int ExitCode, string Output, string Error)
     public const string SkipReason = "xvfb-run is not installed: the tests of the real window need a virtual screen";
 
     public static DesktopRun Start(params string[] args) =>
-        Run(new ProcessStartInfo("xvfb-run"), ["-a", "-s", "-screen 0 1920x1200x24", "dotnet", Dll, .. args]);
+        Run(new ProcessStartInfo("xvfb-run"), ["-a", "-s", "-screen 0 1920x1200x24", .. Command, .. args]);
+
+    /// <summary>
+    /// A natively compiled build to run instead of the test's own (CI sets it to the published
+    /// binary and runs the journeys again), so both builds are held to the same behaviour.
+    /// </summary>
+    public const string ExecutableVariable = "QUILLMARK_EXECUTABLE";
+
+    private static string[] Command =>
+        Environment.GetEnvironmentVariable(ExecutableVariable) is { Length: > 0 } native ? [native] : ["dotnet", Dll];
 
     /// <summary>The executable run with no display at all, as on a machine without one.</summary>
     public static DesktopRun StartWithoutDisplay(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet");
+        string[] command = Command;
+        var start = new ProcessStartInfo(command[0]);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        return Run(start, [Dll, .. args]);
+        return Run(start, [.. command[1..], .. args]);
     }
 
     private static string Dll => System.IO.Path.Combine(AppContext.BaseDirectory, "Quillmark.dll");

@@ -107,6 +107,36 @@ public class RenderPassTests
         return recorder;
     }
 
+    public static TheoryData<string> Changes => new() { "move", "colour", "sprite", "hide", "line point", "camera", "none" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void PrepareSaysWhetherTheFrameDrawsAnythingNew(string change)
+    {
+        using var host = new TestHost();
+        var root = host.Runtime.Scenes.ActiveScene.Add(new SceneObject("root"));
+        var box = Sprite(root, "box", order: 0);
+        var line = new SceneObject("line", root).AddComponent<LineRenderer>();
+        line.PositionCount = 2;
+        line.SetPosition(1, new Vector2(100f, 0f));
+        var drawing = host.Runtime.GetSystem<DrawingSystem>()!;
+        Assert.True(drawing.Prepare());
+        Assert.False(drawing.Prepare());
+
+        switch (change)
+        {
+            case "move": box.Transform.LocalPosition += new Vector2(0.5f, 0f); break;
+            case "colour": box.Colour = new Colour(1f, 0f, 0f); break;
+            case "sprite": box.Sprite = new VectorSprite("other", Box.Bounds, Box.Primitives); break;
+            case "hide": box.SceneObject.SetActive(false); break;
+            case "line point": line.SetPosition(1, new Vector2(100f, 1f)); break;
+            case "camera": drawing.SetWindowSize(1000, 1000); break;
+        }
+
+        Assert.Equal(change != "none", drawing.Prepare());
+        Assert.False(drawing.Prepare());
+    }
+
     private static SpriteRenderer Sprite(SceneObject parent, string name, int order)
     {
         var obj = new SceneObject(name, parent);

@@ -106,6 +106,31 @@ public sealed class WebRequestsTests : IDisposable
         Assert.Empty(capture.Entries);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ARequestToAClosedClientIsAResultNotAnException(bool whileWaiting)
+    {
+        var web = new WebRequests(log, TimeSpan.FromMinutes(5));
+        Task<WebResult<string>> pending;
+        if (whileWaiting)
+        {
+            pending = web.GetTextAsync(baseAddress + "slow");
+            await Task.Delay(100);
+            web.Dispose();
+        }
+        else
+        {
+            web.Dispose();
+            pending = web.GetTextAsync(baseAddress + "ip");
+        }
+
+        var result = await pending;
+
+        Assert.Equal(WebErrorKind.Cancelled, result.Error);
+        Assert.Empty(capture.Entries);
+    }
+
     private static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);

@@ -85,6 +85,17 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void AReplaceIntoAMissingFolderSaysOnlyThatItCouldNotSave()
+    {
+        string path = Path.Combine(folder.Path, "gone", "GameSaveData.json");
+
+        Assert.False(new AtomicFile(log).Replace(path, OldText));
+
+        var entry = Assert.Single(capture.Entries);
+        Assert.StartsWith("Could not save GameSaveData.json: ", entry.Message);
+    }
+
+    [Fact]
     public void OverlappingReplacesEachLeaveOneWholeText()
     {
         var files = new AtomicFile(log);

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Storage;
 using Quillmark.Engine.Tests.Platform;
@@ -56,6 +57,44 @@ public sealed class SettingsStoreTests : IDisposable
         using var command = second.CreateCommand();
         command.CommandText = "SELECT value FROM settings WHERE key = 'Lowercase-Shape-1-Stars'";
         Assert.Equal(3L, command.ExecuteScalar());
+    }
+
+    [Fact]
+    public void FlushesUnderAHoldReachTheDiskTogetherWhenTheOutermostHoldEnds()
+    {
+        using var store = SettingsStore.Open(DatabasePath, log);
+        using (store.HoldFlushes())
+        {
+            store.SetInt("Uppercase-Shape-1-Stars", 3);
+            store.Flush();
+            using (store.HoldFlushes())
+            {
+                store.SetInt("Uppercase-Shape-2-isLocked", 0);
+                store.Flush();
+            }
+
+            Assert.Null(StoredOnDisk("Uppercase-Shape-1-Stars"));
+            store.SetString("Uppercase-Shape-1-Compound-0-Path-1-1", "1,0,0,1");
+            store.Flush();
+        }
+
+        Assert.Equal(3L, StoredOnDisk("Uppercase-Shape-1-Stars"));
+        Assert.Equal(0L, StoredOnDisk("Uppercase-Shape-2-isLocked"));
+        Assert.Equal("1,0,0,1", StoredOnDisk("Uppercase-Shape-1-Compound-0-Path-1-1"));
+
+        store.SetInt("after", 1);
+        store.Flush();
+        Assert.Equal(1L, StoredOnDisk("after"));
+    }
+
+    private object? StoredOnDisk(string key)
+    {
+        using var second = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + DatabasePath + ";Mode=ReadOnly;Pooling=False");
+        second.Open();
+        using var command = second.CreateCommand();
+        command.CommandText = "SELECT value FROM settings WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar();
     }
 
     [Fact]
@@ -151,5 +190,120 @@ public sealed class SettingsStoreTests : IDisposable
         var entry = Assert.Single(capture.Entries);
         Assert.Equal(LogLevel.Error, entry.Level);
         Assert.False(File.Exists(path + ".damaged"));
+    }
+
+    private const string StarsKey = "Uppercase-Shape-1-Stars";
+
+    private static void MakeDatabase(string path, params string[] statements)
+    {
+        using var connection = new SqliteConnection("Data Source=" + path + ";Pooling=False");
+        connection.Open();
+        foreach (string sql in statements)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+    }
+
+    private const string LooseTable = "CREATE TABLE settings (key TEXT, kind INTEGER, value)";
+    private const string GoodRow = "INSERT INTO settings VALUES ('" + StarsKey + "', 0, 3)";
+
+    public static TheoryData<string, Action<string>, int> HostileStores => new()
+    {
+        // what lies where the store should be; how many of its entries can still be read
+        { "a row with a null key", p => MakeDatabase(p, LooseTable, GoodRow, "INSERT INTO settings VALUES (NULL, 0, 1)"), 1 },
+        { "a row with a null kind", p => MakeDatabase(p, LooseTable, GoodRow, "INSERT INTO settings VALUES ('b', NULL, 1)"), 1 },
+        { "a row with a null value", p => MakeDatabase(p, LooseTable, GoodRow, "INSERT INTO settings VALUES ('c', 1, NULL)"), 1 },
+        { "a table of other columns", p => MakeDatabase(p, "CREATE TABLE settings (name TEXT, data BLOB)", "INSERT INTO settings VALUES ('x', x'00')"), 0 },
+        { "a view of the name", p => MakeDatabase(p, "CREATE VIEW settings AS SELECT 1 AS key, 2 AS kind, 3 AS value"), 0 },
+        { "a folder", p => File.WriteAllText(Path.Combine(Directory.CreateDirectory(p).FullName, "inside.txt"), "kept"), 0 },
+        { "a link to another store", p => File.CreateSymbolicLink(p, MakeElsewhere(p)), 0 },
+        { "a named pipe", p => MakeFifo(p), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileStores))]
+    public void AHostileStoreIsSetAsideAndWhatCanBeReadIsKept(string what, Action<string> make, int readable)
+    {
+        make(DatabasePath);
+
+        using (var store = SettingsStore.Open(DatabasePath, log))
+        {
+            Assert.Equal(DatabasePath, store.FilePath);
+            Assert.Equal(readable, store.Count);
+            Assert.Equal(readable == 1 ? 3 : 0, store.GetInt(StarsKey));
+            store.SetInt("new", 5);
+        }
+
+        var line = Assert.Single(capture.Entries);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("moved it to settings.db.damaged", line.Message);
+        Assert.True(PathKinds.Of(DatabasePath + ".damaged") != PathKind.Missing, what);
+        capture.Clear();
+
+        // The next start finds a sound store with the kept entry and the new one, and says nothing.
+        using var reopened = SettingsStore.Open(DatabasePath, log);
+        Assert.Equal(5, reopened.GetInt("new"));
+        Assert.Equal(readable + 1, reopened.Count);
+        Assert.Empty(capture.Entries);
+        Assert.Equal(PathKind.File, PathKinds.Of(DatabasePath));
+    }
+
+    [Fact]
+    public void ASecondDamagedStoreKeepsTheFirstCopy()
+    {
+        File.WriteAllText(DatabasePath, "first damage" + new string('x', 5000));
+        SettingsStore.Open(DatabasePath, log).Dispose();
+        File.WriteAllText(DatabasePath, "second damage" + new string('x', 5000));
+        SettingsStore.Open(DatabasePath, log).Dispose();
+
+        Assert.StartsWith("first damage", File.ReadAllText(DatabasePath + ".damaged"));
+        Assert.StartsWith("second damage", File.ReadAllText(DatabasePath + ".damaged.2"));
+        Assert.True(capture.Contains(LogLevel.Warning,
+            "Settings store settings.db is damaged; moved it to settings.db.damaged.2 and started an empty store"));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AStoreInAReadOnlyFolderIsShownAndNothingIsSaved()
+    {
+        using (var store = SettingsStore.Open(DatabasePath, log))
+        {
+            store.SetInt(StarsKey, 3);
+        }
+
+        using (new ReadOnlyFolder(folder.Path))
+        {
+            using var store = SettingsStore.Open(DatabasePath, log);
+            Assert.Equal(3, store.GetInt(StarsKey));
+            Assert.Null(store.FilePath);
+            store.SetInt(StarsKey, 1);
+            Assert.Equal(1, store.GetInt(StarsKey));
+            var line = Assert.Single(capture.Entries);
+            Assert.Equal(LogLevel.Error, line.Level);
+            Assert.StartsWith("Settings store settings.db can only be read (", line.Message);
+            Assert.EndsWith("); progress is shown but not saved in this run", line.Message);
+        }
+
+        capture.Clear();
+        using var writable = SettingsStore.Open(DatabasePath, log);
+        Assert.Equal(3, writable.GetInt(StarsKey));
+        Assert.Empty(capture.Entries);
+        Assert.Equal(PathKind.Missing, PathKinds.Of(DatabasePath + ".damaged"));
+    }
+
+    private static string MakeElsewhere(string path)
+    {
+        string target = path + "-target";
+        MakeDatabase(target, SettingsSchema.Create, "INSERT INTO settings VALUES ('" + StarsKey + "', 0, 3)");
+        return target;
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var process = System.Diagnostics.Process.Start("mkfifo", [path]);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
     }
 }

@@ -5,7 +5,7 @@ namespace Quillmark.Game.Tests.Content;
 
 public class VoiceCatalogueTests
 {
-    /// <summary>Every clip the game needs: each glyph's and word's name and each letter's "for" line.</summary>
+    /// <summary>Every clip the game needs: each glyph's and word's name and instruction, each letter's "for" line, the praise lines.</summary>
     public static TheoryData<string> NeededClips()
     {
         var clips = new TheoryData<string>();
@@ -27,6 +27,28 @@ public class VoiceCatalogueTests
     {
         Assert.True(VoiceCatalogue.TryGetNameClip(title, out string clip));
         Assert.Equal(expected, clip);
+    }
+
+    [Theory]
+    [InlineData("A", "trace-letter-a")]
+    [InlineData("z", "trace-letter-z")]
+    [InlineData("2", "trace-number-2")]
+    [InlineData("queen", "trace-word-queen")]
+    public void A_title_names_its_instruction(string title, string expected)
+    {
+        Assert.True(VoiceCatalogue.TryGetInstructionClip(title, out string clip));
+        Assert.Equal(expected, clip);
+    }
+
+    [Theory]
+    [InlineData(0, "stars-1")]
+    [InlineData(1, "stars-1")]
+    [InlineData(2, "stars-2")]
+    [InlineData(3, "stars-3")]
+    [InlineData(7, "stars-3")]
+    public void Praise_fits_the_stars(int stars, string expected)
+    {
+        Assert.Equal(expected, VoiceCatalogue.StarsClip(stars));
     }
 
     [Theory]
@@ -103,7 +125,17 @@ public class VoiceCatalogueTests
         {
             Assert.True(VoiceCatalogue.TryGetNameClip(title, out string clip), title);
             clips.Add(clip);
+            Assert.True(VoiceCatalogue.TryGetInstructionClip(title, out string instruction), title);
+            clips.Add(instruction);
         }
+
+        for (int stars = 1; stars <= 3; stars++)
+        {
+            clips.Add(VoiceCatalogue.StarsClip(stars));
+        }
+
+        clips.UnionWith(VoiceCatalogue.PraiseClips);
+        clips.Add(VoiceCatalogue.EncourageClip);
 
         for (char c = 'a'; c <= 'z'; c++)
         {

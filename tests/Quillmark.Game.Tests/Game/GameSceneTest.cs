@@ -18,8 +18,11 @@ public abstract class GameSceneTest : GameTest
 
     protected Timer Timer => Manager.timer!;
 
+    /// <summary>Opens "Game" on a shape once the game record is read, as it is in a run by the time a child picks a shape.</summary>
     protected void Open(string catalogue, int id)
     {
+        PersistentObjects.AddTo(Host.Runtime.Scenes.Persistent);
+        StepUntil(() => Data.Instance!.InitEnded);
         Assert.True(DevelopmentStart.Open(Host.Runtime, catalogue, id));
         Host.Step();
     }

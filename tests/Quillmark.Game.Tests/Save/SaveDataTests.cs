@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Platform;
+using Quillmark.Engine.Storage;
 
 namespace Quillmark.Game.Tests.Save;
 
@@ -17,6 +18,7 @@ public class SaveDataTests : GameTest
         { "{\"tracedLetters\":12}", 1, 1 },
         { "{\"sessionCount\":4,\"unknownMember\":[1,2,3]}", 1, 5 },
         { null, 3, 3 },
+        { "{\"sessionCount\":2147483647}", 1, int.MaxValue }, // held at the limit, never wrapped round
     };
 
     [Theory]
@@ -62,6 +64,11 @@ public class SaveDataTests : GameTest
         { "wrong types", p => File.WriteAllText(p, "{\"music\":\"yes\",\"sessionCount\":\"seven\"}") },
         { "not an object", p => File.WriteAllText(p, "[1,2,3]") },
         { "unreadable (a folder)", p => Directory.CreateDirectory(p) },
+        { "a negative counter", p => File.WriteAllText(p, "{\"sessionCount\":4,\"tracedLetters\":-2}") },
+        { "a member given twice", p => File.WriteAllText(p, "{\"tracedLetters\":9,\"tracedLetters\":1}") },
+        { "a link to a device that never ends", p => File.CreateSymbolicLink(p, "/dev/zero") },
+        { "a link to a record elsewhere", p => File.CreateSymbolicLink(p, WriteElsewhere(p)) },
+        { "a named pipe nobody writes to", p => MakeFifo(p) },
     };
 
     [Theory]
@@ -69,7 +76,8 @@ public class SaveDataTests : GameTest
     public void AHostileFileIsKeptAsideAndTheDefaultsAreUsed(string name, Action<string> make)
     {
         make(FilePath);
-        byte[]? original = File.Exists(FilePath) ? File.ReadAllBytes(FilePath) : null;
+        var kind = PathKinds.Of(FilePath);
+        byte[]? original = kind == PathKind.File ? File.ReadAllBytes(FilePath) : null;
 
         StartData();
         Data.gameSaveData!.tracedLetters = 3;
@@ -86,10 +94,50 @@ public class SaveDataTests : GameTest
         }
         else
         {
-            Assert.True(Directory.Exists(aside));
+            Assert.Equal(kind, PathKinds.Of(aside)); // the link, pipe or folder itself, moved
         }
 
         Assert.Equal(3, ReadFile().GetProperty("tracedLetters").GetInt32()); // play goes on and is saved
+    }
+
+    [Fact]
+    public void EveryDamagedRecordGetsItsOwnCopyAndAFolderInTheWayIsKept()
+    {
+        // A folder of the copy's name that the game did not make, with something in it.
+        string aside = FilePath + Data.DamagedSuffix;
+        Directory.CreateDirectory(aside);
+        File.WriteAllText(System.IO.Path.Combine(aside, "photo.txt"), "not the game's");
+
+        string[] damaged = ["{\"music\":", "[1,2]", "{\"sessionCount\":-1}"];
+        foreach (string text in damaged)
+        {
+            File.WriteAllText(FilePath, text);
+            StartData();
+            RestartRuntimeState();
+        }
+
+        Assert.Equal("not the game's", File.ReadAllText(System.IO.Path.Combine(aside, "photo.txt")));
+        Assert.Equal(damaged, new[] { File.ReadAllText(aside + ".2"), File.ReadAllText(aside + ".3"), File.ReadAllText(aside + ".4") });
+        Assert.Equal(3, Host.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("GameSaveData.json was kept as GameSaveData.json.damaged.", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TemporaryFilesAKilledSaveLeftAreRemovedAtTheNextStart()
+    {
+        string dir = Host.DataDirectory;
+        string[] stale = [".GameSaveData.json.0123456789abcdef0123456789abcdef.tmp", ".GameSaveData.json.fedcba9876543210fedcba9876543210.tmp"];
+        string[] others = [".GameSaveData.json.notmine.tmp", ".settings.db.0123456789abcdef0123456789abcdef.tmp", "GameSaveData.json.tmp"];
+        foreach (string file in stale.Concat(others))
+        {
+            File.WriteAllText(System.IO.Path.Combine(dir, file), "{\"tracedL");
+        }
+
+        StartData();
+
+        Assert.All(stale, f => Assert.False(File.Exists(System.IO.Path.Combine(dir, f)), f));
+        Assert.All(others, f => Assert.True(File.Exists(System.IO.Path.Combine(dir, f)), f));
+        Assert.True(Host.Log.Contains(LogLevel.Information, "Removed 2 temporary files an interrupted save of GameSaveData.json left behind"));
+        Assert.Equal(1, ReadFile().GetProperty("sessionCount").GetInt32());
     }
 
     [Fact]
@@ -161,7 +209,22 @@ public class SaveDataTests : GameTest
             Host.Runtime.Scenes.DestroyImmediate(Data.Instance.SceneObject);
         }
 
-        ClassWideState.ResetAll();
+        Data.gameSaveData = null;
+        Data.levelPersistantData = null;
+    }
+
+    private static string WriteElsewhere(string path)
+    {
+        string target = path + "-elsewhere";
+        File.WriteAllText(target, "{\"tracedLetters\":40}");
+        return target;
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var process = System.Diagnostics.Process.Start("mkfifo", [path]);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
     }
 
     private JsonElement ReadFile()

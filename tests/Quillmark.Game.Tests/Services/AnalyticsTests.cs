@@ -57,4 +57,33 @@ public class AnalyticsTests : GameTest
         Assert.False(File.Exists(System.IO.Path.Combine(Host.DataDirectory, "analytics.jsonl")));
         Assert.True(Host.Log.Contains(LogLevel.Information, "Analytics: Matching"));
     }
+
+    [Fact]
+    public void TheFileStartsWithTheFirstEventNotAByteOrderMark()
+    {
+        var analytics = Scene.Add(new SceneObject("AnalyticsManager")).AddComponent<AnalyticsManager>();
+        analytics.SimpleEvents("Matching");
+        analytics.SimpleEvents("Diamond");
+
+        byte[] bytes = File.ReadAllBytes(System.IO.Path.Combine(Host.DataDirectory, LocalAnalyticsService.FileName));
+        Assert.Equal((byte)'{', bytes[0]);
+        Assert.Equal(2, File.ReadAllLines(System.IO.Path.Combine(Host.DataDirectory, LocalAnalyticsService.FileName)).Length);
+    }
+
+    [Fact]
+    public void ALinkInTheFilesPlaceIsNotWrittenThrough()
+    {
+        string target = System.IO.Path.Combine(Host.DataDirectory, "elsewhere.txt");
+        File.WriteAllText(target, "someone else's file\n");
+        File.CreateSymbolicLink(System.IO.Path.Combine(Host.DataDirectory, LocalAnalyticsService.FileName), target);
+        var analytics = Scene.Add(new SceneObject("AnalyticsManager")).AddComponent<AnalyticsManager>();
+
+        analytics.SimpleEvents("Matching");
+        analytics.SimpleEvents("Diamond");
+
+        Assert.Equal("someone else's file\n", File.ReadAllText(target));
+        Assert.True(Host.Log.Contains(LogLevel.Information, "Analytics: Diamond"));
+        var warning = Assert.Single(Host.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Equal("Analytics file analytics.jsonl is a link and is not written through; events go to the log only", warning.Message);
+    }
 }

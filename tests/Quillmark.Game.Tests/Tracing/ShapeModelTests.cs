@@ -14,14 +14,12 @@ public sealed class ShapeModelTests : IDisposable
 
     public ShapeModelTests()
     {
-        ClassWideState.ResetAll();
         host = new TestHost(1f / 60f);
     }
 
     public void Dispose()
     {
         host.Dispose();
-        ClassWideState.ResetAll();
     }
 
     [Theory]

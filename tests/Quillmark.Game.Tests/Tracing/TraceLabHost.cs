@@ -14,7 +14,6 @@ internal sealed class TraceLabHost : IDisposable
 
     public TraceLabHost()
     {
-        ClassWideState.ResetAll();
         Host = new TestHost(1f / 60f);
         GameInstaller.Install(Host.Runtime);
         Assert.True(Host.Runtime.Scenes.LoadScene(TraceLabScene.Name));
@@ -49,6 +48,5 @@ internal sealed class TraceLabHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ClassWideState.ResetAll();
     }
 }
