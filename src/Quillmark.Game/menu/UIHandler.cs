@@ -199,7 +199,8 @@ public sealed class UIHandler : Component
             Log.Info(ShakeLine);
             if (allCategoryButtons.categories.Length > 0 && allCategoryButtons.categories[0].categoryBtn is { } first)
             {
-                Tween.ShakeScale(first.Transform, ShakeSeconds, ShakeStrength, ShakeVibrato).SetEase(Ease.OutElastic);
+                // The shake's own pattern fades out; an elastic ease on top would race through it in a tenth of a second.
+                Tween.ShakeScale(first.Transform, ShakeSeconds, ShakeStrength, ShakeVibrato);
             }
 
             timer = 0f;

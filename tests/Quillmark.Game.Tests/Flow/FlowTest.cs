@@ -86,7 +86,7 @@ public abstract class FlowTest : GameTest
             return Host.Runtime.Scenes.Find(name);
         }
 
-        var t = Scene.Roots.FirstOrDefault(r => r.Name == parts[0])?.Transform;
+        var t = Scene.Roots.Concat(Host.Runtime.Scenes.Persistent.Roots).FirstOrDefault(r => r.Name == parts[0])?.Transform;
         foreach (var part in parts.Skip(1))
         {
             t = t?.Find(part);
