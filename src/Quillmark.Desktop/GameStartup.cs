@@ -68,6 +68,7 @@ public sealed class GameStartup : IDisposable
             Input = input,
             Audio = (IAudioDevice?)device ?? new SilentAudioDevice(),
             DataDirectory = options.DataDirectory,
+            RandomSeed = options.RandomSeed,
             LogSinks = [new ConsoleLogSink()],
         });
         if (device is null)

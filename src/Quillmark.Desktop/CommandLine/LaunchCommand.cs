@@ -35,6 +35,12 @@ public static class LaunchCommand
             Description = "Advance every frame by exactly SECONDS (deterministic runs).",
             CustomParser = r => Single(r, "--fixed-dt", OptionValues.ParseSeconds),
         };
+        var seed = new Option<int?>("--seed")
+        {
+            HelpName = "NUMBER",
+            Description = "Seed the game's random numbers, so shuffled cards and puzzles come out the same in every run with NUMBER.",
+            CustomParser = r => Single(r, "--seed", OptionValues.ParseSeed),
+        };
         var script = TextOption("--script", "FILE", "Replay the pointer, key and tilt events of FILE instead of the real input.");
         var screenshot = new Option<FrameTarget[]>("--screenshot")
         {
@@ -75,7 +81,7 @@ public static class LaunchCommand
 
         var root = new RootCommand("Quillmark, a learning game for children aged 3 to 6.")
         {
-            dataDir, scene, catalogue, shape, fixedDt, script, screenshot, dumpScene, exitAfter, window, contactSheet, frameStats,
+            dataDir, scene, catalogue, shape, fixedDt, seed, script, screenshot, dumpScene, exitAfter, window, contactSheet, frameStats,
         };
 
         ParseResult result = root.Parse(args);
@@ -98,6 +104,7 @@ public static class LaunchCommand
             Catalogue = result.GetValue(catalogue),
             ShapeId = result.GetValue(shape),
             FixedDeltaSeconds = result.GetValue(fixedDt),
+            RandomSeed = result.GetValue(seed),
             ScriptPath = result.GetValue(script),
             Screenshots = result.GetValue(screenshot) ?? [],
             SceneDumps = result.GetValue(dumpScene) ?? [],

@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// <summary>When set, every frame advances exactly this many seconds (deterministic runs).</summary>
     public float? FixedDeltaSeconds { get; init; }
 
+    /// <summary>When set, the game's random numbers start from this seed (the same shuffles in every run).</summary>
+    public int? RandomSeed { get; init; }
+
     public string? ScriptPath { get; init; }
 
     public IReadOnlyList<FrameTarget> Screenshots { get; init; } = [];

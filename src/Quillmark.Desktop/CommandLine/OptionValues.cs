@@ -90,6 +90,18 @@ public static class OptionValues
         return frame;
     }
 
+    public static int? ParseSeed(string text, out string? error)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+        {
+            error = $"'{text}' is not a seed (a whole number)";
+            return null;
+        }
+
+        error = null;
+        return seed;
+    }
+
     /// <summary>A shape's 1-based position in its catalogue; whether the catalogue has it is checked with the catalogue.</summary>
     public static int? ParseShapeId(string text, out string? error)
     {

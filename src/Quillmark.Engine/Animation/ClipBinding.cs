@@ -113,6 +113,11 @@ internal sealed class ClipBinding
 
     private static Action? BindOne(Component c, AnimationEvent e)
     {
+        if (e.Receiver != null)
+        {
+            return e.Receiver.Bind(c);
+        }
+
         switch (e.Argument)
         {
             case AnimationEventArgument.Int when OperationTable.Bind<int>(c, e.Operation) is { } withInt:

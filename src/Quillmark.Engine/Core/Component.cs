@@ -124,6 +124,15 @@ public abstract class Component
 
     public void InvokeRepeating(string operation, float delay, float rate) => Runtime.Scheduler.Schedule(this, operation, delay, rate);
 
+    /// <summary>Calls <paramref name="call"/> after a delay in game seconds; it belongs to this component and stops with it.</summary>
+    public void Invoke(Action call, float delay) => Runtime.Scheduler.Schedule(this, call, delay, 0f);
+
+    public void InvokeRepeating(Action call, float delay, float rate) => Runtime.Scheduler.Schedule(this, call, delay, rate);
+
+    public void CancelInvoke(Action call) => Runtime.Scheduler.Cancel(this, call);
+
+    public bool IsInvoking(Action call) => Runtime.Scheduler.IsScheduled(this, call);
+
     public void CancelInvoke() => Runtime.Scheduler.CancelAll(this);
 
     public void CancelInvoke(string operation) => Runtime.Scheduler.Cancel(this, operation);

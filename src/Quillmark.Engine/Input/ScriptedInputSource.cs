@@ -4,7 +4,9 @@ namespace Quillmark.Engine.Input;
 
 /// <summary>
 /// An input source driven by code: each call describes what the next frame's snapshot holds.
-/// Presses and releases are edges that last one frame; the held state and position persist.
+/// Presses and releases are edges that last one frame; the held state and position persist. The
+/// pointer is also touch 0, moved on a frame its position changed and stationary otherwise, as a
+/// window reports it; further fingers are added for one frame each.
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
@@ -12,6 +14,9 @@ public sealed class ScriptedInputSource : IInputSource
     private bool held;
     private Vector2 position;
     private Vector3 acceleration;
+    private Vector2 lastRead;
+    private TouchBuffer extra;
+    private int extraCount;
 
     public void Press(Vector2 windowPosition)
     {
@@ -35,6 +40,15 @@ public sealed class ScriptedInputSource : IInputSource
 
     public void Tilt(Vector3 value) => acceleration = value;
 
+    /// <summary>A further finger in the next frame's snapshot, after the pointer's touch.</summary>
+    public void AddTouch(Touch touch)
+    {
+        if (extraCount < InputSnapshot.MaxTouches)
+        {
+            extra[extraCount++] = touch;
+        }
+    }
+
     public InputSnapshot Read()
     {
         var snapshot = next;
@@ -43,10 +57,19 @@ public sealed class ScriptedInputSource : IInputSource
         snapshot.Acceleration = acceleration;
         if (snapshot.PointerDown || snapshot.PointerHeld || snapshot.PointerUp)
         {
-            var phase = snapshot.PointerDown ? TouchPhase.Began : snapshot.PointerUp ? TouchPhase.Ended : TouchPhase.Moved;
+            var phase = snapshot.PointerDown ? TouchPhase.Began
+                : snapshot.PointerUp ? TouchPhase.Ended
+                : position != lastRead ? TouchPhase.Moved : TouchPhase.Stationary;
             snapshot.AddTouch(new Touch(0, phase, position));
         }
 
+        for (int i = 0; i < extraCount; i++)
+        {
+            snapshot.AddTouch(extra[i]);
+        }
+
+        extraCount = 0;
+        lastRead = position;
         next = default;
         return snapshot;
     }

@@ -4,7 +4,10 @@ using Quillmark.Engine.Platform;
 namespace Quillmark.Engine.Timing;
 
 /// <summary>
-/// Scheduled calls of a component's operations by name, once or repeating, in game time.
+/// Scheduled calls of a component's operations, once or repeating, in game time: a delegate where
+/// the caller holds the target, or an operation bound by name where a scene binds by name. A
+/// delegate's call goes by its method's name for <see cref="Cancel(Component, string)"/> and
+/// <see cref="IsScheduled(Component, string)"/>, so both forms cancel alike.
 /// A call fires on the first frame on which the game time has reached its due time; calls due in
 /// the same frame fire in due order (ties in scheduling order). A repeating call's next due time is
 /// its last due time plus the rate, so leftover time is kept and it does not drift; when a frame is
@@ -42,17 +45,11 @@ public sealed class Scheduler
             return;
         }
 
-        entries.Add(new Entry
-        {
-            Owner = owner,
-            Operation = operation,
-            Action = action,
-            Due = clock.Time + Math.Max(0f, delay),
-            Rate = rate,
-            Sequence = sequence++,
-            Alive = true,
-        });
+        Add(owner, operation, action, delay, rate);
     }
+
+    /// <summary>Calls <paramref name="call"/> after <paramref name="delay"/> game seconds, then every <paramref name="rate"/> seconds when it is above 0; the call belongs to <paramref name="owner"/>.</summary>
+    public void Schedule(Component owner, Action call, float delay, float rate) => Add(owner, call.Method.Name, call, delay, rate);
 
     public bool IsScheduled(Component owner, string operation)
     {
@@ -65,6 +62,34 @@ public sealed class Scheduler
         }
 
         return false;
+    }
+
+    public bool IsScheduled(Component owner, Action call)
+    {
+        foreach (var e in entries)
+        {
+            if (e.Alive && e.Owner == owner && call.Equals(e.Action))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Cancel(Component owner, Action call)
+    {
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.Alive && e.Owner == owner && call.Equals(e.Action))
+            {
+                e.Alive = false;
+                entries[i] = e;
+            }
+        }
+
+        RemoveCancelled();
     }
 
     public void Cancel(Component owner, string operation) => CancelWhere(owner, operation);
@@ -173,11 +198,28 @@ public sealed class Scheduler
             }
         }
 
+        RemoveCancelled();
+    }
+
+    private void RemoveCancelled()
+    {
         if (!firing)
         {
             entries.RemoveAll(static e => !e.Alive);
         }
     }
+
+    private void Add(Component owner, string operation, Action action, float delay, float rate) =>
+        entries.Add(new Entry
+        {
+            Owner = owner,
+            Operation = operation,
+            Action = action,
+            Due = clock.Time + Math.Max(0f, delay),
+            Rate = rate,
+            Sequence = sequence++,
+            Alive = true,
+        });
 
     private struct Entry
     {

@@ -46,6 +46,14 @@ public sealed class Button : Component, IPointerHandler, ISceneDumpContributor
         return action;
     }
 
+    /// <summary>Wires a click to <paramref name="call"/> on <paramref name="target"/>, which the builder holds; skipped once the target is destroyed.</summary>
+    public ClickAction AddClickAction(Component target, Action call)
+    {
+        var action = new ClickAction(target, call.Method.Name, call);
+        actions.Add(action);
+        return action;
+    }
+
     /// <summary>The dump shows whether a tap would click now (canvas groups included).</summary>
     public void DumpFields(SceneDumpWriter writer) => writer.WriteBool("interactable", IsInteractable);
 

@@ -2,7 +2,7 @@ using Quillmark.Engine.Core;
 
 namespace Quillmark.Engine.Ui;
 
-/// <summary>One wired click of a button: an operation of a target component, by name, as scene data wires it.</summary>
+/// <summary>One wired click of a button: an operation of a target component, handed in as a delegate or bound by name as scene data wires it.</summary>
 public sealed class ClickAction
 {
     internal ClickAction(Component target, string operation, Action? call)

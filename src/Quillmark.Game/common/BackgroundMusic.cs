@@ -1,7 +1,7 @@
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>
 /// Plays the background loop on the shared music source, in the mixer's music group, so the music

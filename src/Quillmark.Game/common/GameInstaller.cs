@@ -1,6 +1,6 @@
 using Quillmark.Engine;
 
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>Puts the game into a runtime: its packaged assets and its named scenes.</summary>
 public static class GameInstaller
@@ -28,7 +28,7 @@ public static class GameInstaller
         runtime.Scenes.Register(SceneNames.Tapping, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(SceneNames.DiamondPoping, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(SceneNames.Submarine, Scenes.ComingSoonScene.Build);
-        runtime.Scenes.Register(SceneNames.MatchingLetters, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.MatchingLetters, Scenes.MatchingScene.Build);
         runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(Scenes.TraceLabScene.Name, Scenes.TraceLabScene.Build);
         runtime.Scenes.Register(Scenes.GameScene.Name, Scenes.GameScene.Build);

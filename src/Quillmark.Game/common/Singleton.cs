@@ -1,10 +1,12 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>
 /// Base of scene components that exist once: the first instance of a class registers itself as the
-/// class's instance (and survives scene loads); a later one destroys its own scene object at once.
+/// class's instance; a later one destroys its own scene object at once. The instance survives scene
+/// loads unless its class lives with its scene (a game's controller), so loading the scene again
+/// builds a fresh controller.
 /// </summary>
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
@@ -15,6 +17,9 @@ public abstract class Singleton<T> : Component
         get => RunInstance<T>.Current.value;
         private set => RunInstance<T>.Current.value = value;
     }
+
+    /// <summary>False for a controller that lives and dies with its scene.</summary>
+    protected virtual bool SurvivesSceneLoads => true;
 
     /// <summary>True for the object that became the instance; false for a duplicate that removed itself.</summary>
     protected bool IsInstance => Instance == this;
@@ -28,7 +33,11 @@ public abstract class Singleton<T> : Component
         }
 
         Instance = (T)this;
-        Runtime.Scenes.DontDestroyOnLoad(SceneObject);
+        if (SurvivesSceneLoads)
+        {
+            Runtime.Scenes.DontDestroyOnLoad(SceneObject);
+        }
+
         OnSingletonAwake();
     }
 

@@ -98,18 +98,6 @@ public static class CatalogueShapes
     private static AudioClip? Voice(string title)
     {
         var log = Runtime.Current?.Log;
-        if (log == null || !VoiceCatalogue.TryGetNameClip(title, out string name))
-        {
-            return null;
-        }
-
-        using var stream = VoiceCatalogue.Open(name);
-        if (stream == null)
-        {
-            log.Warning($"No voice clip '{name}' for shape '{title}'");
-            return null;
-        }
-
-        return new OggDecoder(log).Decode(name, stream);
+        return log == null ? null : VoiceCatalogue.DecodeNameClip(title, log);
     }
 }

@@ -1,3 +1,6 @@
+using Quillmark.Engine.Audio;
+using Quillmark.Engine.Platform;
+
 namespace Quillmark.Content;
 
 /// <summary>
@@ -55,6 +58,24 @@ public static class VoiceCatalogue
         bool known = PictureSubjects.TryGet(letter, out _);
         clip = known ? "for-" + char.ToLowerInvariant(letter) : string.Empty;
         return known;
+    }
+
+    /// <summary>The decoded clip that says <paramref name="title"/>'s name; null (a warning when the clip should exist) otherwise.</summary>
+    public static AudioClip? DecodeNameClip(string title, Log log)
+    {
+        if (!TryGetNameClip(title, out string name))
+        {
+            return null;
+        }
+
+        using var stream = Open(name);
+        if (stream == null)
+        {
+            log.Warning($"No voice clip '{name}' for shape '{title}'");
+            return null;
+        }
+
+        return new OggDecoder(log).Decode(name, stream);
     }
 
     public static string ResourceName(string clip) => ResourceFolder + clip + Extension;

@@ -4,7 +4,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>
 /// The loading curtain over every scene change. It is timed, not tied to the real load: the bar
@@ -90,6 +90,10 @@ public sealed class Loading : Singleton<Loading>
         if (scene.Contains(SceneNames.Tapping, StringComparison.Ordinal))
         {
             StartRoutine(SpeakLetter());
+        }
+        else if (Data.gameMode == GameModeType.Matching && scene.Contains(SceneNames.MatchingLetters, StringComparison.Ordinal))
+        {
+            MatchingHandler.Instance?.PlayAnimation(1f);
         }
     }
 

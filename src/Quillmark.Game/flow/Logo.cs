@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>The logo scene's timer: shows the logo for <see cref="sleepTime"/> seconds, then moves on.</summary>
 public sealed class Logo : Component
@@ -25,5 +25,5 @@ public sealed class Logo : Component
         SceneLoader.LoadSceneAsync(nextSceneName);
     }
 
-    protected override void Awake() => Invoke(nameof(LoadScene), sleepTime);
+    protected override void Awake() => Invoke(LoadScene, sleepTime);
 }

@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>The buttons of the tracing scene that stay inside it: pencils, next, previous, speech and restart.</summary>
 public sealed partial class UIEvents
@@ -46,7 +46,7 @@ public sealed partial class UIEvents
             }
         }
 
-        MobileAdsController.instance?.RequestInterstitial();
+        Ads?.RequestInterstitial();
     }
 
     /// <summary>The answer of the restart question: <paramref name="button"/> is the button pressed.</summary>

@@ -1,145 +1,64 @@
+using System.Collections.Immutable;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>
-/// The navigation buttons of a scene. Each entry operation records the game mode and the shape
-/// catalogue the next scene reads when it is created, raises the loading curtain, makes the
-/// advertisement and analytics calls of its moment and starts the load. Steps run in the listed
-/// order; a load finishes at the end of the frame, so values set after it still reach the next scene.
+/// The navigation buttons of a scene. Each entry operation runs its row of <see cref="Navigation"/>:
+/// it records the game mode and the shape catalogue the next scene reads when it is created, raises
+/// the loading curtain, makes the advertisement and analytics calls of its moment and starts the load.
 /// </summary>
 public sealed partial class UIEvents : Component
 {
     /// <summary>The scene-loading routine this component started last.</summary>
     public RoutineHandle asynScene = RoutineHandle.None;
 
-    public void LoadUppercaseAlbumScene()
-    {
-        RequestInterstitial();
-        Data.gameMode = GameModeType.CapitalLetters;
-        CurtainUp();
-        ShapesManager.shapesManagerReference = ShapesManager.Capitals;
-        LoadScene(SceneNames.UppercaseAlbum);
-        ShowSmallBanner();
-        GameModeEvent();
-        AnalyticsManager.Instance?.Progression("Uppercase", "index", 1);
-    }
+    public void LoadUppercaseAlbumScene() => Go(Navigation.UppercaseAlbum);
 
-    public void LoadLowercaseAlbumScene()
-    {
-        RequestInterstitial();
-        Data.gameMode = GameModeType.SmallLetters;
-        CurtainUp();
-        ShapesManager.shapesManagerReference = ShapesManager.SmallLetters;
-        LoadScene(SceneNames.LowercaseAlbum);
-        GameModeEvent();
-        ShowSmallBanner();
-    }
+    public void LoadLowercaseAlbumScene() => Go(Navigation.LowercaseAlbum);
 
-    public void LoadNumbersAlbumScene()
-    {
-        Data.gameMode = GameModeType.Numbers;
-        CurtainUp();
-        ShapesManager.shapesManagerReference = ShapesManager.Numbers;
-        LoadScene(SceneNames.NumbersAlbum);
-    }
+    public void LoadNumbersAlbumScene() => Go(Navigation.NumbersAlbum);
 
-    public void LoadSentenceAlbumScene()
-    {
-        Data.gameMode = GameModeType.Word;
-        CurtainUp();
-        ShapesManager.shapesManagerReference = ShapesManager.Words;
-        LoadScene(SceneNames.SentenceAlbum);
-    }
+    public void LoadSentenceAlbumScene() => Go(Navigation.SentenceAlbum);
 
     /// <summary>Back to the current catalogue's album; nothing while no catalogue is current.</summary>
     public void LoadAlbumScene()
     {
-        var catalogue = ShapesManager.Current;
-        if (catalogue == null)
+        if (ShapesManager.Current != null)
         {
-            return;
-        }
-
-        CurtainUp();
-        LoadScene(catalogue.sceneName);
-    }
-
-    public void LoadGameScene()
-    {
-        CurtainUp();
-        LoadScene(SceneNames.Game);
-    }
-
-    public void LoadMainScene()
-    {
-        RequestInterstitial();
-        Ads?.HideMediumBanner();
-        ShowSmallBanner();
-        CurtainUp();
-        LoadScene(SceneNames.Main);
-        if (Data.gameSaveData != null)
-        {
-            Data.gameSaveData.inappReviewCanShow = true;
+            Go(Navigation.Album);
         }
     }
 
-    public void LoadMatchingScene()
-    {
-        RequestInterstitial();
-        EnterMatching();
-    }
+    public void LoadGameScene() => Go(Navigation.Game);
+
+    public void LoadMainScene() => Go(Navigation.Main);
+
+    public void LoadMatchingScene() => Go(Navigation.Matching);
 
     /// <summary>The replay of letter matching: banners only, no interstitial.</summary>
-    public void LoadMatchingSceneAdFree()
-    {
-        EnterMatching();
-        Ads?.HideMediumBanner();
-        ShowSmallBanner();
-    }
+    public void LoadMatchingSceneAdFree() => Go(Navigation.MatchingAdFree);
 
-    public void LoadFillInTheBlanksScene()
-    {
-        RequestInterstitial();
-        LoadFillBlanksSceneAdFree();
-    }
+    public void LoadFillInTheBlanksScene() => Go(Navigation.FillInTheBlanks);
 
     /// <summary>The next puzzle of fill in the blanks: no interstitial.</summary>
-    public void LoadFillBlanksSceneAdFree()
-    {
-        ShowSmallBanner();
-        CurtainUp();
-        ShapesManager.shapesManagerReference = ShapesManager.Numbers;
-        LoadScene(SceneNames.FillBlanks);
-        Data.gameMode = GameModeType.FillInTheBlanks;
-        GameModeEvent();
-    }
+    public void LoadFillBlanksSceneAdFree() => Go(Navigation.FillBlanksAdFree);
 
-    public void LoadSubmarineScene()
-    {
-        RequestInterstitial();
-        ShowSmallBanner();
-        CurtainUp();
-        ShapesManager.shapesManagerReference = ShapesManager.Numbers;
-        LoadScene(SceneNames.Submarine);
-        Data.gameMode = GameModeType.Submarine;
-        GameModeEvent();
-    }
+    public void LoadSubmarineScene() => Go(Navigation.Submarine);
 
     /// <summary>Enters the game of the current mode (set by the menu's letter picker) on letter <paramref name="index"/>.</summary>
     public void LoadTappingAlbumScene(int index)
     {
-        ShowSmallBanner();
-        RequestInterstitial();
-        EnterTappingGame(index);
+        Go(Navigation.TappingEntry);
+        Go(Navigation.TappingGameOf(Data.gameMode), index);
     }
 
     /// <summary>The tapping games' "continue": the same entry without the interstitial.</summary>
     public void LoadTappingAlbumSceneWithoutAd(int index)
     {
-        ShowSmallBanner();
-        EnterTappingGame(index);
+        Go(Navigation.TappingEntryWithoutAd);
+        Go(Navigation.TappingGameOf(Data.gameMode), index);
     }
 
     /// <summary>Opens an unlocked album cell for tracing.</summary>
@@ -168,43 +87,56 @@ public sealed partial class UIEvents : Component
 
     private static MobileAdsController? Ads => MobileAdsController.instance;
 
-    private static void RequestInterstitial() => Ads?.RequestInterstitial();
-
-    private static void ShowSmallBanner() => Ads?.ShowSmallBanner();
-
-    private static void CurtainUp() => Loading.Instance?.LoadingPanelStateHandler(true);
-
-    private static void GameModeEvent() => AnalyticsManager.Instance?.SimpleEvents(Data.gameMode);
-
-    private void EnterMatching()
+    /// <summary>Runs a row of the navigation table in its order; <paramref name="index"/> is the operation's argument.</summary>
+    private void Go(ImmutableArray<NavigationStep> row, int index = 0)
     {
-        ShowSmallBanner();
-        CurtainUp();
-        ShapesManager.shapesManagerReference = ShapesManager.Numbers;
-        LoadScene(SceneNames.MatchingLetters);
-        Data.gameMode = GameModeType.Matching;
-        GameModeEvent();
+        foreach (var step in row)
+        {
+            Run(step, index);
+        }
     }
 
-    private void EnterTappingGame(int index)
+    private void Run(in NavigationStep step, int index)
     {
-        string? scene = Data.gameMode switch
+        switch (step.Kind)
         {
-            GameModeType.Diamond => SceneNames.DiamondPoping,
-            GameModeType.Balloon => SceneNames.Tapping,
-            GameModeType.Submarine => SceneNames.Submarine,
-            _ => null,
-        };
-
-        if (scene != null)
-        {
-            CurtainUp();
-            ShapesManager.shapesManagerReference = ShapesManager.Capitals;
-            LoadScene(scene);
-            Data.curLetterIndex = index;
+            case NavigationStepKind.RequestInterstitial:
+                Ads?.RequestInterstitial();
+                break;
+            case NavigationStepKind.ShowSmallBanner:
+                Ads?.ShowSmallBanner();
+                break;
+            case NavigationStepKind.HideMediumBanner:
+                Ads?.HideMediumBanner();
+                break;
+            case NavigationStepKind.SetMode:
+                Data.gameMode = step.Mode;
+                break;
+            case NavigationStepKind.CurtainUp:
+                Loading.Instance?.LoadingPanelStateHandler(true);
+                break;
+            case NavigationStepKind.SelectCatalogue:
+                ShapesManager.shapesManagerReference = step.Name;
+                break;
+            case NavigationStepKind.LoadScene:
+                LoadScene(step.Name);
+                break;
+            case NavigationStepKind.LoadCurrentAlbum when ShapesManager.Current is { } catalogue:
+                LoadScene(catalogue.sceneName);
+                break;
+            case NavigationStepKind.SetLetterIndex:
+                Data.curLetterIndex = index;
+                break;
+            case NavigationStepKind.GameModeEvent:
+                AnalyticsManager.Instance?.SimpleEvents(Data.gameMode);
+                break;
+            case NavigationStepKind.Progression:
+                AnalyticsManager.Instance?.Progression(step.Name, "index", step.Value);
+                break;
+            case NavigationStepKind.AllowReview when Data.gameSaveData is { } record:
+                record.inappReviewCanShow = true;
+                break;
         }
-
-        GameModeEvent();
     }
 
     private void LoadScene(string sceneName) => asynScene = StartRoutine(SceneLoader.LoadSceneRoutine(sceneName));

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>What an advertisement reports back to the flow that asked for it.</summary>
 public enum AdStatus

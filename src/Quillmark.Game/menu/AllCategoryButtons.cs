@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>The menu's category buttons; entry 0 is the one the attention shake picks.</summary>
 public sealed class AllCategoryButtons

@@ -1,6 +1,6 @@
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 public sealed class Category
 {

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>The panel after a completed level.</summary>
 public sealed class CompletePanel : Ui_Panel

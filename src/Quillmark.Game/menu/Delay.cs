@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>The call the parental gate makes once its pause is over.</summary>
 public delegate void Delay();

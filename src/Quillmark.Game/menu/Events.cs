@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>One animation-event entry of a panel: what runs, and how many end-of-frame points it waits first.</summary>
 public sealed class Events

@@ -1,6 +1,6 @@
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// A routine that waits a number of end-of-frame points and then makes one call. Panels keep and

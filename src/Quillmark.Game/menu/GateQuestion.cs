@@ -2,7 +2,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The gate's question on screen: the text and the answer buttons. Each opening draws a number

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The gate's questions: "Tap the number twenty-three" with two-digit numbers as answers. A parent

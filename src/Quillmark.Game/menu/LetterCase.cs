@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The capital/small switch of the menu. Each screen shows with the toggle state that offers the

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>The panel at the bottom of the back stack: the back button stops at it.</summary>
 public sealed class MenuPanel : Ui_Panel

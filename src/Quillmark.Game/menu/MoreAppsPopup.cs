@@ -1,7 +1,7 @@
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The offer of the sibling apps, shown over a practice game or the tracing scene now and then.

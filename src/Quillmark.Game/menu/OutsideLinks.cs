@@ -1,6 +1,6 @@
 using Quillmark.Engine.Storage;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The addresses outside the game, as settings in the key-value settings store. All are empty

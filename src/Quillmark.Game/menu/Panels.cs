@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>The catalogue of panel templates; its order is the search order of <see cref="UiController.GetPanel{T}"/>.</summary>
 public sealed class Panels

@@ -1,6 +1,6 @@
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>The menu's canvases: entry 0 is the main menu, the others its sub-screens. Every switch leaves exactly one enabled.</summary>
 public sealed class Pannels

@@ -1,7 +1,7 @@
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The parental gate in front of everything that leaves the game or is meant for grown-ups. A

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>The shell's symbols, drawn in white on round buttons: a speaker, a sparkle for the sound effects, a door, and the red stroke that marks a switch off.</summary>
 public static class ShellArt

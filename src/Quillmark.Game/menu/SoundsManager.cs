@@ -1,6 +1,6 @@
 using Quillmark.Engine.Audio;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>The shell's one sound player: button clicks, the drop sound and the completion fanfares, all once on one source.</summary>
 public sealed class SoundsManager : Singleton<SoundsManager>

@@ -2,7 +2,7 @@ using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The bar over the panels: a back button, shown exactly when the top of the back stack is not the

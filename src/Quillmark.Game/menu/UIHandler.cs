@@ -4,7 +4,7 @@ using Quillmark.Engine.Input;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The main menu: the categories, the capital/small switch, the letter pickers of the tapping
@@ -214,10 +214,12 @@ public sealed class UIHandler : Component
             instance = null;
         }
 
-        // The bar belongs to the shell, which outlives the menu; the next scene decides whether it shows.
+        // The bar belongs to the shell, which outlives the menu; it leaves with the menu at once
+        // instead of fading over the next scene's buttons, and the next scene decides whether it shows.
         if (uiController is { IsDestroyed: false } ui && ui.panels.TryGetValue(typeof(TopBar), out var bar) && !bar.IsDestroyed)
         {
             bar.Disable(true);
+            bar.SceneObject.SetActive(false);
         }
     }
 

@@ -4,7 +4,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The one panel controller, kept across scene loads: panels registered by their concrete type

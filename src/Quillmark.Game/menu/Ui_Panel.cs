@@ -1,7 +1,7 @@
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The base of every animated panel. A panel shows by playing its clip forwards and hides by

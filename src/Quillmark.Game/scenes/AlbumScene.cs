@@ -74,7 +74,7 @@ public static class AlbumScene
 
         // The back key's way home, on screen for a child who has no keyboard.
         var home = ShellObjects.Round(canvas, "BackButton", BackButtonCentre, MenuArt.Coral, GameArt.Home(ShellObjects.RoundButtonSize.X));
-        home.AddClickAction(escape, nameof(EscapeEvent.OnEscapeClick));
+        home.AddClickAction(escape, escape.OnEscapeClick);
     }
 
     private static void AddAverageStars(SceneObject canvas, string catalogue)
@@ -134,8 +134,8 @@ public static class AlbumScene
         slider.currentGroupText = SceneParts.Label(canvas, "GroupText", "", FontStyles.Label, new Vector2(800f, -476f), new Vector2(200f, 80f));
         if (withArrows)
         {
-            slider.previousButton = Arrow(canvas, "PreviousButton", -1f, AlbumArt.ArrowPrevious, slider, nameof(ScrollSlider.PreviousGroup));
-            slider.nextButton = Arrow(canvas, "NextButton", 1f, AlbumArt.ArrowNext, slider, nameof(ScrollSlider.NextGroup));
+            slider.previousButton = Arrow(canvas, "PreviousButton", -1f, AlbumArt.ArrowPrevious, slider, slider.PreviousGroup);
+            slider.nextButton = Arrow(canvas, "NextButton", 1f, AlbumArt.ArrowNext, slider, slider.NextGroup);
         }
 
         table.groupsParent = content.Transform;
@@ -143,7 +143,7 @@ public static class AlbumScene
         return slider;
     }
 
-    private static Transform Arrow(SceneObject canvas, string name, float side, VectorSprite sprite, ScrollSlider slider, string operation)
+    private static Transform Arrow(SceneObject canvas, string name, float side, VectorSprite sprite, ScrollSlider slider, Action operation)
     {
         var image = SceneParts.Picture(canvas, name, new Vector2(side * 875f, ViewCentre.Y), new Vector2(140f, 160f), sprite, raycastTarget: true);
         var button = image.SceneObject.AddComponent<Button>();

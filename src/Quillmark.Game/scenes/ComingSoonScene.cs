@@ -24,7 +24,7 @@ public static class ComingSoonScene
         SceneParts.Label(canvas, "Title", "Coming soon!", FontStyles.Title, new Vector2(0f, 40f), new Vector2(1200f, 140f));
         SceneParts.Label(canvas, "Note", "This game is on its way.", FontStyles.Body, new Vector2(0f, -70f), new Vector2(1200f, 80f));
 
-        var home = SceneParts.Button(canvas, "HomeButton", new Vector2(0f, -280f), HomeButtonSize, MenuArt.Tile("HomeTile", HomeButtonSize, MenuArt.Mint), events, nameof(UIEvents.LoadMainScene));
+        var home = SceneParts.Button(canvas, "HomeButton", new Vector2(0f, -280f), HomeButtonSize, MenuArt.Tile("HomeTile", HomeButtonSize, MenuArt.Mint), events, events.LoadMainScene);
         SceneParts.Label(home.SceneObject, "Label", "Home", FontStyles.Number, new Vector2(0f, 6f), new Vector2(380f, 120f));
     }
 }

@@ -69,7 +69,7 @@ public static class GameAnimations
         var shown = new AnimationClip(ShownState);
         shown.AddTrack(TrackProperty.Alpha).Key(0f, 0f).Key(0.15f, 1f);
         shown.AddTrack(TrackProperty.LocalScale).Key(0f, new Vector2(0.3f, 0.3f)).Key(0.25f, new Vector2(1.15f, 1.15f)).Key(0.4f, Vector2.One);
-        shown.AddEvent(0f, nameof(StarsEffect.CreateStarsEffect));
+        shown.AddEvent(AnimationEvent.Calling<StarsEffect>(0f, nameof(StarsEffect.CreateStarsEffect), static e => e.CreateStarsEffect()));
         controller.AddState(HiddenState, hidden).AddTransition(ShownState).When(WinDialog.RunningParameter);
         controller.AddState(ShownState, shown).AddTransition(HiddenState).When(WinDialog.RunningParameter, AnimatorConditionMode.IfNot);
         controller.DefaultState = HiddenState;

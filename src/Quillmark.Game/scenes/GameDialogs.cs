@@ -38,14 +38,14 @@ public static class GameDialogs
     }
 
     /// <summary>"Reset Letter B ?" with yes and no; the navigation hears the answer.</summary>
-    public static Dialog ResetConfirm(SceneObject canvas)
+    public static Dialog ResetConfirm(SceneObject canvas, UIEvents events)
     {
         var (root, dialog) = Question(canvas, GameManager.ResetConfirmDialogName, "");
         foreach (bool yes in new[] { true, false })
         {
             var answer = Answer(root, yes ? UIEvents.YesButtonName : UIEvents.NoButtonName, yes);
             var pressed = answer.SceneObject;
-            answer.AddListener(() => Engine.Runtime.Current?.Scenes.FindObjectOfType<UIEvents>()?.ResetConfirmDialogEvent(pressed));
+            answer.AddClickAction(events, () => events.ResetConfirmDialogEvent(pressed));
         }
 
         Close(root, dialog);
@@ -56,8 +56,8 @@ public static class GameDialogs
     public static Dialog ExitConfirm(SceneObject canvas, UIEvents events)
     {
         var (root, dialog) = Question(canvas, ExitConfirmDialogName, "Back to the album?");
-        Answer(root, UIEvents.YesButtonName, true).AddClickAction(events, nameof(UIEvents.LoadAlbumScene));
-        Answer(root, UIEvents.NoButtonName, false).AddClickAction(dialog, nameof(Dialog.Hide));
+        Answer(root, UIEvents.YesButtonName, true).AddClickAction(events, events.LoadAlbumScene);
+        Answer(root, UIEvents.NoButtonName, false).AddClickAction(dialog, dialog.Hide);
         Close(root, dialog);
         return dialog;
     }
@@ -81,7 +81,7 @@ public static class GameDialogs
         }
 
         // The stars start once the dialog has popped in.
-        var fade = new AnimationEvent(GameAnimations.PopSeconds + 0.05f, nameof(WinDialog.FadeStars));
+        var fade = AnimationEvent.Calling<WinDialog>(GameAnimations.PopSeconds + 0.05f, nameof(WinDialog.FadeStars), static d => d.FadeStars());
         root.AddComponent(new Animator { Controller = GameAnimations.Popup(WinDialogName, WinDialog.RunningParameter, null, new[] { PanelName, WinDialog.LevelName, WinDialog.StarsName }, fade) });
         var dialog = root.AddComponent(new WinDialog { starSoundEffect = starSound });
         foreach (var child in new[] { PanelName, WinDialog.LevelName, WinDialog.StarsName })

@@ -78,7 +78,7 @@ public static class GameScene
 
         var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", DialogOrder));
         GameDialogs.WhiteArea(dialogs);
-        GameDialogs.ResetConfirm(dialogs);
+        GameDialogs.ResetConfirm(dialogs, events);
         var exit = GameDialogs.ExitConfirm(dialogs, events);
         manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
 
@@ -100,17 +100,17 @@ public static class GameScene
     private static void TopButtons(SceneObject canvas, UIEvents events, Dialog exit)
     {
         float d = ButtonSize;
-        SceneParts.Button(canvas, "BackButton", new Vector2(-640f, 455f), new Vector2(d, d), GameArt.Round("BackButton", d, MenuArt.Aqua, GameArt.Home(d)), exit, nameof(Dialog.Show));
-        SceneParts.Button(canvas, "RestartButton", new Vector2(640f, 455f), new Vector2(d, d), GameArt.Round("RestartButton", d, MenuArt.Amber, GameArt.Restart(d)), events, nameof(UIEvents.ResetShape));
+        SceneParts.Button(canvas, "BackButton", new Vector2(-640f, 455f), new Vector2(d, d), GameArt.Round("BackButton", d, MenuArt.Aqua, GameArt.Home(d)), exit, exit.Show);
+        SceneParts.Button(canvas, "RestartButton", new Vector2(640f, 455f), new Vector2(d, d), GameArt.Round("RestartButton", d, MenuArt.Amber, GameArt.Restart(d)), events, events.ResetShape);
 
         var musicOn = GameArt.Round("MusicOn", d, MenuArt.Violet, GameArt.Note(d, false));
         var musicOff = GameArt.Round("MusicOff", d, MenuArt.Violet, GameArt.Note(d, true));
         var image = SceneParts.Picture(canvas, "MusicButton", new Vector2(500f, 455f), new Vector2(d, d), musicOn, raycastTarget: true);
         var toggle = image.SceneObject.AddComponent(new MusicToggle { musicOn = musicOn, musicOff = musicOff, musicButton = image });
-        image.SceneObject.AddComponent<Button>().AddClickAction(toggle, nameof(MusicToggle.ToggleMusic));
+        image.SceneObject.AddComponent<Button>().AddClickAction(toggle, toggle.ToggleMusic);
 
-        SceneParts.Button(canvas, "PreviousButton", new Vector2(-640f, -445f), new Vector2(d + 10f, d + 10f), GameArt.Round("PreviousButton", d + 10f, MenuArt.Mint, GameArt.Arrow(d, false)), events, nameof(UIEvents.PreviousClickEvent));
-        var next = SceneParts.Button(canvas, GameManager.NextButtonName, new Vector2(640f, -445f), new Vector2(d + 10f, d + 10f), GameArt.Round(GameManager.NextButtonName, d + 10f, MenuArt.Mint, GameArt.Arrow(d, true)), events, nameof(UIEvents.NextClickEvent));
+        SceneParts.Button(canvas, "PreviousButton", new Vector2(-640f, -445f), new Vector2(d + 10f, d + 10f), GameArt.Round("PreviousButton", d + 10f, MenuArt.Mint, GameArt.Arrow(d, false)), events, events.PreviousClickEvent);
+        var next = SceneParts.Button(canvas, GameManager.NextButtonName, new Vector2(640f, -445f), new Vector2(d + 10f, d + 10f), GameArt.Round(GameManager.NextButtonName, d + 10f, MenuArt.Mint, GameArt.Arrow(d, true)), events, events.NextClickEvent);
         next.SceneObject.AddComponent(new Animator { Controller = GameAnimations.Pulse(GameManager.NextButtonName, GameManager.SelectParameter, 1f, 1.12f) });
     }
 

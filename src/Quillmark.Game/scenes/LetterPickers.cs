@@ -25,7 +25,7 @@ public static class LetterPickers
         SceneParts.Label(root, "Title", title, FontStyles.Title, new Vector2(0f, 450f), new Vector2(900f, 120f));
         SceneParts.Picture(root, "Icon", new Vector2(-430f, 450f), iconSize, icon);
         var back = ShellObjects.Round(root, "BackButton", MainScene.CornerButton, MenuArt.Coral, GameArt.Arrow(ShellObjects.RoundButtonSize.X, right: false));
-        back.AddClickAction(handler, nameof(UIHandler.ShowMainPanel));
+        back.AddClickAction(handler, handler.ShowMainPanel);
 
         var letters = SceneParts.Box(root, LettersName, new Vector2(0f, -70f), new Vector2(Columns * Pitch.X, 4 * Pitch.Y)).SceneObject;
         for (int i = 0; i < 26; i++)

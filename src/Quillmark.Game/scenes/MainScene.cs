@@ -48,9 +48,9 @@ public static class MainScene
         SceneParts.Label(canvas, "Title", "Quillmark", FontStyles.Title, new Vector2(0f, 440f), new Vector2(800f, 130f));
 
         var door = ShellObjects.Round(canvas, "QuitDoor", CornerButton, MenuArt.Coral, ShellArt.Door(ShellObjects.RoundButtonSize.X));
-        door.AddClickAction(handler, nameof(UIHandler.OpenQuitPanel));
+        door.AddClickAction(handler, handler.OpenQuitPanel);
         var speaker = ShellObjects.Round(canvas, "SoundAll", new Vector2(-700f, 460f), MenuArt.Amber, ShellArt.Speaker(ShellObjects.RoundButtonSize.X));
-        speaker.AddClickAction(handler, nameof(UIHandler.ToggleMusic));
+        speaker.AddClickAction(handler, handler.ToggleMusic);
         var offLine = SceneParts.Picture(speaker.SceneObject, "MusicOffLine", Vector2.Zero, ShellObjects.RoundButtonSize, ShellArt.OffMark("MusicOffLine", ShellObjects.RoundButtonSize.X)).SceneObject;
         offLine.SetActive(false);
         handler.musicOffLine = offLine;
@@ -60,12 +60,12 @@ public static class MainScene
         const float tracingY = 110f;
         var upperScreen = SceneParts.Fill(categories, "UpperCaseScreen").SceneObject;
         var lowerScreen = SceneParts.Fill(categories, "LowerCaseScreen").SceneObject;
-        all.Add(TracingTile(upperScreen, events, "CapitalLetters", "ABC", "Capital letters", -560f, tracingY, MenuArt.Coral, nameof(UIEvents.LoadUppercaseAlbumScene)));
-        all.Add(TracingTile(lowerScreen, events, "SmallLetters", "abc", "Small letters", -560f, tracingY, MenuArt.Amber, nameof(UIEvents.LoadLowercaseAlbumScene)));
+        all.Add(TracingTile(upperScreen, events, "CapitalLetters", "ABC", "Capital letters", -560f, tracingY, MenuArt.Coral, events.LoadUppercaseAlbumScene));
+        all.Add(TracingTile(lowerScreen, events, "SmallLetters", "abc", "Small letters", -560f, tracingY, MenuArt.Amber, events.LoadLowercaseAlbumScene));
         lowerScreen.SetActive(false);
         handler.alphabetCase = CaseToggle(categories, handler, upperScreen, lowerScreen, new Vector2(-350f, tracingY + 170f));
-        all.Add(TracingTile(categories, events, "Numbers", "123", "Numbers", 0f, tracingY, MenuArt.Mint, nameof(UIEvents.LoadNumbersAlbumScene)));
-        all.Add(TracingTile(categories, events, "Words", "cat", "Words", 560f, tracingY, MenuArt.Violet, nameof(UIEvents.LoadSentenceAlbumScene)));
+        all.Add(TracingTile(categories, events, "Numbers", "123", "Numbers", 0f, tracingY, MenuArt.Mint, events.LoadNumbersAlbumScene));
+        all.Add(TracingTile(categories, events, "Words", "cat", "Words", 560f, tracingY, MenuArt.Violet, events.LoadSentenceAlbumScene));
 
         var balloonPicker = LetterPickers.Build(scene, handler, events, BalloonPickerName, "Balloons", MenuArt.Lime, MenuArt.Sunshine, MenuArt.Balloon("BalloonPickerIcon", MenuArt.Coral), new Vector2(80f, 128f));
         var diamondPicker = LetterPickers.Build(scene, handler, events, DiamondPickerName, "Diamonds", MenuArt.Peach, MenuArt.Sky, MenuArt.Diamond("DiamondPickerIcon", MenuArt.Aqua), new Vector2(100f, 116f));
@@ -73,11 +73,11 @@ public static class MainScene
 
         const float practiceY = -255f;
         var matching = PracticeTile(categories, "Matching", "Match", -680f, practiceY, MenuArt.Aqua);
-        matching.AddClickAction(events, nameof(UIEvents.LoadMatchingScene));
+        matching.AddClickAction(events, events.LoadMatchingScene);
         SceneParts.Label(matching.SceneObject, "Icon", "Aa", FontStyles.Number, new Vector2(0f, 35f), new Vector2(240f, 110f));
 
         var blanks = PracticeTile(categories, "FillInTheBlanks", "Fill the gap", -340f, practiceY, MenuArt.Pink);
-        blanks.AddClickAction(events, nameof(UIEvents.LoadFillInTheBlanksScene));
+        blanks.AddClickAction(events, events.LoadFillInTheBlanksScene);
         SceneParts.Label(blanks.SceneObject, "Icon", "A _ C", FontStyles.Number, new Vector2(0f, 35f), new Vector2(260f, 110f));
 
         var balloons = PracticeTile(categories, "Balloons", "Balloons", 0f, practiceY, MenuArt.Lime);
@@ -111,7 +111,7 @@ public static class MainScene
         QuitScreen.Build(scene, handler);
     }
 
-    private static Button TracingTile(SceneObject parent, UIEvents events, string name, string glyphs, string label, float x, float y, Colour colour, string operation)
+    private static Button TracingTile(SceneObject parent, UIEvents events, string name, string glyphs, string label, float x, float y, Colour colour, Action operation)
     {
         var button = SceneParts.Button(parent, name, new Vector2(x, y), TracingTileSize, MenuArt.Tile(name + "Tile", TracingTileSize, colour), events, operation);
         SceneParts.Label(button.SceneObject, "Glyphs", glyphs, FontStyles.Title, new Vector2(0f, 40f), new Vector2(380f, 140f));
@@ -132,7 +132,7 @@ public static class MainScene
     private static LetterCase CaseToggle(SceneObject parent, UIHandler handler, SceneObject upperScreen, SceneObject lowerScreen, Vector2 at)
     {
         var toggle = ShellObjects.Round(parent, "CaseToggle", at, MenuArt.Violet);
-        toggle.AddClickAction(handler, nameof(UIHandler.SelectCase));
+        toggle.AddClickAction(handler, handler.SelectCase);
         var upper = SceneParts.Label(toggle.SceneObject, "UpperCaseState", "abc", FontStyles.Body, new Vector2(0f, 4f), new Vector2(120f, 70f)).SceneObject;
         var lower = SceneParts.Label(toggle.SceneObject, "LowerCaseState", "ABC", FontStyles.Body, new Vector2(0f, 4f), new Vector2(120f, 70f)).SceneObject;
         lower.SetActive(false);

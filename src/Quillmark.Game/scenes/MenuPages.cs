@@ -54,7 +54,7 @@ public static class MenuPages
         }
 
         var back = ShellObjects.Round(root, "BackButton", MainScene.CornerButton, MenuArt.Coral, GameArt.Arrow(ShellObjects.RoundButtonSize.X, right: false));
-        back.AddClickAction(handler, nameof(UIHandler.ShowMainPanel));
+        back.AddClickAction(handler, handler.ShowMainPanel);
         var canvas = root.GetComponent<Canvas>()!;
         canvas.Enabled = false;
         return canvas;

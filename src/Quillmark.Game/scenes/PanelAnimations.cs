@@ -25,13 +25,13 @@ public static class PanelAnimations
             clip.AddTrack(TrackProperty.Alpha, shade).Key(0f, 0f).Key(ShowSeconds, shadeAlpha);
         }
 
-        clip.AddEvent(0f, nameof(Ui_Panel.Disable_SceneObject));
+        clip.AddEvent(AnimationEvent.Calling<Ui_Panel>(0f, nameof(Ui_Panel.Disable_SceneObject), static p => p.Disable_SceneObject()));
         for (int i = 1; i <= triggers; i++)
         {
-            clip.AddEvent(ShowSeconds * i / (triggers + 1), nameof(Ui_Panel.Animation_Trigger));
+            clip.AddEvent(AnimationEvent.Calling<Ui_Panel>(ShowSeconds * i / (triggers + 1), nameof(Ui_Panel.Animation_Trigger), static p => p.Animation_Trigger()));
         }
 
-        clip.AddEvent(ShowSeconds, nameof(Ui_Panel.Disable_Controller));
+        clip.AddEvent(AnimationEvent.Calling<Ui_Panel>(ShowSeconds, nameof(Ui_Panel.Disable_Controller), static p => p.Disable_Controller()));
         clip.Length = ShowSeconds;
 
         var controller = new AnimatorController(name);

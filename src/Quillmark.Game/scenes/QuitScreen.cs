@@ -26,11 +26,11 @@ public static class QuitScreen
         SceneParts.Label(face, "Question", "Leave the game?", FontStyles.Title, new Vector2(0f, 170f), new Vector2(1000f, 130f));
 
         var keepSize = new Vector2(480f, 220f);
-        var keep = SceneParts.Button(face, "KeepPlayingButton", new Vector2(-230f, -90f), keepSize, MenuArt.Tile("KeepPlayingTile", keepSize, MenuArt.Mint), handler, nameof(UIHandler.KeepPlaying));
+        var keep = SceneParts.Button(face, "KeepPlayingButton", new Vector2(-230f, -90f), keepSize, MenuArt.Tile("KeepPlayingTile", keepSize, MenuArt.Mint), handler, handler.KeepPlaying);
         SceneParts.Label(keep.SceneObject, "Label", "Keep playing", FontStyles.Number, new Vector2(0f, 6f), new Vector2(440f, 110f));
 
         var quitSize = new Vector2(300f, 160f);
-        var quit = SceneParts.Button(face, "QuitButton", new Vector2(300f, -90f), quitSize, MenuArt.Tile("QuitTile", quitSize, MenuArt.Coral), handler, nameof(UIHandler.Quit));
+        var quit = SceneParts.Button(face, "QuitButton", new Vector2(300f, -90f), quitSize, MenuArt.Tile("QuitTile", quitSize, MenuArt.Coral), handler, handler.Quit);
         SceneParts.Label(quit.SceneObject, "Label", "Quit", FontStyles.Number, new Vector2(0f, 6f), new Vector2(260f, 100f));
         panel.SetActive(false);
         handler.quitPanel = panel;

@@ -3,7 +3,8 @@ using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
-using P = Quillmark.Scenes.SandboxPalette;
+using Quillmark.Scenes.Sandbox;
+using P = Quillmark.Scenes.Sandbox.SandboxPalette;
 
 namespace Quillmark.Scenes;
 
@@ -157,7 +158,7 @@ public static class SandboxScene
         counter.Burst = burst;
         counter.Sound = sound;
         counter.Chime = chime;
-        button.AddClickAction(counter, nameof(ClickCounter.Increment));
+        button.AddClickAction(counter, counter.Increment);
     }
 
     private static void BuildDraggable(SceneObject canvas)

@@ -61,13 +61,13 @@ public static class SceneParts
         return text;
     }
 
-    /// <summary>A picture that clicks <paramref name="operation"/> of <paramref name="target"/> and gives a little under the finger.</summary>
-    public static Button Button(SceneObject parent, string name, Vector2 offset, Vector2 size, VectorSprite sprite, Component target, string operation)
+    /// <summary>A picture that clicks <paramref name="call"/> on <paramref name="target"/> and gives a little under the finger.</summary>
+    public static Button Button(SceneObject parent, string name, Vector2 offset, Vector2 size, VectorSprite sprite, Component target, Action call)
     {
         var image = Picture(parent, name, offset, size, sprite, raycastTarget: true);
         var button = image.SceneObject.AddComponent<Button>();
         button.PressedScale = PressedScale;
-        button.AddClickAction(target, operation);
+        button.AddClickAction(target, call);
         return button;
     }
 }

@@ -92,21 +92,21 @@ public static class ShellObjects
 
     private static SceneObject TopBar(AudioMixer mixer)
     {
-        var obj = PanelRoot(nameof(Quillmark.TopBar), TopBarOrder);
+        var obj = PanelRoot(nameof(Menu.TopBar), TopBarOrder);
         var bar = obj.AddComponent(new TopBar { audioMixer = mixer, barCanvas = obj.GetComponent<Canvas>() });
         var strip = SceneParts.Box(obj, "Bar", new Vector2(0f, 460f), new Vector2(1920f, 160f)).SceneObject;
 
         var back = Round(strip, "BackButton", new Vector2(-850f, 0f), MenuArt.Coral, GameArt.Arrow(RoundButtonSize.X, right: false));
-        back.AddClickAction(bar, nameof(Ui_Panel.SimpleClick));
-        back.AddClickAction(bar, nameof(Quillmark.TopBar.Back));
+        back.AddClickAction(bar, bar.SimpleClick);
+        back.AddClickAction(bar, bar.Back);
         bar.BackBtn = back.SceneObject;
 
         var music = Round(strip, "MusicButton", new Vector2(700f, 0f), MenuArt.Violet, GameArt.Note(RoundButtonSize.X, crossed: false));
-        music.AddClickAction(bar, nameof(Quillmark.TopBar.Music));
+        music.AddClickAction(bar, bar.Music);
         bar.musicOffMark = OffMark(music.SceneObject, "MusicOff");
 
         var sound = Round(strip, "SoundButton", new Vector2(850f, 0f), MenuArt.Aqua, ShellArt.Sparkle(RoundButtonSize.X));
-        sound.AddClickAction(bar, nameof(Quillmark.TopBar.Sound));
+        sound.AddClickAction(bar, bar.Sound);
         bar.soundOffMark = OffMark(sound.SceneObject, "SoundOff");
 
         Animate(bar, "Bar", null);
@@ -122,7 +122,7 @@ public static class ShellObjects
 
     private static SceneObject CompletePanel()
     {
-        var obj = PanelRoot(nameof(Quillmark.CompletePanel), CompleteOrder);
+        var obj = PanelRoot(nameof(Menu.CompletePanel), CompleteOrder);
         var panel = obj.AddComponent(new CompletePanel { addToBackStack = true });
         Shade(obj, 0f);
         var size = new Vector2(900f, 560f);
@@ -130,15 +130,15 @@ public static class ShellObjects
         SceneParts.Label(face, "Title", "Well done!", FontStyles.Title, new Vector2(0f, 120f), new Vector2(800f, 130f));
         var next = Round(face, "NextButton", new Vector2(0f, -120f), MenuArt.Mint, GameArt.Arrow(RoundButtonSize.X, right: true));
         next.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(180f, 180f);
-        next.AddClickAction(panel, nameof(Ui_Panel.UniqueClick));
-        next.AddClickAction(panel, nameof(Quillmark.CompletePanel.NextPuzzle));
+        next.AddClickAction(panel, panel.UniqueClick);
+        next.AddClickAction(panel, panel.NextPuzzle);
         Animate(panel, FaceName, ShadeName);
         return obj;
     }
 
     private static SceneObject PermissionDialog()
     {
-        var obj = PanelRoot(nameof(Quillmark.PermissionDialog), GateOrder);
+        var obj = PanelRoot(nameof(Menu.PermissionDialog), GateOrder);
         var gate = obj.AddComponent(new PermissionDialog());
         var question = obj.AddComponent(new GateQuestion());
         gate.question = question;
@@ -160,14 +160,14 @@ public static class ShellObjects
             var image = SceneParts.Picture(face, name, offset, AnswerSize, MenuArt.Tile(name + "Face", AnswerSize, colours[i % colours.Length], 36f), raycastTarget: true);
             var button = image.SceneObject.AddComponent<Button>();
             button.PressedScale = SceneParts.PressedScale;
-            button.AddClickAction(gate, nameof(Ui_Panel.SimpleClick));
+            button.AddClickAction(gate, gate.SimpleClick);
             button.AddListener(() => gate.ChooseCorrectAnswer(question.IsRight(slot)));
             question.answers[i] = button;
             question.answerLabels[i] = SceneParts.Label(image.SceneObject, "Number", "", FontStyles.Title, new Vector2(0f, 6f), new Vector2(220f, 130f));
         }
 
         var close = Round(face, "CloseButton", new Vector2((GateSize.X * 0.5f) - 40f, (GateSize.Y * 0.5f) - 40f), MenuArt.Coral, GameArt.Answer(RoundButtonSize.X, yes: false));
-        close.AddClickAction(gate, nameof(Quillmark.PermissionDialog.Cancel));
+        close.AddClickAction(gate, gate.Cancel);
 
         Animate(gate, FaceName, ShadeName);
         return obj;
@@ -203,7 +203,7 @@ public static class ShellObjects
         }
 
         var close = Round(face, "CloseButton", new Vector2((size.X * 0.5f) - 40f, (size.Y * 0.5f) - 40f), MenuArt.Coral, GameArt.Answer(RoundButtonSize.X, yes: false));
-        close.AddClickAction(component, nameof(MoreAppsPopup.Close));
+        close.AddClickAction(component, component.Close);
         component.moreAppsPopup = popup;
         popup.SetActive(false);
     }

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Services;
 
 /// <summary>What the menu asks of the remote configuration: whether a re-fetch is due, the re-fetch, and the exit switch.</summary>
 public interface IRemoteConfiguration

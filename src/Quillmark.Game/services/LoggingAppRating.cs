@@ -1,6 +1,6 @@
 using Quillmark.Engine.Platform;
 
-namespace Quillmark;
+namespace Quillmark.Services;
 
 /// <summary>The desktop's review prompt: there is no store to ask, so the moment is one log line.</summary>
 public sealed class LoggingAppRating : IAppRating

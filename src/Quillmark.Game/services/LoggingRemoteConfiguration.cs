@@ -1,6 +1,6 @@
 using Quillmark.Engine.Platform;
 
-namespace Quillmark;
+namespace Quillmark.Services;
 
 /// <summary>
 /// The desktop's remote configuration: no service to fetch from, so every switch stays off and a

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>What a finished shape leaves behind: its stars, the unlock of the next shape, its stroke colours, the counters.</summary>
 public sealed partial class GameManager
@@ -11,8 +11,6 @@ public sealed partial class GameManager
 
     /// <summary>How long after the completion chime the shape's name is said again, in seconds.</summary>
     public const float SpellAfterCompletionDelay = 0.8f;
-
-    public const string NextClickOperation = "NextClickEvent";
 
     /// <summary>Stores the stars of the finished shape or word, unlocks the next shape and keeps every stroke's colour.</summary>
     public void SaveShapeStatus(List<Shape> shapes)
@@ -61,10 +59,7 @@ public sealed partial class GameManager
     public IEnumerator<Wait> LoadNextShape()
     {
         yield return Wait.ForSeconds(NextShapeDelay);
-        if (uiEvents != null)
-        {
-            OperationTable.Bind(uiEvents, NextClickOperation)?.Invoke();
-        }
+        uiEvents?.NextClickEvent();
     }
 
     private void ReportStart()

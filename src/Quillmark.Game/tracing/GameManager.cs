@@ -7,7 +7,7 @@ using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Physics2D;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>
 /// The tracing scene's controller. Every frame it moves the hand cursor and the glow to the
@@ -272,7 +272,7 @@ public sealed partial class GameManager : Component
         // The name is said again once the chime has rung; a word says it through its first letter.
         if (finished.Count > 0)
         {
-            finished[0].Invoke(nameof(Shape.Spell), SpellAfterCompletionDelay);
+            finished[0].Invoke(finished[0].Spell, SpellAfterCompletionDelay);
         }
 
         ReportCompletion();
@@ -298,7 +298,7 @@ public sealed partial class GameManager : Component
             }
         }
 
-        s.Invoke(nameof(Shape.EnableTracingHand), WordHintDelay);
+        s.Invoke(s.EnableTracingHand, WordHintDelay);
         s.ShowPathNumbers(s.GetCurrentPathIndex());
     }
 
@@ -423,7 +423,7 @@ public sealed partial class GameManager : Component
         else if (input.PointerUp)
         {
             DisableHand();
-            shape.Invoke(nameof(Shape.EnableTracingHand), HintAfterReleaseDelay);
+            shape.Invoke(shape.EnableTracingHand, HintAfterReleaseDelay);
             ResetPath();
         }
 

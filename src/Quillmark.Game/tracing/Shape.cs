@@ -151,7 +151,7 @@ public sealed class Shape : Component
     {
         if (GameManager.compoundShape == null && paths.Count > 0)
         {
-            Invoke(nameof(EnableTracingHand), FirstHintDelay);
+            Invoke(EnableTracingHand, FirstHintDelay);
             ShowPathNumbers(0);
         }
     }

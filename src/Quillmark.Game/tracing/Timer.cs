@@ -2,7 +2,7 @@ using System.Globalization;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>
 /// The stopwatch of the tracing scene: a tick every 0.01 s adds 0.01 s, shows the whole seconds
@@ -39,7 +39,7 @@ public sealed class Timer : Component
         isRunning = true;
         timeCounter = 0f;
         sleepTime = Tick;
-        InvokeRepeating(nameof(Wait), 0f, sleepTime);
+        InvokeRepeating(Wait, 0f, sleepTime);
     }
 
     public void Stop()

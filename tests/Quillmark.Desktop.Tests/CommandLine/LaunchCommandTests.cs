@@ -16,7 +16,7 @@ public class LaunchCommandTests
     public void EveryFlagIsParsedIntoTheOptions()
     {
         var (decision, _, error) = Run(
-            "--data-dir", "/tmp/q", "--scene", "Sandbox", "--fixed-dt", "0.02", "--script", "s.txt",
+            "--data-dir", "/tmp/q", "--scene", "Sandbox", "--fixed-dt", "0.02", "--seed", "-7", "--script", "s.txt",
             "--screenshot", "3:a.png", "--screenshot", "7:C:/x/b.PNG", "--dump-scene", "4:d.json",
             "--exit-after", "10", "--window", "800x600", "--contact-sheet", "SShapesManager:sheets/words.png");
 
@@ -25,6 +25,7 @@ public class LaunchCommandTests
         Assert.Equal("/tmp/q", o.DataDirectory);
         Assert.Equal("Sandbox", o.Scene);
         Assert.Equal(0.02f, o.FixedDeltaSeconds);
+        Assert.Equal(-7, o.RandomSeed);
         Assert.Equal("s.txt", o.ScriptPath);
         Assert.Equal([new FrameTarget(3, "a.png"), new FrameTarget(7, "C:/x/b.PNG")], o.Screenshots);
         Assert.Equal([new FrameTarget(4, "d.json")], o.SceneDumps);
@@ -61,7 +62,7 @@ public class LaunchCommandTests
         var (decision, output, _) = Run("--help");
         Assert.False(decision.ShouldRun);
         Assert.Equal(0, decision.ExitCode);
-        foreach (string flag in new[] { "--data-dir", "--scene", "--fixed-dt", "--script", "--screenshot", "--exit-after", "--dump-scene", "--window", "--contact-sheet", "--help" })
+        foreach (string flag in new[] { "--data-dir", "--scene", "--fixed-dt", "--seed", "--script", "--screenshot", "--exit-after", "--dump-scene", "--window", "--contact-sheet", "--help" })
         {
             Assert.Contains(flag, output);
         }
@@ -74,6 +75,8 @@ public class LaunchCommandTests
     [InlineData("--fixed-dt", "0", "--fixed-dt")]
     [InlineData("--fixed-dt", "abc", "--fixed-dt")]
     [InlineData("--fixed-dt", "NaN", "--fixed-dt")]
+    [InlineData("--seed", "1.5", "--seed")]
+    [InlineData("--seed", "x", "--seed")]
     [InlineData("--exit-after", "0", "--exit-after")]
     [InlineData("--exit-after", "-1", "--exit-after")]
     [InlineData("--screenshot", "a.png", "--screenshot")]

@@ -37,6 +37,10 @@ public sealed class SceneDumpFile
 
     public bool Active(string pathOrName) => Object(pathOrName).GetProperty("active").GetBoolean();
 
+    /// <summary>The string a text shows, or null.</summary>
+    public string? Text(string pathOrName) =>
+        Object(pathOrName).TryGetProperty("text", out var text) ? text.GetString() : null;
+
     /// <summary>The sprite an image shows, or null.</summary>
     public string? Sprite(string pathOrName) =>
         Object(pathOrName).TryGetProperty("sprite", out var sprite) ? sprite.GetString() : null;

@@ -157,6 +157,25 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void ATypedEventCallsItsDelegateOnEachReceiverOfItsTypeOnly()
+    {
+        using var host = new TestHost(0.25f);
+        var clip = new AnimationClip("Show") { Length = 1f };
+        clip.AddEvent(AnimationEvent.Calling<EventProbe>(0.5f, nameof(EventProbe.Hit), static p => p.Hit()));
+        var controller = new AnimatorController();
+        controller.AddState("Show", clip);
+        var animator = MakeAnimator(host, controller);
+        var first = animator.SceneObject.AddComponent<EventProbe>();
+        var second = animator.SceneObject.AddComponent<EventProbe>();
+
+        host.Step(4);
+
+        Assert.Equal(new[] { "Hit" }, first.Calls);
+        Assert.Equal(new[] { "Hit" }, second.Calls);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("AnimationEvent"));
+    }
+
+    [Fact]
     public void NegativeSpeedPlaysTheClipBackwardsFromItsEnd()
     {
         using var host = new TestHost(0.25f);

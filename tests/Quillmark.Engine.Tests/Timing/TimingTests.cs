@@ -78,6 +78,35 @@ public class TimingTests
     }
 
     [Fact]
+    public void TypedCallsFireLikeNamedOnesAndCancelByDelegateOrByTheirMethodsName()
+    {
+        using var host = new TestHost(0.1f);
+        var obj = host.Runtime.Scenes.ActiveScene.Add(new SceneObject("probe"));
+        var probe = obj.AddComponent<Probe>();
+        Action mark = probe.Mark;
+        probe.InvokeRepeating(mark, 0.1f, 0.1f);
+        probe.Invoke(probe.Other, 0.2f);
+        Assert.True(probe.IsInvoking(mark));
+        Assert.True(probe.IsInvoking(nameof(Probe.Other)));
+        host.Step(3);
+        Assert.Equal(3, probe.Marks);
+        Assert.Equal(1, probe.Others);
+
+        probe.CancelInvoke(mark);
+        Assert.False(probe.IsInvoking(mark));
+        probe.Invoke(probe.Other, 0.1f);
+        probe.CancelInvoke(nameof(Probe.Other));
+        host.Step(3);
+        Assert.Equal(3, probe.Marks);
+        Assert.Equal(1, probe.Others);
+
+        probe.InvokeRepeating(mark, 0.1f, 0.1f);
+        obj.SetActive(false);
+        host.Step(3);
+        Assert.Equal(3, probe.Marks);
+    }
+
+    [Fact]
     public void AStaleHandleCannotStopTheRoutineThatReusedItsSlot()
     {
         using var host = new TestHost(0.1f);

@@ -82,6 +82,25 @@ public class ButtonTests
     }
 
     [Fact]
+    public void ATypedActionRunsInOrderWithTheNamedOnesAndNotOnceItsTargetIsDestroyed()
+    {
+        using var host = new TestHost();
+        var button = UiBuilder.ButtonBox(UiBuilder.Canvas(host), "play", Vector2.Zero, Size);
+        var probe = UiBuilder.Probe(host);
+        var order = new List<string>();
+        button.AddListener(() => order.Add("listener"));
+        button.AddClickAction(probe, () => order.Add("typed " + probe.Clicks));
+        button.AddClickAction(probe, nameof(PointerProbe.Count));
+
+        UiBuilder.Tap(host, Vector2.Zero);
+        host.Runtime.Scenes.DestroyImmediate(probe.SceneObject);
+        UiBuilder.Tap(host, Vector2.Zero);
+
+        Assert.Equal(new[] { "typed 0", "listener", "listener" }, order);
+        Assert.Equal(1, probe.Clicks);
+    }
+
+    [Fact]
     public void PressedScaleShrinksTheButtonWhileHeldAndRestoresIt()
     {
         using var host = new TestHost();

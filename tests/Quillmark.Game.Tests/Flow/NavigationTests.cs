@@ -80,6 +80,38 @@ public class NavigationTests : FlowTest
         Assert.Equal(interstitial ? 1 : 0, Count("Ads: interstitial requested"));
     }
 
+    private const string Interstitial = "Ads: interstitial requested";
+    private const string SmallBanner = "Ads: show small banner";
+    private const string HideMedium = "Ads: hide medium banner";
+
+    /// <summary>An operation with the mode it starts in, and its advertisement and analytics calls in their order.</summary>
+    public static TheoryData<string, Action<UIEvents>, GameModeType, string[]> CallOrders() => new()
+    {
+        { "capitals", e => e.LoadUppercaseAlbumScene(), GameModeType.Word, new[] { Interstitial, SmallBanner, "Analytics: CapitalLetters", "Analytics: Uppercase index=1" } },
+        { "small letters", e => e.LoadLowercaseAlbumScene(), GameModeType.Word, new[] { Interstitial, "Analytics: SmallLetters", SmallBanner } },
+        { "numbers", e => e.LoadNumbersAlbumScene(), GameModeType.Word, Array.Empty<string>() },
+        { "menu", e => e.LoadMainScene(), GameModeType.Word, new[] { Interstitial, HideMedium, SmallBanner } },
+        { "matching", e => e.LoadMatchingScene(), GameModeType.Word, new[] { Interstitial, SmallBanner, "Analytics: Matching" } },
+        { "matching replay", e => e.LoadMatchingSceneAdFree(), GameModeType.Word, new[] { SmallBanner, "Analytics: Matching", HideMedium, SmallBanner } },
+        { "fill the gap", e => e.LoadFillInTheBlanksScene(), GameModeType.Word, new[] { Interstitial, SmallBanner, "Analytics: FillInTheBlanks" } },
+        { "next puzzle", e => e.LoadFillBlanksSceneAdFree(), GameModeType.Word, new[] { SmallBanner, "Analytics: FillInTheBlanks" } },
+        { "submarine", e => e.LoadSubmarineScene(), GameModeType.Word, new[] { Interstitial, SmallBanner, "Analytics: Submarine" } },
+        { "diamonds", e => e.LoadTappingAlbumScene(4), GameModeType.Diamond, new[] { SmallBanner, Interstitial, "Analytics: Diamond" } },
+        { "balloons continue", e => e.LoadTappingAlbumSceneWithoutAd(1), GameModeType.Balloon, new[] { SmallBanner, "Analytics: Balloon" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(CallOrders))]
+    public void EachOperationMakesItsAdvertisementAndAnalyticsCallsInItsOrder(string what, Action<UIEvents> operation, GameModeType mode, string[] calls)
+    {
+        var events = StartToMain();
+        Data.gameMode = mode;
+        operation(events);
+
+        var made = Host.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("Ads: ", StringComparison.Ordinal) || m.StartsWith("Analytics: ", StringComparison.Ordinal));
+        Assert.True(calls.SequenceEqual(made), what + ": " + string.Join(" | ", made));
+    }
+
     [Theory]
     [InlineData(GameModeType.Diamond, 4, 4)]
     [InlineData(GameModeType.Matching, 4, 0)]

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark.Scenes;
+
+/// <summary>
+/// The panels around a practice game's round, built the same way for every game: the end panel
+/// (a finished or lost round: home and replay) and the pause panel (resume and home). Each covers
+/// the play area with a shade that takes the taps meant for the game behind it, starts hidden, and
+/// is handed the calls of its buttons; the game's controller holds the panel and shows it.
+/// </summary>
+public static class RoundPanels
+{
+    public const string HomeButtonName = "HomeButton";
+    public const string ReplayButtonName = "ReplayButton";
+    public const string ResumeButtonName = "ResumeButton";
+    public const string MessageName = "Message";
+
+    /// <summary>Large enough for a small finger from across the table.</summary>
+    public const float ButtonDiameter = 200f;
+
+    public static readonly Vector2 PanelSize = new(1000f, 640f);
+
+    /// <summary>The end of a round: <paramref name="message"/>, home through <paramref name="events"/>, and <paramref name="replay"/> on <paramref name="target"/>.</summary>
+    public static SceneObject End(SceneObject canvas, string name, string message, UIEvents events, Component target, Action replay)
+    {
+        var panel = Panel(canvas, name, message, MenuArt.Sunshine);
+        RoundButton(panel, HomeButtonName, -190f, MenuArt.Aqua, GameArt.Home(ButtonDiameter), events, events.LoadMainScene);
+        RoundButton(panel, ReplayButtonName, 190f, MenuArt.Mint, GameArt.Restart(ButtonDiameter), target, replay);
+        return panel;
+    }
+
+    /// <summary>A paused round: <paramref name="resume"/> on <paramref name="target"/>, and home through <paramref name="events"/>.</summary>
+    public static SceneObject Pause(SceneObject canvas, string name, UIEvents events, Component target, Action resume)
+    {
+        var panel = Panel(canvas, name, "Paused", MenuArt.Sky);
+        RoundButton(panel, ResumeButtonName, -190f, MenuArt.Mint, [GameArt.Arrow(ButtonDiameter, true)], target, resume);
+        RoundButton(panel, HomeButtonName, 190f, MenuArt.Aqua, GameArt.Home(ButtonDiameter), events, events.LoadMainScene);
+        return panel;
+    }
+
+    private static SceneObject Panel(SceneObject canvas, string name, string message, Colour colour)
+    {
+        var shade = SceneParts.Fill(canvas, name).SceneObject;
+        var dim = shade.AddComponent<Image>();
+        dim.Colour = GameArt.Ink.WithAlpha(0.45f);
+        dim.RaycastTarget = true;
+        SceneParts.Picture(shade, "Panel", Vector2.Zero, PanelSize, MenuArt.Tile(name + "Tile", PanelSize, colour));
+        var text = SceneParts.Label(shade, MessageName, message, FontStyles.Title, new Vector2(0f, 170f), new Vector2(900f, 140f));
+        text.Colour = GameArt.Ink;
+        shade.SetActive(false);
+        return shade;
+    }
+
+    private static void RoundButton(SceneObject panel, string name, float x, Colour colour, Primitive[] symbol, Component target, Action call) =>
+        SceneParts.Button(panel, name, new Vector2(x, -110f), new Vector2(ButtonDiameter, ButtonDiameter), GameArt.Round(name, ButtonDiameter, colour, symbol), target, call);
+}
