@@ -100,6 +100,9 @@ public class MenuTests : MenuTest
         PressBack();
         TapObject("QuitButton");
         StepUntil(() => Host.Runtime.App.QuitRequested);
+
+        // On a loaded machine the two seconds may run out first; the save has still been started.
+        Assert.True(Data.FlushSaves(TimeSpan.FromSeconds(10)));
         string saved = File.ReadAllText(System.IO.Path.Combine(Host.DataDirectory, "GameSaveData.json"));
         Assert.Contains("\"matchedLetters\":7", saved);
     }
