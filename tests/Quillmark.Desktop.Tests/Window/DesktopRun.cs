@@ -43,12 +43,20 @@ public sealed record DesktopRun(int ExitCode, string Output, string Error)
     }
 
     /// <summary>The executable run with no display at all, as on a machine without one.</summary>
-    public static DesktopRun StartWithoutDisplay(params string[] args)
+    public static DesktopRun StartWithoutDisplay(params string[] args) => StartOnDisplay(null, args);
+
+    /// <summary>The executable run with DISPLAY set to <paramref name="display"/> (unset when null) and no virtual screen.</summary>
+    public static DesktopRun StartOnDisplay(string? display, params string[] args)
     {
         string[] command = Command;
         var start = new ProcessStartInfo(command[0]);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
         return Run(start, [.. command[1..], .. args]);
     }
 
