@@ -1,6 +1,5 @@
 namespace Quillmark.Menu;
 
-/// <summary>What an advertisement reports back to the flow that asked for it.</summary>
 public enum AdStatus
 {
     Loaded = 0,
