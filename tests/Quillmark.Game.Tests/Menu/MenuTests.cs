@@ -34,16 +34,16 @@ public class MenuTests : MenuTest
         StartMenu();
         PressBack();
         Assert.True(QuitShown);
-        Assert.Equal(1, Count("Ads: show medium banner"));
-        Assert.Equal(1, Count("Ads: hide small banner"));
+        Assert.Equal(1, Ads.Count("banner show " + MediumUnit));
+        Assert.Equal(1, Ads.Count("banner hide " + BannerUnit));
 
         PressBack();
         Assert.True(QuitShown);
-        Assert.Equal(1, Count("Ads: show medium banner"));
+        Assert.Equal(1, Ads.Count("banner show " + MediumUnit));
 
         TapObject("KeepPlayingButton");
         Assert.False(QuitShown);
-        Assert.Equal(1, Count("Ads: hide medium banner"));
+        Assert.Equal(1, Ads.Count("banner hide " + MediumUnit));
         Assert.Equal(SceneNames.Main, ActiveScene);
     }
 
@@ -69,7 +69,7 @@ public class MenuTests : MenuTest
         Assert.True(QuitShown);
         Assert.False(Menu.doubleTapMessage.ActiveSelf);
         Assert.False(Menu.backPressedOnce);
-        Assert.Equal(interstitials, Count("Ads: interstitial requested"));
+        Assert.Equal(interstitials, Ads.Count("load Interstitial " + InterstitialUnit));
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public class MenuTests : MenuTest
         Assert.False(Data.checkForRemoteConfig);
         Host.RunFor(UIHandler.SettleSeconds + 0.1f);
         Assert.True(Data.checkForRemoteConfig);
-        Assert.Equal(1, Count("Ads: show small banner"));
+        Assert.Equal(1, Ads.Count("banner show " + BannerUnit));
         Assert.Equal(0, Count(LoggingRemoteConfiguration.FetchLine));
         Assert.Equal(0, Count(LoggingAppRating.Line));
 
