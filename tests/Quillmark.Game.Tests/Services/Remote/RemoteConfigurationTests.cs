@@ -11,6 +11,7 @@ public sealed class RemoteConfigurationTests : FlowTest
 
     private readonly LoopbackServer server = new();
     private string endpoint;
+    private TimeSpan timeout = HttpRemoteConfigService.FetchTimeout;
 
     public RemoteConfigurationTests()
     {
@@ -28,7 +29,7 @@ public sealed class RemoteConfigurationTests : FlowTest
     protected override GameServices MakeServices() => new()
     {
         Ads = (runtime, _) => Ads.For(runtime),
-        RemoteConfig = (runtime, _) => new HttpRemoteConfigService(endpoint, () => runtime.Web, runtime.Log, Time, TimeSpan.FromMilliseconds(500)),
+        RemoteConfig = (runtime, _) => new HttpRemoteConfigService(endpoint, () => runtime.Web, runtime.Log, Time, timeout),
         Time = Time,
     };
 
@@ -68,7 +69,7 @@ public sealed class RemoteConfigurationTests : FlowTest
         { "too deep", new string('[', 40) + new string(']', 40), 200, 0 },
         { "too big", "{\"Small_Banner_Status\":true,\"pad\":\"" + new string('x', RemoteSwitches.MaxAnswerBytes) + "\"}", 200, 0 },
         { "a server error", "{\"Small_Banner_Status\":true}", 500, 0 },
-        { "too slow", "{\"Small_Banner_Status\":true}", 200, 2000 },
+        { "too slow", "{\"Small_Banner_Status\":true}", 200, 2500 },
     };
 
     [Theory]
@@ -81,6 +82,13 @@ public sealed class RemoteConfigurationTests : FlowTest
         Host.Log.Clear();
 
         server.Answer(ConfigPath, answer, status, TimeSpan.FromMilliseconds(delayMs));
+        // The service was made with the real time-out; a slow answer is tried against a shorter one, made afresh.
+        if (delayMs > 0)
+        {
+            timeout = TimeSpan.FromSeconds(1);
+            Config.service = MakeServices().MakeRemoteConfig(Host.Runtime, new ServiceSettings());
+        }
+
         Time.Advance(TimeSpan.FromMinutes(5));
         var fetch = Config.FetchConfiguration();
         StepUntil(() => fetch.IsCompleted);
