@@ -135,17 +135,32 @@ public sealed partial class GameManager
 
         if (compoundShape != null)
         {
-            foreach (var letter in compoundShape.shapes)
-            {
-                if (!ReferenceEquals(letter, s))
-                {
-                    letter.ShowPathNumbers(-1);
-                }
-            }
+            ShowOnlyMarkersOf(s);
         }
 
         s.Invoke(s.EnableTracingHand, WordHintDelay);
         s.ShowPathNumbers(s.GetCurrentPathIndex());
+    }
+
+    /// <summary>
+    /// In a word only the current letter shows its numbered markers: the other letters' markers go
+    /// inactive and out of sight, so a long word shows a few numbers, not all of them at once.
+    /// </summary>
+    private void ShowOnlyMarkersOf(Shape current)
+    {
+        foreach (var letter in compoundShape!.shapes)
+        {
+            bool own = ReferenceEquals(letter, current);
+            if (!own)
+            {
+                letter.ShowPathNumbers(-1);
+            }
+
+            foreach (var stroke in letter.paths)
+            {
+                stroke.SetNumbersVisibility(own && !stroke.completed);
+            }
+        }
     }
 
     /// <summary>Waits while the dialog shows, then moves on as the next button would.</summary>

@@ -168,6 +168,12 @@ public sealed partial class GameManager
             s.Spell();
         }
 
+        // The letters after the first were reset after it became current, which showed their markers again.
+        if (compoundShape != null && shape != null)
+        {
+            ShowOnlyMarkersOf(shape);
+        }
+
         timer?.Reset();
     }
 
