@@ -85,6 +85,21 @@ public static class GameArt
         };
     }
 
+    /// <summary>A loudspeaker with two sound waves: hear the name again.</summary>
+    public static Primitive[] Speaker(float size)
+    {
+        float a = size * 0.14f;
+        float t = size * 0.045f;
+        var centre = new Vector2(a * 0.6f, 0f);
+        return new Primitive[]
+        {
+            new RectanglePrimitive(new Rect(-a * 2.1f, -a * 0.6f, a * 0.9f, a * 1.2f)) { Fill = Colour.White },
+            new PolygonPrimitive([new Vector2(-a * 1.3f, -a * 0.6f), new Vector2(-a * 1.3f, a * 0.6f), new Vector2(0f, a * 1.5f), new Vector2(0f, -a * 1.5f)]) { Fill = Colour.White },
+            new RingSectorPrimitive(centre, a * 0.8f - t, a * 0.8f + t, -50f, 100f) { Fill = Colour.White },
+            new RingSectorPrimitive(centre, a * 1.6f - t, a * 1.6f + t, -50f, 100f) { Fill = Colour.White },
+        };
+    }
+
     /// <summary>A music note, crossed through when the music is off.</summary>
     public static Primitive[] Note(float size, bool crossed)
     {

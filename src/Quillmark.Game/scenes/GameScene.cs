@@ -19,6 +19,9 @@ public static class GameScene
     public const string Name = SceneNames.Game;
 
     public const float ButtonSize = 120f;
+
+    /// <summary>Says the current shape's name again.</summary>
+    public const string SpeakerButtonName = "SpeakerButton";
     public static readonly Vector2 PencilSize = new(96f, 150f);
 
     /// <summary>
@@ -67,13 +70,15 @@ public static class GameScene
         });
         var manager = new GameManager { shapeParent = shapeParent, uiEvents = events };
 
-        var picture = SceneParts.Picture(canvas, "Picture", PictureCentre, PictureSize, null);
+        // A tap on the picture says the name again, as the speaker button does.
+        var picture = SceneParts.Picture(canvas, "Picture", PictureCentre, PictureSize, null, raycastTarget: true);
+        picture.SceneObject.AddComponent<Button>().AddClickAction(events, events.SpeechClickEvent);
         manager.shapePicture = picture;
-        // The instruction has the top row between the back and music buttons to itself, room for
+        // The instruction has the top row between the back and speaker buttons to itself, room for
         // "Write the word 'queen'"; the order sits at the end of the time bar's row.
         manager.shapeOrder = SceneParts.Label(canvas, "ShapeOrder", "", FontStyles.Number, new Vector2(600f, 345f), new Vector2(220f, 90f));
         manager.shapeOrder.Colour = GameArt.Ink;
-        manager.writeText = SceneParts.Label(canvas, "WriteText", "", FontStyles.Number, new Vector2(-60f, 455f), new Vector2(1000f, 100f));
+        manager.writeText = SceneParts.Label(canvas, "WriteText", "", FontStyles.Number, new Vector2(-90f, 455f), new Vector2(780f, 100f));
         manager.writeText.Colour = GameArt.Ink;
 
         var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", DialogOrder));
@@ -103,6 +108,8 @@ public static class GameScene
         float d = ButtonSize;
         SceneParts.Button(canvas, "BackButton", new Vector2(-640f, 455f), new Vector2(d, d), GameArt.Round("BackButton", d, MenuArt.Aqua, GameArt.Home(d)), exit, exit.Show);
         SceneParts.Button(canvas, "RestartButton", new Vector2(640f, 455f), new Vector2(d, d), GameArt.Round("RestartButton", d, MenuArt.Amber, GameArt.Restart(d)), events, events.ResetShape);
+
+        SceneParts.Button(canvas, SpeakerButtonName, new Vector2(370f, 455f), new Vector2(d, d), GameArt.Round(SpeakerButtonName, d, MenuArt.Coral, GameArt.Speaker(d)), events, events.SpeechClickEvent);
 
         var musicOn = GameArt.Round("MusicOn", d, MenuArt.Violet, GameArt.Note(d, false));
         var musicOff = GameArt.Round("MusicOff", d, MenuArt.Violet, GameArt.Note(d, true));
