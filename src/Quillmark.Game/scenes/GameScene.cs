@@ -87,7 +87,7 @@ public static class GameScene
         var exit = GameDialogs.ExitConfirm(dialogs, events);
         manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
 
-        TopButtons(canvas, events, exit);
+        TopButtons(canvas, events, exit, manager);
         manager.timer = TimeBar(canvas, manager);
         manager.timer.modalDialogs = [reset, exit];
         manager.currentPencil = PencilRow(canvas);
@@ -103,7 +103,7 @@ public static class GameScene
         scene.Add(new SceneObject("GameManager")).AddComponent(manager);
     }
 
-    private static void TopButtons(SceneObject canvas, UIEvents events, Dialog exit)
+    private static void TopButtons(SceneObject canvas, UIEvents events, Dialog exit, GameManager manager)
     {
         float d = ButtonSize;
         SceneParts.Button(canvas, "BackButton", new Vector2(-640f, 455f), new Vector2(d, d), GameArt.Round("BackButton", d, MenuArt.Aqua, GameArt.Home(d)), exit, exit.Show);
@@ -118,7 +118,11 @@ public static class GameScene
         image.SceneObject.AddComponent<Button>().AddClickAction(toggle, toggle.ToggleMusic);
 
         SceneParts.Button(canvas, "PreviousButton", new Vector2(-640f, -445f), new Vector2(d + 10f, d + 10f), GameArt.Round("PreviousButton", d + 10f, MenuArt.Mint, GameArt.Arrow(d, false)), events, events.PreviousClickEvent);
-        var next = SceneParts.Button(canvas, GameManager.NextButtonName, new Vector2(640f, -445f), new Vector2(d + 10f, d + 10f), GameArt.Round(GameManager.NextButtonName, d + 10f, MenuArt.Mint, GameArt.Arrow(d, true)), events, events.NextClickEvent);
+        var open = GameArt.Round(GameManager.NextButtonName, d + 10f, MenuArt.Mint, GameArt.Arrow(d, true));
+        var next = SceneParts.Button(canvas, GameManager.NextButtonName, new Vector2(640f, -445f), new Vector2(d + 10f, d + 10f), open, events, events.NextClickEvent);
+        manager.nextButtonImage = next.SceneObject.GetComponent<Image>();
+        manager.nextOpenSprite = open;
+        manager.nextLockedSprite = GameArt.Round(GameManager.NextButtonName + "Locked", d + 10f, GameArt.LockedGrey, [GameArt.Arrow(d, true), .. GameArt.Padlock(d)]);
         next.SceneObject.AddComponent(new Animator { Controller = GameAnimations.Pulse(GameManager.NextButtonName, GameManager.SelectParameter, 1f, 1.12f) });
     }
 

@@ -102,6 +102,7 @@ public sealed partial class GameManager
         }
 
         SaveShapeStatus(finished);
+        RefreshNextButton();
         ShowFinishedInDialog();
         DisableHand();
         foreach (var s in finished)

@@ -79,7 +79,28 @@ public sealed partial class GameManager
             message.Value = "Reset " + label + " " + title + " ?";
         }
 
+        RefreshNextButton();
         isRunning = true;
+    }
+
+    /// <summary>
+    /// The next button wears a padlock and its colour fades while the next shape is locked, so it
+    /// does not look as if it would go anywhere; tapping it still plays the locked sound.
+    /// </summary>
+    public void RefreshNextButton()
+    {
+        if (nextButtonImage == null)
+        {
+            return;
+        }
+
+        int id = TableShape.selectedShape?.ID ?? 0;
+        bool locked = shapesManager != null && id >= 1 && id < shapesManager.shapes.Count && DataManager.IsShapeLocked(id + 1, shapesManager);
+        var face = locked ? nextLockedSprite : nextOpenSprite;
+        if (face != null)
+        {
+            nextButtonImage.Sprite = face;
+        }
     }
 
     /// <summary>The next shape of the album, unless it is locked; after the last one, the album again.</summary>

@@ -75,6 +75,7 @@ public sealed class GameLifecycleTests : GameSceneTest
     {
         Open(ShapesManager.Capitals, 3);
         Assert.Equal("C-Shape", Manager.shape!.Name);
+        Assert.Same(Manager.nextLockedSprite, Manager.nextButtonImage!.Sprite); // D is locked: the arrow wears a padlock
         Manager.NextShape();
         Assert.Equal("C-Shape", Manager.shape!.Name);
         Assert.Contains(GameSounds.Shared.Locked, OneShots());
@@ -82,6 +83,10 @@ public sealed class GameLifecycleTests : GameSceneTest
         DataManager.SaveShapeLockedStatus(4, false, Catalogue);
         Manager.NextShape();
         Assert.Equal("D-Shape", Manager.shape!.Name);
+        Assert.Same(Manager.nextLockedSprite, Manager.nextButtonImage.Sprite);
+        Manager.PreviousShape();
+        Assert.Same(Manager.nextOpenSprite, Manager.nextButtonImage.Sprite); // from C, D is open now
+        Manager.NextShape();
         Assert.Equal("4/26", Manager.shapeOrder!.Value);
         PictureLibrary.TryGet("dog", out var dog);
         Assert.Same(dog, Manager.shapePicture!.Sprite);
