@@ -30,17 +30,8 @@ public sealed partial class UIEvents
 
     public void PreviousClickEvent() => Guarded(static m => m.PreviousShape(), "previous");
 
-    /// <summary>The scene's first shape says its name: a word's first letter, or the shape being traced.</summary>
-    public void SpeechClickEvent()
-    {
-        if (tracingController == null)
-        {
-            return;
-        }
-
-        var first = GameManager.compoundShape is { IsDestroyed: false, shapes: [var letter, ..] } ? letter : tracingController.shape;
-        first?.Spell();
-    }
+    /// <summary>Says the current shape's name again (in a word, the word's).</summary>
+    public void SpeechClickEvent() => TracingController?.shape?.Spell();
 
     /// <summary>A finished shape restarts at once; one being traced asks first and pauses tracing meanwhile.</summary>
     public void ResetShape()
