@@ -12,7 +12,7 @@ namespace Quillmark.Menu;
 /// (back key or door button, then the quit panel). Every 30 s the first category gives a little
 /// shake so a child who has wandered off looks back.
 /// </summary>
-public sealed class UIHandler : Component
+public sealed class UIHandler : Component, ISceneDumpContributor
 {
     public const string ShakeLine = "Play Pop ";
     public const float ShakeEvery = 30f;
@@ -77,6 +77,18 @@ public sealed class UIHandler : Component
         if (save != null)
         {
             save.music = !musicOn;
+        }
+    }
+
+    /// <summary>The dump names the menu screen that shows, so a desktop check can see where the child is.</summary>
+    public void DumpFields(SceneDumpWriter writer)
+    {
+        foreach (var canvas in allMainMenuPanels.allPanels)
+        {
+            if (canvas.Enabled)
+            {
+                writer.WriteString("menuScreen", canvas.Name);
+            }
         }
     }
 
