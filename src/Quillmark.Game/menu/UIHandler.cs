@@ -151,6 +151,8 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     public void HideDoubleTapMessage()
     {
         tempTime = 0f;
+        // The pause outlives the menu; the mark shows it as it is (the saved flag is not applied here).
+        musicOffLine?.SetActive(Runtime.Audio.Paused);
         backPressedOnce = false;
         doubleTapMessage?.SetActive(false);
         var running = countDownRoutine;
@@ -186,6 +188,8 @@ public sealed class UIHandler : Component, ISceneDumpContributor
             appRating?.RateAndReview();
         }
 
+        // The pause outlives the menu; the mark shows it as it is (the saved flag is not applied here).
+        musicOffLine?.SetActive(Runtime.Audio.Paused);
         backPressedOnce = false;
         doubleTapMessage?.SetActive(false);
         if (Data.checkForRemoteConfig && remoteConfiguration != null && remoteConfiguration.CheckFetchedTime())
