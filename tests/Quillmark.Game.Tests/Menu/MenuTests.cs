@@ -143,6 +143,19 @@ public class MenuTests : MenuTest
     }
 
     [Fact]
+    public void BackInTheMenuTheSoundSwitchStillShowsThatAllSoundIsPaused()
+    {
+        StartMenu();
+        TapObject("SoundAll");
+        TapObject("Matching");
+        Host.RunFor(4f);
+        TapObject("HomeButton");
+        Assert.Equal(SceneNames.Main, ActiveScene);
+        Assert.True(Host.Runtime.Audio.Paused);
+        Assert.True(Menu.musicOffLine!.ActiveSelf);
+    }
+
+    [Fact]
     public void TheTopBarShowsItsSwitchesInTheMenuWithoutABackButton()
     {
         StartMenu();
