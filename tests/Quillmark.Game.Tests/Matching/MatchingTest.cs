@@ -3,6 +3,8 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Ui;
+using Quillmark.Game.Tests.Services;
+using Quillmark.Game.Tests.Services.Ads;
 using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Matching;
@@ -15,6 +17,7 @@ public abstract class MatchingTest : GameTest
 {
     protected MatchingTest()
     {
+        ScriptedServices.NameUnits(Host.Runtime.Settings);
         Assert.True(Host.Runtime.Scenes.LoadScene(GameInstaller.FirstScene));
         Host.Step();
         Host.RunFor(LogoScene.SleepTime + 0.2f);
@@ -23,12 +26,26 @@ public abstract class MatchingTest : GameTest
 
     protected MatchingHandler Handler => MatchingHandler.Instance!;
 
+    /// <summary>The ad service, with the remote switches on, so every ad request of the game is seen.</summary>
+    protected ScriptedServices Services { get; } = new();
+
+    protected ScriptedAdProvider Ads => Services.Ads;
+
+    protected override GameServices MakeServices() => Services.Make();
+
+    /// <summary>Forgets the log and the ad requests so far.</summary>
+    protected void Forget()
+    {
+        Host.Log.Clear();
+        Ads.ClearCalls();
+    }
+
     /// <summary>Loads the scene as its menu tile does, with <paramref name="matchedLetters"/> saved, and forgets the log so far.</summary>
     protected void Open(int matchedLetters = 0)
     {
         Data.gameSaveData!.matchedLetters = matchedLetters;
         Data.gameMode = GameModeType.Matching;
-        Host.Log.Clear();
+        Forget();
         Assert.True(Host.Runtime.Scenes.LoadScene(SceneNames.MatchingLetters));
         Host.Step();
     }
