@@ -36,6 +36,9 @@ public sealed class ShapeBuilder
     /// <summary>How much a selected marker grows at the top of its pulse.</summary>
     public const float MarkerPulse = 1.15f;
 
+    /// <summary>How much a start marker grows in the two beats of its cue after a missed press.</summary>
+    public const float MarkerCue = 1.6f;
+
     /// <summary>Arcs are drawn and hinted through a point at least every this many degrees.</summary>
     public const float ArcStepDegrees = 10f;
 
@@ -420,8 +423,17 @@ public sealed class ShapeBuilder
         still.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One);
         var pulse = new AnimationClip("Pulse", loop: true);
         pulse.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One).Key(0.4f, new Vector2(MarkerPulse, MarkerPulse)).Key(0.8f, Vector2.One);
+        controller.AddTrigger(Path.CueParameter);
         controller.AddState("Normal", still).AddTransition("Selected").When(Path.SelectParameter);
         controller.AddState("Selected", pulse).AddTransition("Normal").When(Path.SelectParameter, AnimatorConditionMode.IfNot);
+
+        // A press that missed the start: one big beat that says "here", then back to the pulse.
+        var cue = new AnimationClip("Cue");
+        cue.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One).Key(0.2f, new Vector2(MarkerCue, MarkerCue)).Key(0.45f, Vector2.One)
+            .Key(0.65f, new Vector2(MarkerCue, MarkerCue)).Key(0.9f, Vector2.One);
+        var cued = controller.AddState("Cued", cue);
+        cued.AddTransition("Selected").AfterExitTime();
+        controller.AddAnyStateTransition("Cued").When(Path.CueParameter);
         return controller;
     }
 }

@@ -20,7 +20,7 @@ public static class AlbumScene
     private static readonly Vector2 ViewCentre = new(0f, -20f);
 
     /// <summary>The bottom-left corner, clear of the average stars above and the page dots beside it.</summary>
-    public static readonly Vector2 BackButtonCentre = new(-860f, -478f);
+    public static readonly Vector2 BackButtonCentre = new(-862f, -468f);
 
     public static readonly AlbumLayout UppercaseLayout = new("ABC", ShapesManager.Capitals, Characters('A', 'Z'), 7, new Vector2(200f, 176f), 12, 4, CellScale(500f, 180f));
     public static readonly AlbumLayout LowercaseLayout = new("abc", ShapesManager.SmallLetters, Characters('a', 'z'), 7, new Vector2(200f, 176f), 12, 4, CellScale(500f, 180f));
