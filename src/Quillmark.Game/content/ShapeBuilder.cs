@@ -66,6 +66,9 @@ public sealed class ShapeBuilder
 
     public static string PathName(int number) => $"Path-1-{number}";
 
+    /// <summary>The hint animator's parameter for stroke <paramref name="number"/> of the shape titled <paramref name="title"/>.</summary>
+    public static string HintName(string title, int number) => $"{title}-1-{number}";
+
     /// <summary>Every reason the description cannot be traced; empty when it can.</summary>
     public IReadOnlyList<string> Problems(ShapeDescription description)
     {
@@ -157,7 +160,7 @@ public sealed class ShapeBuilder
         var hints = new List<(string, Vector2[])>(description.Strokes.Count);
         for (int i = 0; i < description.Strokes.Count; i++)
         {
-            hints.Add((PathName(i + 1).Replace("Path", description.Title, StringComparison.Ordinal), parts.Centrelines[i]!));
+            hints.Add((HintName(description.Title, i + 1), parts.Centrelines[i]!));
         }
 
         return ShapeBuilderHint.Controller(ShapeName(description.Title), hints, style);
@@ -168,7 +171,7 @@ public sealed class ShapeBuilder
         int number = index + 1;
         var obj = new SceneObject(PathName(number), paths) { Tag = PathTag };
         var rect = obj.AddComponent<RectTransform>();
-        var path = obj.AddComponent<Path>();
+        var path = obj.AddComponent(new Path { colourKey = new StrokeColourKey(1, number), hintParameter = HintName(description.Title, number) });
         float t = style.TrackPixels;
         VectorSprite art;
         VectorSprite ink;

@@ -92,7 +92,7 @@ public sealed partial class GameManager : Component
 
     protected override void Start()
     {
-        effectsAudioSource ??= AudioSources.FindVoiceSource();
+        effectsAudioSource ??= AudioSources.Source(AudioSources.VoiceSource);
     }
 
     protected override void Update()

@@ -10,7 +10,7 @@ namespace Quillmark;
 /// <summary>
 /// One stroke of a shape: how pointer movement fills it, when it counts as traced, and its
 /// numbered start markers, start zone and fill image (direct children "Numbers", "Start" and the
-/// one tagged "Fill"). Named "Path-&lt;first&gt;-&lt;second&gt;"; the two numbers key its stored colour.
+/// one tagged "Fill"). Named "Path-&lt;first&gt;-&lt;second&gt;" after the two numbers that key its stored colour.
 /// </summary>
 public sealed class Path : Component, ISceneDumpContributor
 {
@@ -59,6 +59,10 @@ public sealed class Path : Component, ISceneDumpContributor
 
     /// <summary>Where an elliptical stroke starts: the ellipse's angle, degrees counter-clockwise from +x.</summary>
     public float ellipseStartAngle;
+
+    // Given by the builder, so nothing reads them back out of the name.
+    internal StrokeColourKey? colourKey;
+    internal string hintParameter = "";
 
     public enum FillMethod
     {
