@@ -65,7 +65,7 @@ public static class GameScene
             keepOut = Rect.FromCenter(PictureCentre, PictureSize + new Vector2(20f, 20f)),
             unitSize = UnitSize,
         });
-        var manager = new GameManager { shapeParent = shapeParent, uiEvents = events };
+        var manager = new GameManager { shapeParent = shapeParent, uiEvents = events, attempts = new AttemptJournal(Engine.Runtime.Current!.Settings) };
 
         var picture = SceneParts.Picture(canvas, "Picture", PictureCentre, PictureSize, null);
         manager.shapePicture = picture;

@@ -33,6 +33,7 @@ public sealed partial class GameManager
         NextButtonAnimator()?.SetBool(SelectParameter, false);
 
         // A stroke of the old shape goes with it.
+        strokesRestarted = 0;
         path = null;
         pathFillImage = null;
         var old = (Component?)Runtime.Scenes.FindObjectOfType<CompoundShape>() ?? Runtime.Scenes.FindObjectOfType<Shape>();

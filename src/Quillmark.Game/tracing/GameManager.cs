@@ -55,6 +55,12 @@ public sealed partial class GameManager : Component
     public Image? shapePicture;
     public UIEvents? uiEvents;
 
+    /// <summary>Where each finished shape is written down for the grown-ups' corner; none in development scenes.</summary>
+    public AttemptJournal? attempts;
+
+    /// <summary>Strokes of the shape on screen let go before they were done, since it was created.</summary>
+    public int strokesRestarted;
+
     public void EnableGameManager() => isRunning = true;
 
     public void DisableGameManager() => isRunning = false;
