@@ -8,9 +8,6 @@ namespace Quillmark.Tracing;
 /// <summary>One fill step per fill method, turning the pointer into the fill of the stroke being traced, and letting go of a stroke.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>The fill a stroke let go of must have reached to count as restarted.</summary>
-    public const float RestartedFill = 0.05f;
-
     public void RadialFill()
     {
         if (path == null || pathFillImage == null)
@@ -97,12 +94,6 @@ public sealed partial class GameManager
     /// <summary>Abandons the stroke being traced: it drains and must be started again from its start zone.</summary>
     public void ResetPath()
     {
-        // A touch on the start alone is no attempt at the stroke; a start that drew some ink is.
-        if (path is { completed: false } && pathFillImage is { FillAmount: > RestartedFill })
-        {
-            strokesRestarted++;
-        }
-
         path?.Reset();
         path = null;
         pathFillImage = null;

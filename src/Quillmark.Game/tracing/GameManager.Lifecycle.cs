@@ -34,6 +34,7 @@ public sealed partial class GameManager
 
         // A stroke of the old shape goes with it.
         strokesRestarted = 0;
+        missedPath = null;
         path = null;
         pathFillImage = null;
         var old = (Component?)Runtime.Scenes.FindObjectOfType<CompoundShape>() ?? Runtime.Scenes.FindObjectOfType<Shape>();
@@ -56,6 +57,7 @@ public sealed partial class GameManager
             return;
         }
 
+        FitToChild();
         shape.Spell();
         string title = shape.GetTitle();
         string label = shapesManager?.shapeLabel ?? string.Empty;

@@ -113,6 +113,11 @@ public sealed partial class GameManager : Component
         if (input.PointerDown)
         {
             hit2d = HitUnderPointer();
+            if (hit2d is { SceneObject.Tag: StartTag or ColliderTag })
+            {
+                timer?.Touched();
+            }
+
             if (hit2d != null && hit2d.SceneObject.Tag == StartTag)
             {
                 OnStartHitCollider(hit2d);
@@ -122,6 +127,7 @@ public sealed partial class GameManager : Component
             }
             else if (hit2d != null && hit2d.SceneObject.Tag == ColliderTag)
             {
+                PickUpKeptInk(hit2d);
                 shape.DisableTracingHand();
                 EnableHand();
             }
@@ -148,7 +154,7 @@ public sealed partial class GameManager : Component
     {
         DisableHand();
         current.Invoke(current.EnableTracingHand, HintAfterReleaseDelay);
-        ResetPath();
+        LetGo();
     }
 
     private void FillStep(Path.FillMethod method)

@@ -87,8 +87,16 @@ public sealed class Shape : Component
         }
     }
 
+    /// <summary>Whether <see cref="Spell"/> says the name; a grown-up may turn spoken prompts off.</summary>
+    public bool speaks = true;
+
     public void Spell()
     {
+        if (!speaks)
+        {
+            return;
+        }
+
         clip ??= clipSource?.Value;
         if (clip == null)
         {
