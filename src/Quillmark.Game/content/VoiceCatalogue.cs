@@ -61,21 +61,24 @@ public static class VoiceCatalogue
     }
 
     /// <summary>The decoded clip that says <paramref name="title"/>'s name; null (a warning when the clip should exist) otherwise.</summary>
-    public static AudioClip? DecodeNameClip(string title, Log log)
-    {
-        if (!TryGetNameClip(title, out string name))
-        {
-            return null;
-        }
+    public static AudioClip? DecodeNameClip(string title, Log log) =>
+        TryGetNameClip(title, out string name) ? Decode(name, log) : null;
 
-        using var stream = Open(name);
+    /// <summary>The decoded "Trace the …" clip of <paramref name="title"/>; null (a warning when the clip should exist) otherwise.</summary>
+    public static AudioClip? DecodeInstructionClip(string title, Log log) =>
+        TryGetInstructionClip(title, out string name) ? Decode(name, log) : null;
+
+    /// <summary>The decoded clip named <paramref name="clip"/>; null with a warning when the game carries none.</summary>
+    public static AudioClip? Decode(string clip, Log log)
+    {
+        using var stream = Open(clip);
         if (stream == null)
         {
-            log.Warning($"No voice clip '{name}' for shape '{title}'");
+            log.Warning($"No voice clip '{clip}'");
             return null;
         }
 
-        return new OggDecoder(log).Decode(name, stream);
+        return new OggDecoder(log).Decode(clip, stream);
     }
 
     public static string ResourceName(string clip) => ResourceFolder + clip + Extension;

@@ -61,6 +61,11 @@ public sealed partial class GameManager : Component
     /// <summary>Strokes of the shape on screen let go before they were done, since it was created.</summary>
     public int strokesRestarted;
 
+    /// <summary>The next button's face, and its look while the next shape is still locked.</summary>
+    public Image? nextButtonImage;
+    public VectorSprite? nextOpenSprite;
+    public VectorSprite? nextLockedSprite;
+
     public void EnableGameManager() => isRunning = true;
 
     public void DisableGameManager() => isRunning = false;
