@@ -41,6 +41,10 @@ public sealed class SceneDumpFile
     public string? Text(string pathOrName) =>
         Object(pathOrName).TryGetProperty("text", out var text) ? text.GetString() : null;
 
+    /// <summary>A text field a component added to the object's dump, or null.</summary>
+    public string? Field(string pathOrName, string field) =>
+        Object(pathOrName).TryGetProperty(field, out var value) ? value.GetString() : null;
+
     /// <summary>The sprite an image shows, or null.</summary>
     public string? Sprite(string pathOrName) =>
         Object(pathOrName).TryGetProperty("sprite", out var sprite) ? sprite.GetString() : null;
