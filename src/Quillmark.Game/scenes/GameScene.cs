@@ -57,7 +57,7 @@ public static class GameScene
         var sounds = GameSounds.Shared;
         SceneParts.Camera(scene, GameArt.Backdrop);
         var events = scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
-        scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { leaveTheApplication = true });
+        var escape = scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { leaveTheApplication = true });
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         var shapeParent = SceneParts.Box(canvas, "ShapeParent", TracingArea.Center, Vector2.Zero).Transform;
@@ -71,6 +71,7 @@ public static class GameScene
         var store = Engine.Runtime.Current!.Settings;
         var child = ChildSettings.Read(store);
         var manager = new GameManager { shapeParent = shapeParent, uiEvents = events, attempts = new AttemptJournal(store), settings = child };
+        events.tracingController = manager;
 
         // A tap on the picture says the name again, as the speaker button does.
         var picture = SceneParts.Picture(canvas, "Picture", PictureCentre, PictureSize, null, raycastTarget: true);
@@ -84,15 +85,18 @@ public static class GameScene
         manager.writeText.Colour = GameArt.Ink;
 
         var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", DialogOrder));
-        GameDialogs.WhiteArea(dialogs);
-        var reset = GameDialogs.ResetConfirm(dialogs, events);
-        var exit = GameDialogs.ExitConfirm(dialogs, events);
+        var whiteArea = GameDialogs.WhiteArea(dialogs);
+        var (reset, resetMessage) = GameDialogs.ResetConfirm(dialogs, events, whiteArea);
+        (manager.resetConfirmDialog, manager.resetConfirmMessage) = (reset, resetMessage);
+        var exit = GameDialogs.ExitConfirm(dialogs, events, whiteArea);
+        escape.exitConfirmDialog = exit;
         manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
 
-        TopButtons(canvas, events, exit, manager);
+        manager.nextButtonAnimator = TopButtons(canvas, events, exit, manager);
         manager.timer = TimeBar(canvas, manager, child);
+        manager.winDialog.timer = manager.timer;
         manager.timer.modalDialogs = [reset, exit];
-        manager.currentPencil = PencilRow(canvas);
+        manager.currentPencil = PencilRow(canvas, events);
 
         manager.hand = Cursor(scene, child.leftHand);
         manager.brightEffect = Glow(scene);
@@ -105,7 +109,8 @@ public static class GameScene
         scene.Add(new SceneObject("GameManager")).AddComponent(manager);
     }
 
-    private static void TopButtons(SceneObject canvas, UIEvents events, Dialog exit, GameManager manager)
+    /// <summary>Back, restart, music, previous and next; the next button's animator, which pulses after a shape is done.</summary>
+    private static Animator TopButtons(SceneObject canvas, UIEvents events, Dialog exit, GameManager manager)
     {
         float d = ButtonSize;
         SceneParts.Button(canvas, "BackButton", new Vector2(-640f, 455f), new Vector2(d, d), GameArt.Round("BackButton", d, MenuArt.Aqua, GameArt.Home(d)), exit, exit.Show);
@@ -125,7 +130,7 @@ public static class GameScene
         manager.nextButtonImage = next.SceneObject.GetComponent<Image>();
         manager.nextOpenSprite = open;
         manager.nextLockedSprite = GameArt.Round(GameManager.NextButtonName + "Locked", d + 10f, GameArt.LockedGrey, [GameArt.Arrow(d, true), .. GameArt.Padlock(d)]);
-        next.SceneObject.AddComponent(new Animator { Controller = GameAnimations.Pulse(GameManager.NextButtonName, GameManager.SelectParameter, 1f, 1.12f) });
+        return next.SceneObject.AddComponent(new Animator { Controller = GameAnimations.Pulse(GameManager.NextButtonName, GameManager.SelectParameter, 1f, 1.12f) });
     }
 
     /// <summary>The stopwatch and its bar; without stars for speed the bar and its stars are not shown, the count goes on for the corner.</summary>
@@ -164,7 +169,7 @@ public static class GameScene
         return label.SceneObject.AddComponent(new Timer { uiText = label, progress = progress, fromFirstTouch = child.stopwatchFromFirstTouch });
     }
 
-    private static Pencil PencilRow(SceneObject canvas)
+    private static Pencil PencilRow(SceneObject canvas, UIEvents events)
     {
         var row = SceneParts.Box(canvas, "Pencils", new Vector2(0f, -445f), new Vector2(960f, PencilSize.Y)).SceneObject;
         var pulse = GameAnimations.Pulse("Pencil", Pencil.RunScaleParameter, 1.1f, 1.2f);
@@ -177,7 +182,7 @@ public static class GameScene
             var image = SceneParts.Picture(row, name, new Vector2(x, 0f), PencilSize, GameArt.Pencil(name, PencilSize, colours[i]), raycastTarget: true);
             image.SceneObject.AddComponent<Button>().PressedScale = SceneParts.PressedScale;
             image.SceneObject.AddComponent(new Animator { Controller = pulse });
-            var pencil = image.SceneObject.AddComponent(new Pencil { value = colours[i] });
+            var pencil = image.SceneObject.AddComponent(new Pencil { value = colours[i], uiEvents = events });
             first ??= pencil;
         }
 
