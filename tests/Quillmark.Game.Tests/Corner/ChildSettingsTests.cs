@@ -135,7 +135,7 @@ public sealed class ChildSettingsTests : GameSceneTest
     public void SpokenPromptsCanBeTurnedOff(bool spoken)
     {
         Play(1, s => s.spoken = spoken);
-        var voice = AudioSources.FindVoiceSource()!;
+        var voice = AudioSources.Source(AudioSources.VoiceSource)!;
         Assert.Equal(spoken, voice.Clip != null && voice.IsPlaying);
         Tap(GameManager.NextButtonName);
         Assert.Equal(spoken, Manager.shape!.speaks);
