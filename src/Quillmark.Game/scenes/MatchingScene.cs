@@ -22,6 +22,8 @@ public static class MatchingScene
 {
     public const string Name = SceneNames.MatchingLetters;
 
+    public const string GiveUpButtonName = "GiveUpButton";
+
     /// <summary>Larger than an album page tile (340 × 300), for a small finger.</summary>
     public static readonly Vector2 CardSize = new(340f, 300f);
 
@@ -58,9 +60,6 @@ public static class MatchingScene
         SceneParts.Fill(canvas, "Backdrop").SceneObject.AddComponent<Image>().Colour = PracticeArt.Backdrop;
         var instruction = SceneParts.Label(canvas, "Instruction", "Match the letters!", FontStyles.Number, new Vector2(-60f, PracticeParts.TopRowY), new Vector2(900f, 100f));
         instruction.Colour = GameArt.Ink;
-        PracticeParts.TopRow(canvas, events, () => handler.Pause(true));
-        float d = PracticeParts.TopButtonSize;
-        PracticeParts.RoundButton(canvas, "GiveUpButton", new Vector2(PracticeParts.TopRowX - 150f, PracticeParts.TopRowY), d, MenuArt.Amber, GameArt.Restart(d), handler.FailedMatch);
 
         var container = SceneParts.Fill(canvas, "LettersContainer").SceneObject;
         handler.lettersContainer = container;
@@ -68,13 +67,15 @@ public static class MatchingScene
         Cards(container, handler);
 
         var panels = scene.Add(SceneParts.Canvas("PanelCanvas", PanelOrder));
-        var (complete, title) = PracticeParts.Panel(panels, "CompletePanel", MatchingHandler.WonTitle, events, "NextButton", events.LoadMatchingSceneAdFree);
-        handler.completeHandler.completePanel = complete;
+        handler.completeHandler.completePanel = RoundPanels.End(panels, "CompletePanel", MatchingHandler.WonTitle, events, events, events.LoadMatchingSceneAdFree, out var title);
         handler.completeHandler.title = title;
-        var (pause, _) = PracticeParts.Panel(panels, "PausePanel", "Paused", events, "PlayButton", () => handler.Pause(false));
-        handler.pauseHandler.pausePanel = pause;
+        handler.pauseHandler.pausePanel = RoundPanels.Pause(panels, "PausePanel", events, handler, () => handler.Pause(false));
 
+        PracticeParts.TopRow(canvas, events, handler, () => handler.Pause(true));
+        PracticeParts.RoundButton(canvas, GiveUpButtonName, new Vector2(PracticeParts.TopRowX - 150f, PracticeParts.TopRowY), MenuArt.Amber, GameArt.Restart(PracticeParts.TopButtonSize), handler, handler.FailedMatch);
         handler.winConfetti = Confetti(scene);
+
+        // Last, so the controller's creation finds every card and text it was handed already made.
         scene.Add(new SceneObject("MatchingHandler")).AddComponent(handler);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Platform;
+using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Matching;
 
@@ -71,7 +72,7 @@ public sealed class MatchingSetTests : MatchingTest
 
         Host.RunFor(MatchingHandler.EndOfSetDelay + 0.05f);
         Host.Log.Clear();
-        var next = Child(Handler.completeHandler.completePanel!, "Board", "NextButton");
+        var next = Child(Handler.completeHandler.completePanel!, RoundPanels.ReplayButtonName);
         Host.Tap(Host.WorldToWindow(Centre(next)));
         Host.RunFor(Loading.DropFill / Loading.FillRate + 0.1f);
 
@@ -202,7 +203,7 @@ public sealed class MatchingSetTests : MatchingTest
         Match(Capital(1));
         Assert.Equal(0, MatchingHandler.matchedLettersSet);
 
-        Host.Tap(Host.WorldToWindow(Centre(Child(Handler.pauseHandler.pausePanel, "Board", "PlayButton"))));
+        Host.Tap(Host.WorldToWindow(Centre(Child(Handler.pauseHandler.pausePanel, RoundPanels.ResumeButtonName))));
         Assert.False(Handler.pauseHandler.pausePanel.ActiveSelf);
         Assert.Equal(1, Count("Ads: interstitial requested"));
     }
