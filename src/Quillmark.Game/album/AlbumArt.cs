@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 
-namespace Quillmark;
+namespace Quillmark.Album;
 
 /// <summary>The album's vector art: stars, tiles, the lock, page dots and paging arrows, bright and rounded.</summary>
 public static class AlbumArt

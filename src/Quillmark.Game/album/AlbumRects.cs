@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Album;
 
 /// <summary>Placement helpers shared by the album's generated objects.</summary>
 internal static class AlbumRects

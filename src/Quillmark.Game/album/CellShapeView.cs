@@ -3,7 +3,7 @@ using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Album;
 
 /// <summary>
 /// Turns a copy of a traceable shape into the still picture of an album cell: its shapes and

@@ -2,7 +2,7 @@ using System.Globalization;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Album;
 
 /// <summary>One album page: a grid of cells and its position among the pages.</summary>
 public sealed class Group : Component

@@ -1,7 +1,7 @@
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Album;
 
 /// <summary>One page dot of an album: tapping it goes to its page.</summary>
 public sealed class Pointer : Component

@@ -6,7 +6,7 @@ using Quillmark.Engine.Input;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Album;
 
 /// <summary>
 /// Turns the album's free horizontal scroll into paging: sizes pages and dots to the view, glides

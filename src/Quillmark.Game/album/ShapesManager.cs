@@ -2,7 +2,7 @@ using Quillmark.Engine;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 
-namespace Quillmark;
+namespace Quillmark.Album;
 
 /// <summary>
 /// One catalogue of traceable shapes behind an album: capital letters, small letters, numbers or

@@ -6,7 +6,7 @@ using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Album;
 
 /// <summary>
 /// The album of the current catalogue: one cell per shape, on pages with a fixed number of

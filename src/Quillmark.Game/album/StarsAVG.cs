@@ -2,7 +2,7 @@ using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Album;
 
 /// <summary>A named catalogue's average as zero to three stars, wherever a scene places it.</summary>
 public sealed class StarsAVG : Engine.Core.Component

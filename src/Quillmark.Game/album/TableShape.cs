@@ -2,7 +2,7 @@ using System.Globalization;
 using Quillmark.Engine;
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Album;
 
 /// <summary>
 /// One album cell. The class-wide <see cref="selectedShape"/> hands the chosen cell to the tracing

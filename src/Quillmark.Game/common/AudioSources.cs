@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>
 /// The game's shared audio sources, on the object "AudioSources" that lives for the whole run:

@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>The game's named colour constants (the time bar's green, yellow and red among them).</summary>
 public static class Colors

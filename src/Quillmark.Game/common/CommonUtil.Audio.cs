@@ -3,7 +3,7 @@ using Quillmark.Engine;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>Sound effects that outlive the object that started them.</summary>
 public static partial class CommonUtil

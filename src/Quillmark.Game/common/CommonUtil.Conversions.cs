@@ -2,7 +2,7 @@ using System.Globalization;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Platform;
 
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>Value conversions of the progress store: stars, lock flags and stroke colours.</summary>
 public static partial class CommonUtil

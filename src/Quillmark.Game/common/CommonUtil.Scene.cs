@@ -2,7 +2,7 @@ using System.Globalization;
 using Quillmark.Engine;
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>Number text and lookups over whole scenes.</summary>
 public static partial class CommonUtil

@@ -1,7 +1,7 @@
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>Child lookups and the stroke size the tracing reads.</summary>
 public static partial class CommonUtil

@@ -1,6 +1,6 @@
 using Quillmark.Engine;
 
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>Puts the game into a runtime: its packaged assets and its named scenes.</summary>
 public static class GameInstaller

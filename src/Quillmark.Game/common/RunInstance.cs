@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>
 /// The run's one instance of <typeparamref name="T"/>, held in the run's state: the slot behind a

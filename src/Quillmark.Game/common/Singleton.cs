@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>
 /// Base of scene components that exist once: the first instance of a class registers itself as the

@@ -1,7 +1,7 @@
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>
 /// A dialog shown and hidden by its animations: the code only sets "On" and "Off" on the dialog

@@ -2,7 +2,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Input;
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>
 /// The back key of a scene: asks first with <see cref="leaveTheApplication"/>, or loads

@@ -4,7 +4,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>
 /// The loading curtain over every scene change. It is timed, not tied to the real load: the bar

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>
 /// The curtain's moving picture: turns its rectangle steadily and lets it bob gently, so a child

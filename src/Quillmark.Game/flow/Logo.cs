@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>The logo scene's timer: shows the logo for <see cref="sleepTime"/> seconds, then moves on.</summary>
 public sealed class Logo : Component

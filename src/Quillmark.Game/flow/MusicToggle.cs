@@ -2,7 +2,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>The music on/off button: it mutes the shared music source for the rest of the run.</summary>
 public sealed class MusicToggle : Component

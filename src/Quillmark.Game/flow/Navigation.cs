@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
-using static Quillmark.NavigationStep;
+using static Quillmark.Flow.NavigationStep;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>
 /// Every destination of the scene flow, one row each: the steps of its entry operation in their

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>One step of a navigation row, with what it sets: a scene or catalogue name, a game mode, an event and its number.</summary>
 public readonly record struct NavigationStep(NavigationStepKind Kind, string Name = "", GameModeType Mode = default, int Value = 0)

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>What one step of a navigation row does.</summary>
 public enum NavigationStepKind

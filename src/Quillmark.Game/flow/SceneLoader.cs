@@ -1,7 +1,7 @@
 using Quillmark.Engine;
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>Starts asynchronous scene loads for the navigation components.</summary>
 public static class SceneLoader

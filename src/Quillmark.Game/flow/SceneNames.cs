@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>The names of the game's scenes. Scene names are a format shared with scene data and the command line: keep the spelling.</summary>
 public static class SceneNames

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>Spawns a sparkle of stars at its own place; an animation event or a control calls it.</summary>
 public sealed class StarsEffect : Component

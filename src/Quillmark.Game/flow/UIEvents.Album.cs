@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>The album's page dots.</summary>
 public sealed partial class UIEvents

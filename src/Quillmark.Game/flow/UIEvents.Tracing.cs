@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>The buttons of the tracing scene that stay inside it: pencils, next, previous, speech and restart.</summary>
 public sealed partial class UIEvents

@@ -2,7 +2,7 @@ using System.Collections.Immutable;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>
 /// The navigation buttons of a scene. Each entry operation runs its row of <see cref="Navigation"/>:

@@ -5,7 +5,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Flow;
 
 /// <summary>
 /// The dialog of a finished shape: it counts the shape, plays in the earned stars one after

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The menu shell's vector art: bright rounded tiles with a soft drop under them, stars and the

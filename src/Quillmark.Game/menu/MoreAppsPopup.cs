@@ -1,6 +1,6 @@
 using Quillmark.Engine;
 
-namespace Quillmark;
+namespace Quillmark.Menu;
 
 /// <summary>
 /// The offer of the sibling apps. The popup itself belongs to the main menu; until it is there

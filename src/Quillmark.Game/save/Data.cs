@@ -2,7 +2,7 @@ using Quillmark.Engine;
 using Quillmark.Engine.Storage;
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Save;
 
 /// <summary>
 /// The game's one data manager: the run-wide values the scenes share and the persistent game

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Save;
 
 /// <summary>The active game mode. Member names are also analytics event names: keep the spelling.</summary>
 public enum GameModeType

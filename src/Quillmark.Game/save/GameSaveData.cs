@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Quillmark;
+namespace Quillmark.Save;
 
 /// <summary>
 /// The persistent game record, stored as "GameSaveData.json". The members and their order are the

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Save;
 
 /// <summary>
 /// The packaged asset "LevelsData": nine groups of level entries. Loaded at start and kept; each

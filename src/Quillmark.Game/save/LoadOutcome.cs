@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Save;
 
 /// <summary>What reading the record's file found.</summary>
 internal enum LoadOutcome

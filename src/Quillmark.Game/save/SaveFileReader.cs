@@ -3,7 +3,7 @@ using System.Text.Json;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Storage;
 
-namespace Quillmark;
+namespace Quillmark.Save;
 
 /// <summary>
 /// Reads the game record's file on a worker thread. A file that cannot be a record (not JSON,

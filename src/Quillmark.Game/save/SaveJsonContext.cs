@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Quillmark;
+namespace Quillmark.Save;
 
 /// <summary>Source-generated serialisation of the saved records: compact, exact member names, strict types, a member given twice is an error.</summary>
 [JsonSourceGenerationOptions(

@@ -1,7 +1,7 @@
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Storage;
 
-namespace Quillmark;
+namespace Quillmark.Save;
 
 /// <summary>
 /// Writes snapshots of a record to its file, one write at a time, newest last. Each request carries

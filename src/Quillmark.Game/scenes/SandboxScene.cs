@@ -3,7 +3,8 @@ using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
-using P = Quillmark.Scenes.SandboxPalette;
+using Quillmark.Scenes.Sandbox;
+using P = Quillmark.Scenes.Sandbox.SandboxPalette;
 
 namespace Quillmark.Scenes;
 

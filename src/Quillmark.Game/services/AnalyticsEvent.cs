@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Quillmark;
+namespace Quillmark.Services;
 
 /// <summary>One line of "analytics.jsonl".</summary>
 internal sealed record AnalyticsEvent(

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Quillmark;
+namespace Quillmark.Services;
 
 [JsonSourceGenerationOptions(WriteIndented = false, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
 [JsonSerializable(typeof(AnalyticsEvent))]

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillmark;
+namespace Quillmark.Services;
 
 /// <summary>
 /// The one analytics facade: every play event goes through here to the analytics service. Events

@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Services;
 
 /// <summary>
 /// The region lookup. The desktop build asks no web service for the device's country yet: it

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Services;
 
 /// <summary>The analytics service the facade hands events to; a hosted service would plug in here.</summary>
 public interface IAnalyticsService

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Services;
 
 public enum LevelProgression
 {

@@ -4,7 +4,7 @@ using System.Text.Json;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Storage;
 
-namespace Quillmark;
+namespace Quillmark.Services;
 
 /// <summary>
 /// The desktop's analytics service: nothing leaves the machine. Each event is one log line and,

@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Services;
 
 /// <summary>
 /// The advertisement controller every scene asks for banners and interstitials. The desktop build

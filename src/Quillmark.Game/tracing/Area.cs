@@ -2,7 +2,7 @@ using Quillmark.Engine;
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>The overlay behind the dialogs of the tracing scene; one live animator per run drives it.</summary>
 public sealed class Area : Component

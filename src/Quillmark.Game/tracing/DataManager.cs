@@ -3,7 +3,7 @@ using Quillmark.Engine;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Storage;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>
 /// The progress store: stars, locks and stroke colours of every shape, one settings key per fact,

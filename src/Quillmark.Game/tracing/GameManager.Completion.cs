@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quillmark.Engine.Timing;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>What a finished shape leaves behind: its stars, the unlock of the next shape, its stroke colours, the counters.</summary>
 public sealed partial class GameManager

@@ -5,7 +5,7 @@ using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>The shape lifecycle of the tracing scene: creating the selected shape, moving on and back, restarting.</summary>
 public sealed partial class GameManager

@@ -7,7 +7,7 @@ using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Physics2D;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>
 /// The tracing scene's controller. Every frame it moves the hand cursor and the glow to the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>The two ends of a linear stroke: <see cref="A"/> and <see cref="B"/> as measured, and
 /// <see cref="Start"/> and <see cref="End"/> in the direction the stroke is traced.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>
 /// Where a straight stroke begins and ends, and how far along it a pointer is. A stroke's

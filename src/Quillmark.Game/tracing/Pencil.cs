@@ -2,7 +2,7 @@ using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>An ink colour the child can pick; strokes started while it is selected take its colour.</summary>
 public sealed class Pencil : Component

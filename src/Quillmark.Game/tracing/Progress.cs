@@ -2,7 +2,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>
 /// The time bar: it empties one second after the two-star limit of the current shape, turns from

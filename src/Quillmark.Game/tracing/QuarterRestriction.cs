@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>
 /// Keeps a radial stroke from being filled by a jump across the circle: the pointer may run at

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>
 /// Turns a pointer's offset from a radial stroke's centre into the angle an image's radial

@@ -1,4 +1,4 @@
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>One measurement of the pointer around a radial stroke's centre, in degrees.</summary>
 /// <param name="Angle">Degrees travelled from the fill image's origin in its fill direction, 0..360.</param>

@@ -2,7 +2,7 @@ using System.Globalization;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Tracing;
 
 /// <summary>
 /// The stopwatch of the tracing scene: a tick every 0.01 s adds 0.01 s, shows the whole seconds

@@ -3,7 +3,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark.Scenes;
+namespace Quillmark.Scenes.Sandbox;
 
 /// <summary>Counts the clicks of its button into its label, with a burst of sparks and a chime on each.</summary>
 public sealed class ClickCounter : Component

@@ -1,7 +1,7 @@
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark.Scenes;
+namespace Quillmark.Scenes.Sandbox;
 
 /// <summary>Follows the pointer while dragged, grown a little so a small hand sees it is held.</summary>
 public sealed class Draggable : Component, IDragHandler

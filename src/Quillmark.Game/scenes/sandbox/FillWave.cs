@@ -1,7 +1,7 @@
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark.Scenes;
+namespace Quillmark.Scenes.Sandbox;
 
 /// <summary>Runs an image's fill from empty to full and back, so every fill method is seen moving.</summary>
 public sealed class FillWave : Component

@@ -3,7 +3,7 @@ using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 
-namespace Quillmark.Scenes;
+namespace Quillmark.Scenes.Sandbox;
 
 /// <summary>
 /// A line through where the pointer has been in the last <see cref="Memory"/> seconds, so it

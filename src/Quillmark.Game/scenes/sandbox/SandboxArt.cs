@@ -2,9 +2,9 @@ using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
-using P = Quillmark.Scenes.SandboxPalette;
+using P = Quillmark.Scenes.Sandbox.SandboxPalette;
 
-namespace Quillmark.Scenes;
+namespace Quillmark.Scenes.Sandbox;
 
 /// <summary>The Sandbox's vector art: one sprite per drawing primitive, and the cards and tracks its fills run on.</summary>
 public static class SandboxArt

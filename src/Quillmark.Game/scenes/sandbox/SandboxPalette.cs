@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark.Scenes;
+namespace Quillmark.Scenes.Sandbox;
 
 /// <summary>The Sandbox's bright, high-contrast colours on a warm paper background.</summary>
 public static class SandboxPalette
