@@ -17,7 +17,15 @@ public static class VoiceCatalogue
 
     /// <summary>"Great!", "Well done!", "Super!", "You found it!": praise for a right tap.</summary>
     public static readonly IReadOnlyList<string> PraiseClips =
-        ["praise-great", "praise-well-done", "praise-super", "praise-found-it"];
+        ["praise-great", WellDoneClip, "praise-super", "praise-found-it"];
+
+    /// <summary>"Well done!": the praise for a finished round.</summary>
+    public const string WellDoneClip = "praise-well-done";
+
+    /// <summary>The instructions of the practice games: "Match the big and small letters!", "Which letter is missing?".</summary>
+    public const string MatchLettersClip = "match-letters";
+
+    public const string FillGapClip = "fill-gap";
 
     /// <summary>"Keep looking, you can do it!"</summary>
     public const string EncourageClip = "encourage-keep-looking";
@@ -61,21 +69,20 @@ public static class VoiceCatalogue
     }
 
     /// <summary>The decoded clip that says <paramref name="title"/>'s name; null (a warning when the clip should exist) otherwise.</summary>
-    public static AudioClip? DecodeNameClip(string title, Log log)
-    {
-        if (!TryGetNameClip(title, out string name))
-        {
-            return null;
-        }
+    public static AudioClip? DecodeNameClip(string title, Log log) =>
+        TryGetNameClip(title, out string name) ? Decode(name, log, " for shape '" + title + "'") : null;
 
-        using var stream = Open(name);
+    /// <summary>The decoded clip <paramref name="clip"/>; null, with a warning, when the game carries none of that name.</summary>
+    public static AudioClip? Decode(string clip, Log log, string forWhat = "")
+    {
+        using var stream = Open(clip);
         if (stream == null)
         {
-            log.Warning($"No voice clip '{name}' for shape '{title}'");
+            log.Warning($"No voice clip '{clip}'{forWhat}");
             return null;
         }
 
-        return new OggDecoder(log).Decode(name, stream);
+        return new OggDecoder(log).Decode(clip, stream);
     }
 
     public static string ResourceName(string clip) => ResourceFolder + clip + Extension;

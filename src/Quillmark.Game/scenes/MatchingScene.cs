@@ -54,12 +54,11 @@ public static class MatchingScene
         SceneParts.Camera(scene, PracticeArt.Backdrop);
         var events = scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
         scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { sceneName = SceneNames.Main });
-        var handler = new MatchingHandler { capitalLetters = Letters('A'), smallLetters = Letters('a') };
+        var handler = new MatchingHandler { capitalLetters = Letters('A'), smallLetters = Letters('a'), voices = VoiceClips.OfRun };
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         SceneParts.Fill(canvas, "Backdrop").SceneObject.AddComponent<Image>().Colour = PracticeArt.Backdrop;
-        var instruction = SceneParts.Label(canvas, "Instruction", "Match the letters!", FontStyles.Number, new Vector2(-60f, PracticeParts.TopRowY), new Vector2(900f, 100f));
-        instruction.Colour = GameArt.Ink;
+        PracticeParts.Instruction(canvas, "Match the letters!", VoiceCatalogue.MatchLettersClip, handler.voices, -60f, 900f);
 
         var container = SceneParts.Fill(canvas, "LettersContainer").SceneObject;
         handler.lettersContainer = container;
@@ -81,7 +80,7 @@ public static class MatchingScene
 
     private static void Cards(SceneObject container, MatchingHandler handler)
     {
-        var voices = new SpokenLetters(Engine.Runtime.Current!.Log);
+        var voices = handler.voices!;
         var boxes = handler.letterBoxesHandler;
         var texts = handler.letterTextsHandler;
         var selected = CardAnimation();

@@ -21,6 +21,17 @@ public static class PracticeParts
     public static Button RoundButton(SceneObject parent, string name, Vector2 offset, Colour colour, Primitive[] symbol, Component target, Action call) =>
         SceneParts.Button(parent, name, offset, new Vector2(TopButtonSize, TopButtonSize), GameArt.Round(name, TopButtonSize, colour, symbol), target, call);
 
+    /// <summary>The written instruction between home and the right-hand controls; it is also spoken, and again on a tap.</summary>
+    public static Text Instruction(SceneObject canvas, string text, string clip, VoiceClips voices, float x, float width)
+    {
+        var label = SceneParts.Label(canvas, "Instruction", text, FontStyles.Number, new Vector2(x, TopRowY), new Vector2(width, 100f));
+        label.Colour = GameArt.Ink;
+        label.RaycastTarget = true;
+        var spoken = label.SceneObject.AddComponent(new SpokenInstruction { voices = voices, clip = clip });
+        label.SceneObject.AddComponent<Button>().AddClickAction(spoken, spoken.Say);
+        return label;
+    }
+
     public static void TopRow(SceneObject canvas, UIEvents events, Component controller, Action pause)
     {
         RoundButton(canvas, HomeButtonName, new Vector2(-TopRowX, TopRowY), MenuArt.Aqua, GameArt.Home(TopButtonSize), events, events.LoadMainScene);

@@ -56,9 +56,7 @@ public sealed class MatchingSetTests : MatchingTest
         Assert.True(Logged("Ads: hide small banner"));
         Assert.True(Logged("Ads: interstitial requested"));
 
-        Assert.True(Data.FlushSaves(TimeSpan.FromSeconds(10)));
-        string saved = File.ReadAllText(System.IO.Path.Combine(Host.DataDirectory, "GameSaveData.json"));
-        Assert.Contains("\"matchedLetters\":3", saved.Replace(" ", ""));
+        Assert.Contains("\"matchedLetters\":3", SavedRecord());
     }
 
     [Fact]

@@ -8,29 +8,17 @@ using Quillmark.Scenes;
 namespace Quillmark.Game.Tests.Matching;
 
 /// <summary>
-/// "MatchingLetters" reached the way a run reaches it: the start-up chain into the menu (so the
-/// record is read and the ad controller is there), then the scene loaded with a chosen saved count.
+/// "MatchingLetters" loaded with a chosen saved count.
 /// </summary>
-public abstract class MatchingTest : GameTest
+public abstract class MatchingTest : PracticeGameTest
 {
-    protected MatchingTest()
-    {
-        Assert.True(Host.Runtime.Scenes.LoadScene(GameInstaller.FirstScene));
-        Host.Step();
-        Host.RunFor(LogoScene.SleepTime + 0.2f);
-        StepUntil(() => Data.Instance!.InitEnded);
-    }
-
     protected MatchingHandler Handler => MatchingHandler.Instance!;
 
     /// <summary>Loads the scene as its menu tile does, with <paramref name="matchedLetters"/> saved, and forgets the log so far.</summary>
     protected void Open(int matchedLetters = 0)
     {
         Data.gameSaveData!.matchedLetters = matchedLetters;
-        Data.gameMode = GameModeType.Matching;
-        Host.Log.Clear();
-        Assert.True(Host.Runtime.Scenes.LoadScene(SceneNames.MatchingLetters));
-        Host.Step();
+        OpenScene(SceneNames.MatchingLetters, GameModeType.Matching);
     }
 
     protected SceneObject Find(string name) => Host.Runtime.Scenes.Find(name)!;
@@ -52,8 +40,6 @@ public abstract class MatchingTest : GameTest
     protected ObjectMatchForm Small(int n) => Card(n, capital: false).GetComponent<ObjectMatchForm>()!;
 
     protected static string Letter(SceneObject card) => card.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Value;
-
-    protected Vector2 Centre(SceneObject card) => card.GetComponent<RectTransform>()!.WorldRect.Center;
 
     /// <summary>The small card that belongs to the capital card: the one with its pair id.</summary>
     protected SceneObject PartnerOf(ObjectMatchingGame capital)
@@ -88,10 +74,6 @@ public abstract class MatchingTest : GameTest
     }
 
     protected void Match(ObjectMatchingGame capital) => Drag(Centre(capital.SceneObject), Centre(PartnerOf(capital)));
-
-    protected bool Logged(string message) => Host.Log.Contains(LogLevel.Information, message);
-
-    protected int Count(string message) => Host.Log.Count(LogLevel.Information, message);
 
     /// <summary>The lines the render pass hands the window.</summary>
     protected int DrawnLines()
