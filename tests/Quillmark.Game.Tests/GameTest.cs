@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Testing;
 
@@ -7,9 +8,9 @@ namespace Quillmark.Game.Tests;
 /// <summary>A fresh runtime with its own data folder; the game's class-wide values start at their launch values with it.</summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest(string? dataDirectory = null)
+    protected GameTest(string? dataDirectory = null, IAudioDevice? audio = null)
     {
-        Host = new TestHost(1f / 60f, dataDirectory);
+        Host = new TestHost(1f / 60f, dataDirectory, audio: audio);
         GameInstaller.Install(Host.Runtime);
     }
 

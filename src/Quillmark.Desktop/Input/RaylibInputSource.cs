@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmark.Engine;
 using Quillmark.Engine.Input;
 using Raylib_cs;
 
@@ -6,7 +7,8 @@ namespace Quillmark.Desktop.Input;
 
 /// <summary>
 /// The window's devices as engine input. The left mouse button is the primary pointer and the
-/// first touch; further touch points come from the system where it reports them. Left/Right and
+/// first touch; further touch points come from the system where it reports them. A press and a
+/// release in one frame are both kept (<see cref="GlfwButtonEdges"/>). Left/Right and
 /// A/D stand in for tilting a tablet, eased so a key press feels like a tilt, not a jolt.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
@@ -20,13 +22,22 @@ public sealed class RaylibInputSource : IInputSource
     private readonly Vector2[] currentTouchPositions = new Vector2[InputSnapshot.MaxTouches];
     private int previousTouchCount;
     private float tiltX;
+    private bool edgesTried;
 
     public InputSnapshot Read()
     {
+        if (!edgesTried)
+        {
+            // The window is open by the first frame's input.
+            edgesTried = true;
+            GlfwButtonEdges.TryInstall(Runtime.Current?.Log);
+        }
+
+        var (down, up) = GlfwButtonEdges.Take();
         var snapshot = new InputSnapshot
         {
-            PointerDown = Raylib.IsMouseButtonPressed(MouseButton.Left),
-            PointerUp = Raylib.IsMouseButtonReleased(MouseButton.Left),
+            PointerDown = down || Raylib.IsMouseButtonPressed(MouseButton.Left),
+            PointerUp = up || Raylib.IsMouseButtonReleased(MouseButton.Left),
             PointerPosition = Raylib.GetMousePosition(),
             KeysPressed = ReadKeys(),
         };

@@ -10,16 +10,35 @@ namespace Quillmark.Desktop.Scripting;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>The longest line read; an event line is a few dozen characters.</summary>
+    public const int MaxLineLength = 1024;
+
+    /// <summary>The most characters of a script read; a minute of frames with several events each is well under it.</summary>
+    public const int MaxScriptLength = 4 * 1024 * 1024;
+
     /// <summary>Events ordered by frame; events of one frame keep their file order.</summary>
     public static IReadOnlyList<ScriptEvent> Parse(TextReader reader, string sourceName)
     {
         var events = new List<ScriptEvent>();
+        var line = new System.Text.StringBuilder();
         int lineNumber = 0;
-        while (reader.ReadLine() is string line)
+        int total = 0;
+        while (true)
         {
             lineNumber++;
-            int hash = line.IndexOf('#');
-            string content = (hash >= 0 ? line[..hash] : line).Trim();
+            if (!ReadLine(reader, line, ref total, out string? cap))
+            {
+                break;
+            }
+
+            if (cap is not null)
+            {
+                throw new ScriptFormatException($"{sourceName}:{lineNumber}: {cap}");
+            }
+
+            string text = line.ToString();
+            int hash = text.IndexOf('#');
+            string content = (hash >= 0 ? text[..hash] : text).Trim();
             if (content.Length == 0)
             {
                 continue;
@@ -50,6 +69,47 @@ public static class ScriptParser
         {
             throw new ScriptFormatException($"{path}: cannot read the script ({e.Message})");
         }
+    }
+
+    /// <summary>
+    /// One line into <paramref name="line"/>, held to the caps: a file that never ends (a device,
+    /// a pipe) or a line that never ends stops with <paramref name="cap"/> saying which limit it hit.
+    /// False at the end of the text.
+    /// </summary>
+    private static bool ReadLine(TextReader reader, System.Text.StringBuilder line, ref int total, out string? cap)
+    {
+        line.Clear();
+        cap = null;
+        int c = reader.Read();
+        if (c < 0)
+        {
+            return false;
+        }
+
+        for (; c >= 0 && c != '\n'; c = reader.Read())
+        {
+            if (++total > MaxScriptLength)
+            {
+                cap = $"the script is longer than {MaxScriptLength} characters";
+                return true;
+            }
+
+            if (c == '\r')
+            {
+                continue;
+            }
+
+            if (line.Length == MaxLineLength)
+            {
+                cap = $"the line is longer than {MaxLineLength} characters";
+                return true;
+            }
+
+            line.Append((char)c);
+        }
+
+        total++;
+        return true;
     }
 
     private static string? TryParseLine(string content, int lineNumber, out ScriptEvent parsed)

@@ -10,6 +10,7 @@ public sealed class GameWindow : IDisposable
 
     public const int TargetFramesPerSecond = 60;
 
+    private readonly DisplayProbe? display;
     private bool open;
 
     public const string NoDisplayMessage = "there is no display to open the window on (DISPLAY is not set)";
@@ -17,9 +18,9 @@ public sealed class GameWindow : IDisposable
     public GameWindow(WindowSize size)
     {
         // raylib crashes the process instead of reporting a window it could not open.
-        if (OperatingSystem.IsLinux() && IsUnset("DISPLAY") && IsUnset("WAYLAND_DISPLAY"))
+        if (OperatingSystem.IsLinux())
         {
-            throw new InvalidOperationException(NoDisplayMessage);
+            display = DisplayProbe.Open(out string? problem) ?? throw new InvalidOperationException(problem);
         }
 
         // raylib's start-up chatter goes to stdout; the game's own log says what matters.
@@ -29,6 +30,7 @@ public sealed class GameWindow : IDisposable
         open = Raylib.IsWindowReady();
         if (!open)
         {
+            display?.Dispose();
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         }
 
@@ -50,8 +52,6 @@ public sealed class GameWindow : IDisposable
     /// <summary>Borderless full screen at the desktop's resolution, so the monitor's mode never changes.</summary>
     public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
-    private static bool IsUnset(string variable) => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
-
     public void Dispose()
     {
         if (open)
@@ -59,5 +59,7 @@ public sealed class GameWindow : IDisposable
             Raylib.CloseWindow();
             open = false;
         }
+
+        display?.Dispose();
     }
 }

@@ -15,7 +15,8 @@ public sealed class TestHost : IDisposable
     private readonly bool ownsDirectory;
 
     /// <param name="dataDirectory">A folder the test owns; by default a fresh temporary one, removed on dispose.</param>
-    public TestHost(float frameSeconds = 1f / 60f, string? dataDirectory = null, HttpMessageHandler? web = null, int? seed = 1)
+    /// <param name="audio">A device that records what is played; by default the silent one.</param>
+    public TestHost(float frameSeconds = 1f / 60f, string? dataDirectory = null, HttpMessageHandler? web = null, int? seed = 1, Audio.IAudioDevice? audio = null)
     {
         FrameSeconds = frameSeconds;
         Input = new ScriptedInputSource();
@@ -25,6 +26,7 @@ public sealed class TestHost : IDisposable
         Runtime = new Runtime(new RuntimeOptions
         {
             Input = Input,
+            Audio = audio,
             DataDirectory = DataDirectory,
             WebHandler = web,
             RandomSeed = seed,

@@ -69,17 +69,29 @@ public sealed class ShapesTable : Component
         Log.Info("Capital Letters Traced " + Number(capitals));
         Log.Info("Small Letters Traced " + Number(small));
         Log.Info("Words Traced " + Number(words));
-        SetSelectedGroup(Data.gameMode switch
-        {
-            GameModeType.CapitalLetters => capitals,
-            GameModeType.SmallLetters => small,
-            _ => words,
-        });
+        SetSelectedGroup(StartGroup());
 
         tempTransform = cell.Transform.Find("Stars");
         int count = StarCount(cell.starsNumber);
         PaintStars(tempTransform, count);
         collectedStars += count;
+    }
+
+    /// <summary>
+    /// The page holding the shape finished last, or the first page when none has been. (The
+    /// completion counts grow past the pages after the first completions, which never shows the
+    /// child the shape just traced.) A stored ID beyond the catalogue opens its last page.
+    /// </summary>
+    public int StartGroup()
+    {
+        int last = shapesManager == null ? 0 : DataManager.GetLastTracedShape(shapesManager);
+        int count = shapesManager?.shapes.Count ?? 0;
+        if (last < 1 || count == 0)
+        {
+            return 0;
+        }
+
+        return (Math.Min(last, count) - 1) / Math.Max(1, shapesPerGroup);
     }
 
     public void SetSelectedGroup(int groupIndex)

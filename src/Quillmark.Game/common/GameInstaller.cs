@@ -25,8 +25,8 @@ public static class GameInstaller
         runtime.Scenes.Register(SceneNames.Init, Scenes.InitScene.Build);
         runtime.Scenes.Register(SceneNames.Logo, Scenes.LogoScene.Build);
         runtime.Scenes.Register(SceneNames.Main, Scenes.MainScene.Build);
-        runtime.Scenes.Register(SceneNames.Tapping, Scenes.ComingSoonScene.Build);
-        runtime.Scenes.Register(SceneNames.DiamondPoping, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.Tapping, Scenes.TappingScene.BuildBalloons);
+        runtime.Scenes.Register(SceneNames.DiamondPoping, Scenes.TappingScene.BuildDiamonds);
         runtime.Scenes.Register(SceneNames.Submarine, Scenes.ComingSoonScene.Build);
         runtime.Scenes.Register(SceneNames.MatchingLetters, Scenes.MatchingScene.Build);
         runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.FillBlanksScene.Build);

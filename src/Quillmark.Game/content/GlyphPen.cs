@@ -31,5 +31,13 @@ internal static class GlyphPen
     public static ArcStroke Cw(float centreX, float centreY, float radius, float startAngle, float sweep) =>
         new(new Vector2(centreX, centreY), radius, startAngle, sweep, true);
 
+    /// <summary>A counter-clockwise arc of an ellipse <paramref name="radiusX"/> wide and <paramref name="radiusY"/> tall (half-axes).</summary>
+    public static ArcStroke OvalCcw(float centreX, float centreY, float radiusX, float radiusY, float startAngle, float sweep) =>
+        new(new Vector2(centreX, centreY), radiusX, startAngle, sweep, false) { RadiusY = radiusY };
+
+    /// <summary>A clockwise arc of an ellipse: the bumps of B D P R, the humps of h m n and the shoulder of r.</summary>
+    public static ArcStroke OvalCw(float centreX, float centreY, float radiusX, float radiusY, float startAngle, float sweep) =>
+        new(new Vector2(centreX, centreY), radiusX, startAngle, sweep, true) { RadiusY = radiusY };
+
     public static DotStroke Dot(float x, float y) => new(new Vector2(x, y));
 }

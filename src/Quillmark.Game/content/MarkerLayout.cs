@@ -28,6 +28,12 @@ public static class MarkerLayout
 
     private const int Directions = 16;
 
+    // An arc at least this long, in degrees, closes a bowl (a o d b and the bumps of B D P R).
+    private const float BowlSweep = 180f;
+
+    // A start deeper inside a bowl than this (its centreline is 1) is inside it, not on it.
+    private const float StartInsideDepth = 1.1f;
+
     // A marker half on a track still reads; two markers one over the other do not.
     private const float MarkerOverlapWeight = 3f;
 
@@ -48,12 +54,21 @@ public static class MarkerLayout
             obstacles.AddRange(surroundings);
         }
 
+        var bowls = new List<ArcStroke>();
+        foreach (var stroke in shape.Strokes)
+        {
+            if (stroke is ArcStroke { Sweep: >= BowlSweep } arc)
+            {
+                bowls.Add(arc);
+            }
+        }
+
         var middle = new Vector2(shape.Advance / 2f, GlyphMetrics.CapHeight / 2f);
         float radius = MarkerSize * trackWidth / 2f;
         var places = new Vector2[shape.Strokes.Count];
         for (int i = 0; i < places.Length; i++)
         {
-            places[i] = Place(shape.Strokes[i], middle, trackWidth, radius, obstacles);
+            places[i] = Place(shape.Strokes[i], middle, trackWidth, radius, obstacles, bowls);
             obstacles.Add(new TrackLine([places[i]], radius, Marker: true));
         }
 
@@ -112,16 +127,38 @@ public static class MarkerLayout
         return around;
     }
 
-    private static Vector2 Place(StrokeDescription stroke, Vector2 middle, float trackWidth, float radius, List<TrackLine> obstacles)
+    private static Vector2 Place(StrokeDescription stroke, Vector2 middle, float trackWidth, float radius, List<TrackLine> obstacles, List<ArcStroke> bowls)
+    {
+        // A number inside a bowl reads as part of the letter, away from where the pencil goes down;
+        // only a stroke that starts inside one (the tail of Q) has its number there. Where no clear
+        // place is left outside, the clearest inside one is taken.
+        var shut = new List<ArcStroke>(bowls.Count);
+        foreach (var bowl in bowls)
+        {
+            if (BowlDepth(stroke.Start, bowl) < StartInsideDepth)
+            {
+                shut.Add(bowl);
+            }
+        }
+
+        return TryPlace(stroke, middle, trackWidth, radius, obstacles, shut) ?? TryPlace(stroke, middle, trackWidth, radius, obstacles, [])!.Value;
+    }
+
+    private static Vector2? TryPlace(StrokeDescription stroke, Vector2 middle, float trackWidth, float radius, List<TrackLine> obstacles, List<ArcStroke> shut)
     {
         var directions = Candidates(stroke, middle);
-        Vector2 best = stroke.Start + directions[0] * Rings[0] * trackWidth;
+        Vector2? best = null;
         float bestClearance = float.NegativeInfinity;
         foreach (float ring in Rings)
         {
             foreach (var direction in directions)
             {
                 Vector2 at = stroke.Start + direction * ring * trackWidth;
+                if (InsideBowl(at, shut))
+                {
+                    continue;
+                }
+
                 float clearance = Clearance(at, radius, obstacles);
                 if (clearance > bestClearance + Tolerance * trackWidth)
                 {
@@ -136,7 +173,30 @@ public static class MarkerLayout
             }
         }
 
-        return best;
+        return shut.Count > 0 && bestClearance < 0f ? null : best;
+    }
+
+    private static bool InsideBowl(Vector2 at, List<ArcStroke> bowls)
+    {
+        foreach (var bowl in bowls)
+        {
+            if (BowlDepth(at, bowl) > 1f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>1 on the bowl's centreline, more inside it, less outside: the centre's distance over the point's, on the ellipse's scale.</summary>
+    private static float BowlDepth(Vector2 at, ArcStroke bowl)
+    {
+        Vector2 d = at - bowl.Centre;
+        float x = d.X / bowl.Radius;
+        float y = d.Y / bowl.RadiusY;
+        float r = MathF.Sqrt(x * x + y * y);
+        return r > 0f ? 1f / r : float.PositiveInfinity;
     }
 
     private static float Clearance(Vector2 at, float radius, List<TrackLine> obstacles)
@@ -179,8 +239,9 @@ public static class MarkerLayout
 
             case ArcStroke arc:
             {
-                Vector2 side = Vector2.Normalize(stroke.Start - arc.Centre);
-                Vector2 along = arc.Clockwise ? new Vector2(side.Y, -side.X) : new Vector2(-side.Y, side.X);
+                // Outward: across the track, away from the centre (on an ellipse the normal, not the radius).
+                Vector2 along = arc.TangentAt(0f);
+                Vector2 side = arc.Clockwise ? new Vector2(-along.Y, along.X) : new Vector2(along.Y, -along.X);
                 first = side;
                 list.AddRange([side, -side, -along, Vector2.Normalize(side - along), Vector2.Normalize(-side - along)]);
                 break;

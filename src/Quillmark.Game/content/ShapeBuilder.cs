@@ -69,7 +69,7 @@ public sealed class ShapeBuilder
         var problems = new List<string>(DescriptionValidator.Validate(description));
         for (int i = 0; i < description.Strokes.Count; i++)
         {
-            if (description.Strokes[i] is ArcStroke { Sweep: > 0f and <= 360f } arc && !ShapeBuilderArcPlan.For(arc, style.CompleteShare).CanComplete)
+            if (description.Strokes[i] is ArcStroke { Sweep: > 0f and <= 360f, IsCircle: true } arc && !ShapeBuilderArcPlan.For(arc, style.CompleteShare).CanComplete)
             {
                 problems.Add($"Shape \"{description.Title}\" stroke {i + 1}: the arc starts too far past a fill origin to reach {style.CompleteShare:0.##} of its sweep.");
             }
@@ -172,6 +172,7 @@ public sealed class ShapeBuilder
         Vector2 centre;
         var fill = new Image { FillAmount = 0f, RaycastTarget = false, Colour = style.InkColour };
         float fillRotation = 0f;
+        float? trackRotation = null;
         switch (stroke)
         {
             case LineStroke line:
@@ -191,6 +192,30 @@ public sealed class ShapeBuilder
                 ink = parts.Inks[index] ??= ShapeBuilderArt.LineInk(obj.Name, plan.Length, t, horizontal, Colour.White);
                 fill.FillMethod = horizontal ? FillMethod.Horizontal : FillMethod.Vertical;
                 fill.FillOrigin = plan.FillOrigin;
+                break;
+            }
+
+            case ArcStroke { IsCircle: false } oval:
+            {
+                // The fill step reads the ellipse's own angle; the ink image turns about the centre.
+                var plan = ShapeBuilderArcPlan.For(oval, style.CompleteShare);
+                var ovalCentre = ToLocal(description, oval.Centre);
+                centre = ovalCentre;
+                var radii = new Vector2(oval.Radius, oval.RadiusY) * style.Scale;
+                rect.SizeDelta = 2f * radii + new Vector2(t, t);
+                path.fillMethod = Path.FillMethod.Elliptical;
+                path.quarterRestriction = true;
+                path.ellipseRadii = radii;
+                path.ellipseStartAngle = oval.StartAngle;
+                path.completeOffset = plan.CompleteOffset;
+                fillRotation = plan.FillRotation;
+                trackRotation = 0f;
+                float turn = fillRotation;
+                art = parts.Tracks[index] ??= ShapeBuilderArt.Band($"Track-{number}", f => ToLocal(description, oval.PointAt(f)) - ovalCentre, oval.Sweep, t, Colour.White);
+                ink = parts.Inks[index] ??= ShapeBuilderArt.Band(obj.Name, f => Rotate(ToLocal(description, oval.PointAt(f)) - ovalCentre, -turn), oval.Sweep, t, Colour.White);
+                fill.FillMethod = FillMethod.Radial360;
+                fill.FillOrigin = plan.FillOrigin;
+                fill.FillClockwise = oval.Clockwise;
                 break;
             }
 
@@ -229,7 +254,7 @@ public sealed class ShapeBuilder
         }
 
         rect.AnchoredPosition = centre;
-        var track = AddImage(tracks, $"Track-{number}", obj.Transform.LocalRotation + fillRotation, new Image { Sprite = art, RaycastTarget = false, Colour = style.TrackColour });
+        var track = AddImage(tracks, $"Track-{number}", obj.Transform.LocalRotation + (trackRotation ?? fillRotation), new Image { Sprite = art, RaycastTarget = false, Colour = style.TrackColour });
         track.GetComponent<RectTransform>()!.AnchoredPosition = centre;
         fill.Sprite = ink;
         var fillObject = AddImage(obj, "Fill", fillRotation, fill);

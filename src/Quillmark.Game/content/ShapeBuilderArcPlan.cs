@@ -15,13 +15,18 @@ public readonly record struct ShapeBuilderArcPlan(int FillOrigin, float RadialAn
 
     public float OriginDirection => OriginDirections[FillOrigin];
 
+    /// <summary>
+    /// The plan of <paramref name="arc"/>. On an ellipse the image's fill turns about the centre,
+    /// so its origin and turn follow the direction from the centre to the start point.
+    /// </summary>
     public static ShapeBuilderArcPlan For(ArcStroke arc, float completeShare)
     {
+        float startAngle = arc.IsCircle ? arc.StartAngle : arc.DirectionAt(0f);
         int best = 0;
         float bestGap = float.MaxValue;
         for (int origin = 0; origin < OriginDirections.Length; origin++)
         {
-            float gap = Wrap(arc.Clockwise ? OriginDirections[origin] - arc.StartAngle : arc.StartAngle - OriginDirections[origin]);
+            float gap = Wrap(arc.Clockwise ? OriginDirections[origin] - startAngle : startAngle - OriginDirections[origin]);
             if (gap < bestGap - 1e-4f)
             {
                 best = origin;

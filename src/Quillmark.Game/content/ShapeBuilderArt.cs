@@ -10,6 +10,9 @@ public static class ShapeBuilderArt
     /// <summary>Room left past a round edge for its anti-aliased rim, design pixels.</summary>
     public const float EdgeRoom = 2f;
 
+    /// <summary>Degrees of an ellipse's angle between the joints of its band.</summary>
+    public const float OvalStepDegrees = 4f;
+
     /// <summary>A thick line with round ends along the local x axis (or y axis), its bounds covering the ends.</summary>
     public static VectorSprite Capsule(string name, float length, float thickness, bool horizontal, Colour colour)
     {
@@ -122,6 +125,31 @@ public static class ShapeBuilderArt
             new RingSectorPrimitive(Vector2.Zero, radius - r, outer, startAngle, sweep) { Fill = colour },
             new CirclePrimitive(Polar(radius, startAngle), r) { Fill = colour },
             new CirclePrimitive(Polar(radius, startAngle + sweep), r) { Fill = colour });
+    }
+
+    /// <summary>
+    /// A track of constant width along a curve that is no circle (an ellipse's arc): round-ended
+    /// capsules between points <see cref="OvalStepDegrees"/> apart along <paramref name="pointAt"/>
+    /// (0 start, 1 end, already in the sprite's space), so the chain reads as one smooth band. The
+    /// bounds are centred on the sprite's origin, the centre a radial fill of the band turns about.
+    /// </summary>
+    public static VectorSprite Band(string name, Func<float, Vector2> pointAt, float sweep, float thickness, Colour colour)
+    {
+        float r = thickness / 2f;
+        int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / OvalStepDegrees));
+        var primitives = new Primitive[steps];
+        Vector2 previous = pointAt(0f);
+        Vector2 reach = Vector2.Abs(previous);
+        for (int i = 1; i <= steps; i++)
+        {
+            Vector2 p = pointAt(i / (float)steps);
+            primitives[i - 1] = new CapsulePrimitive(previous, p, r) { Fill = colour };
+            reach = Vector2.Max(reach, Vector2.Abs(p));
+            previous = p;
+        }
+
+        reach += new Vector2(r + EdgeRoom);
+        return new VectorSprite(name, new Rect(-reach.X, -reach.Y, 2f * reach.X, 2f * reach.Y), primitives);
     }
 
     public static VectorSprite Disc(string name, float diameter, Colour colour)

@@ -65,8 +65,7 @@ internal static class ShapeBuilderInk
             case LineStroke line:
                 return Vector2.Normalize(line.To - line.From);
             case ArcStroke arc:
-                Vector2 r = Vector2.Normalize(arc.PointAt(t) - arc.Centre);
-                return arc.Clockwise ? new Vector2(r.Y, -r.X) : new Vector2(-r.Y, r.X);
+                return arc.TangentAt(t);
             default:
                 return Vector2.UnitX;
         }

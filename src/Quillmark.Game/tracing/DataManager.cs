@@ -55,6 +55,22 @@ public static class DataManager
         return Store.HasKey(key) ? CommonUtil.StringRGBAToColor(Store.GetString(key), CurrentRuntime.Log) : Colour.White;
     }
 
+    public static string GetLastTracedStrKey(ShapesManager catalogue) => catalogue.shapePrefix + "-LastTraced";
+
+    /// <summary>Remembers <paramref name="id"/> as the shape of the catalogue finished last, so its album opens on that page.</summary>
+    public static void SaveLastTracedShape(int id, ShapesManager catalogue)
+    {
+        Store.SetInt(GetLastTracedStrKey(catalogue), id);
+        Store.Flush();
+    }
+
+    /// <summary>The ID of the shape of the catalogue finished last; 0 when none has been.</summary>
+    public static int GetLastTracedShape(ShapesManager catalogue)
+    {
+        string key = GetLastTracedStrKey(catalogue);
+        return Store.HasKey(key) ? Store.GetInt(key) : 0;
+    }
+
     public static int GetCollectedStars(ShapesManager catalogue)
     {
         int sum = 0;

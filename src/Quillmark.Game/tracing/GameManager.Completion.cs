@@ -1,58 +1,151 @@
-using System.Globalization;
 using Quillmark.Engine.Timing;
 
 namespace Quillmark.Tracing;
 
-/// <summary>What a finished shape leaves behind: its stars, the unlock of the next shape, its stroke colours, the counters.</summary>
+/// <summary>Completion: a stroke filled to its threshold, a shape or word finished, and the move to the next shape.</summary>
 public sealed partial class GameManager
 {
+    public const string CompletedTrigger = "Completed";
+
+    /// <summary>How long after a letter of a word becomes current its hint starts.</summary>
+    public const float WordHintDelay = 2f;
+
     /// <summary>How long the dialog stays before the next shape is built, in seconds.</summary>
     public const float NextShapeDelay = 3f;
 
     /// <summary>How long after the completion chime the shape's name is said again, in seconds.</summary>
     public const float SpellAfterCompletionDelay = 0.8f;
 
-    /// <summary>Stores the stars of the finished shape or word, unlocks the next shape and keeps every stroke's colour.</summary>
-    public void SaveShapeStatus(List<Shape> shapes)
+    /// <summary>Finishes the stroke once its fill reaches its threshold and offers the next one.</summary>
+    public void CheckPathComplete()
     {
-        var catalogue = shapesManager;
-        var cell = TableShape.selectedShape;
-        if (catalogue == null || cell == null)
+        if (path == null || fillAmount < path.completeOffset)
         {
             return;
         }
 
-        int id = cell.ID;
-        var rating = timer?.progress?.starsNumber ?? WinDialog.StarsNumber.ONE;
-        DataManager.SaveShapeStars(id, CommonUtil.GetTableShapeStars(rating), catalogue);
-        if (id + 1 <= catalogue.shapes.Count)
+        path.completed = true;
+        path.AutoFill();
+        path.SetNumbersVisibility(false);
+        path = null;
+        pathFillImage = null;
+        if (CheckShapeComplete())
         {
-            DataManager.SaveShapeLockedStatus(id + 1, false, catalogue);
+            shape!.completed = true;
+            OnShapeComplete();
+        }
+        else
+        {
+            PlayCorrectSFX();
         }
 
-        int compound = 0;
-        foreach (var s in shapes)
+        if (shape == null)
         {
-            if (compoundShape != null)
+            return;
+        }
+
+        shape.ShowPathNumbers(shape.GetCurrentPathIndex());
+
+        // A finger resting on the next stroke's start zone goes on without lifting.
+        hit2d = HitUnderPointer();
+        if (hit2d != null && hit2d.SceneObject.Tag == StartTag
+            && shape.IsCurrentPath(CommonUtil.GetComponentInParent<Path>(hit2d.Transform)))
+        {
+            OnStartHitCollider(hit2d);
+        }
+    }
+
+    /// <summary>Whether every stroke on the current shape object and its active descendants is completed.</summary>
+    public bool CheckShapeComplete()
+    {
+        if (shape == null)
+        {
+            return false;
+        }
+
+        var strokes = new List<Path>();
+        shape.SceneObject.GetComponentsInChildren(strokes);
+        foreach (var stroke in strokes)
+        {
+            if (!stroke.completed)
             {
-                compound = compoundShape.GetShapeIndexByInstanceID(s.SceneObject.Id);
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The shape is traced: in a word the next letter becomes current; otherwise the result is
+    /// stored, the dialog and the effect play, and the next shape follows 3 s later.
+    /// </summary>
+    public void OnShapeComplete()
+    {
+        var finished = new List<Shape>();
+        if (compoundShape != null)
+        {
+            if (!compoundShape.IsCompleted())
+            {
+                shape = compoundShape.shapes[compoundShape.GetCurrentShapeIndex()];
+                StartAutoTracing(shape);
+                PlayCorrectSFX();
+                return;
             }
 
-            foreach (var stroke in CommonUtil.FindChildrenByTag(s.Transform.Find(Shape.PathsName), Content.ShapeBuilder.PathTag))
+            finished.AddRange(compoundShape.shapes);
+        }
+        else if (shape != null)
+        {
+            finished.Add(shape);
+        }
+
+        SaveShapeStatus(finished);
+        DisableHand();
+        foreach (var s in finished)
+        {
+            PlayCompleted(s);
+        }
+
+        timer?.Stop();
+        Area.Show();
+        winDialog?.Show();
+        StartRoutine(LoadNextShape());
+        NextButtonAnimator()?.SetTrigger(SelectParameter);
+        completeEffect?.Play();
+        PlayEffect(completedSFX);
+
+        // The name is said again once the chime has rung; a word says it through its first letter.
+        if (finished.Count > 0)
+        {
+            finished[0].Invoke(finished[0].Spell, SpellAfterCompletionDelay);
+        }
+
+        ReportCompletion();
+        Data.SaveAllDataAsync();
+    }
+
+    /// <summary>Makes <paramref name="s"/> the letter to trace: the others go dark and its hint follows.</summary>
+    public void StartAutoTracing(Shape? s)
+    {
+        if (s == null)
+        {
+            return;
+        }
+
+        if (compoundShape != null)
+        {
+            foreach (var letter in compoundShape.shapes)
             {
-                var pieces = stroke.SceneObject.Name.Split('-');
-                var fill = CommonUtil.FindChildByTag(stroke, Path.FillTag)?.SceneObject.GetComponent<Engine.Ui.Image>();
-                if (pieces.Length < 3 || fill == null
-                    || !int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int first)
-                    || !int.TryParse(pieces[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int second))
+                if (!ReferenceEquals(letter, s))
                 {
-                    Log.Warning($"Stroke '{stroke.SceneObject.Name}' has no colour key; its colour is not kept");
-                    continue;
+                    letter.ShowPathNumbers(-1);
                 }
-
-                DataManager.SaveShapePathColor(id, compound, first, second, fill.Colour, catalogue);
             }
         }
+
+        s.Invoke(s.EnableTracingHand, WordHintDelay);
+        s.ShowPathNumbers(s.GetCurrentPathIndex());
     }
 
     /// <summary>Waits while the dialog shows, then moves on as the next button would.</summary>
@@ -60,49 +153,5 @@ public sealed partial class GameManager
     {
         yield return Wait.ForSeconds(NextShapeDelay);
         uiEvents?.NextClickEvent();
-    }
-
-    private void ReportStart()
-    {
-        var record = Data.gameSaveData;
-        var (name, count) = Data.gameMode switch
-        {
-            GameModeType.CapitalLetters => ("CapitalLetters_S", record?.capitalLettersTraced ?? 0),
-            GameModeType.SmallLetters => ("SmallLetters_S", record?.smallLettersTraced ?? 0),
-            GameModeType.Word => ("Word_S", record?.wordTraced ?? 0),
-            GameModeType.Numbers => ("Number_S", record?.numberTraced ?? 0),
-            _ => (null, 0),
-        };
-        if (name != null)
-        {
-            AnalyticsManager.Instance?.Progression(name, "index", count);
-        }
-    }
-
-    // The event carries the count before this completion; the count itself is saved with the record.
-    private static void ReportCompletion()
-    {
-        var record = Data.gameSaveData;
-        if (record == null)
-        {
-            return;
-        }
-
-        var analytics = AnalyticsManager.Instance;
-        switch (Data.gameMode)
-        {
-            case GameModeType.CapitalLetters:
-                analytics?.Progression("CapitalLetters_C", "index", GameSaveData.CountUp(ref record.capitalLettersTraced));
-                break;
-            case GameModeType.SmallLetters:
-                analytics?.Progression("SmallLetters_C", "index", GameSaveData.CountUp(ref record.smallLettersTraced));
-                break;
-            case GameModeType.Word:
-                analytics?.Progression("Word_C", "index", GameSaveData.CountUp(ref record.wordTraced));
-                break;
-            case GameModeType.Numbers:
-                analytics?.Progression("Number_C", "index", GameSaveData.CountUp(ref record.numberTraced));
-                break;
-        }
     }
 }

@@ -45,11 +45,20 @@ public sealed class Path : Component, ISceneDumpContributor
     public float radialAngleOffset;
     public Shape? shape;
 
+    /// <summary>An elliptical stroke's half-width and half-height in its own space, design pixels.</summary>
+    public Vector2 ellipseRadii;
+
+    /// <summary>Where an elliptical stroke starts: the ellipse's angle, degrees counter-clockwise from +x.</summary>
+    public float ellipseStartAngle;
+
     public enum FillMethod
     {
         Radial = 0,
         Linear = 1,
         Point = 2,
+
+        /// <summary>An arc of an ellipse: the radial fill's rule on the ellipse's own angle.</summary>
+        Elliptical = 3,
     }
 
     public enum ShapeType

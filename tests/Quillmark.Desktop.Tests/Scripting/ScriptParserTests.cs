@@ -64,4 +64,27 @@ public class ScriptParserTests
         var e = Assert.Throws<ScriptFormatException>(() => ScriptParser.ParseFile("/nonexistent/q.txt"));
         Assert.StartsWith("/nonexistent/q.txt: cannot read", e.Message);
     }
+
+    public static TheoryData<string, Func<TextReader>, string> EndlessScripts => new()
+    {
+        { "a line that never ends", () => new StreamReader("/dev/zero"), "s.txt:1: the line is longer than 1024 characters" },
+        { "one long line", () => new StringReader("0 down 1 " + new string('2', 2000)), "s.txt:1: the line is longer than 1024 characters" },
+        { "endless short lines", () => new StringReader(string.Concat(Enumerable.Repeat("0 key A\n", 600_000))), "s.txt:524289: the script is longer than 4194304 characters" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndlessScripts))]
+    public void AScriptPastTheCapsStopsAtTheCap(string what, Func<TextReader> open, string message)
+    {
+        using var reader = open();
+        var e = Assert.Throws<ScriptFormatException>(() => ScriptParser.Parse(reader, "s.txt"));
+        Assert.True(message == e.Message, what + ": " + e.Message);
+    }
+
+    [Fact]
+    public void AWindowsLineEndIsAnEndOfLine()
+    {
+        var events = Parse("0 down 1 2\r\n1 up 1 2\r\n");
+        Assert.Equal(2, events.Count);
+    }
 }

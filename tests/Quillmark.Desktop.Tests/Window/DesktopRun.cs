@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Quillmark.Desktop.Tests.Window;
 
@@ -24,13 +25,38 @@ public sealed record DesktopRun(int ExitCode, string Output, string Error)
     private static string[] Command =>
         Environment.GetEnvironmentVariable(ExecutableVariable) is { Length: > 0 } native ? [native] : ["dotnet", Dll];
 
+    /// <summary>True when the window can also be clicked as a person would, through the X server.</summary>
+    public static bool CanClick => CanRun && FindOnPath("xdotool") is not null;
+
+    public const string ClickSkipReason = "xdotool or xvfb-run is not installed: the tests that click the real window need both";
+
+    /// <summary>
+    /// The executable under a virtual screen, clicked once at a window pixel <paramref name="afterSeconds"/>
+    /// after its window appears: xdotool sends the press and the release at once, as a quick click
+    /// or a trackpad tap does.
+    /// </summary>
+    public static DesktopRun StartAndClick(int x, int y, double afterSeconds, params string[] args)
+    {
+        string click = string.Create(CultureInfo.InvariantCulture,
+            $"\"$0\" \"$@\" & game=$!; w=$(xdotool search --sync --name Quillmark | head -1); sleep {afterSeconds}; xdotool mousemove --window \"$w\" {x} {y} click 1; wait $game");
+        return Run(new ProcessStartInfo("xvfb-run"), ["-a", "-s", "-screen 0 1920x1200x24", "sh", "-c", click, .. Command, .. args]);
+    }
+
     /// <summary>The executable run with no display at all, as on a machine without one.</summary>
-    public static DesktopRun StartWithoutDisplay(params string[] args)
+    public static DesktopRun StartWithoutDisplay(params string[] args) => StartOnDisplay(null, args);
+
+    /// <summary>The executable run with DISPLAY set to <paramref name="display"/> (unset when null) and no virtual screen.</summary>
+    public static DesktopRun StartOnDisplay(string? display, params string[] args)
     {
         string[] command = Command;
         var start = new ProcessStartInfo(command[0]);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
         return Run(start, [.. command[1..], .. args]);
     }
 

@@ -71,17 +71,34 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("Exception", run.Error);
     }
 
-    /// <summary>Without a display the window cannot open; a bad scene name is still the error shown.</summary>
+    /// <summary>
+    /// Without a display that answers the window cannot open (raylib would crash without a word);
+    /// a bad scene name is still the error shown.
+    /// </summary>
     [Theory]
-    [InlineData(2, "unknown scene 'NoSuchScene'", "--scene=NoSuchScene")]
-    [InlineData(1, "no display", "--scene=Sandbox")]
-    public void WithoutADisplayTheRunEndsWithOneLine(int exitCode, string mentioned, string flag)
+    [InlineData(null, 2, "unknown scene 'NoSuchScene'", "--scene=NoSuchScene")]
+    [InlineData(null, 1, "no display", "--scene=Sandbox")]
+    [InlineData(":987", 1, "the display ':987' does not answer", "--scene=Sandbox")]
+    [InlineData("not a display", 1, "the display 'not a display' does not answer", "--scene=Sandbox")]
+    [InlineData("", 1, "no display", "--scene=Sandbox")]
+    public void WithoutADisplayTheRunEndsWithOneLine(string? display, int exitCode, string mentioned, string flag)
     {
-        DesktopRun run = DesktopRun.StartWithoutDisplay(flag, "--exit-after", "1", "--data-dir", directory);
+        DesktopRun run = DesktopRun.StartOnDisplay(display, flag, "--exit-after", "1", "--data-dir", directory);
 
         Assert.Equal(exitCode, run.ExitCode);
         string line = Assert.Single(run.GameErrorLines);
         Assert.Contains(mentioned, line);
+        Assert.DoesNotContain("Exception", run.Error);
+    }
+
+    [Fact]
+    public void AScriptThatNeverEndsExitsTwoWithOneLine()
+    {
+        DesktopRun run = DesktopRun.StartWithoutDisplay("--script", "/dev/zero", "--exit-after", "5", "--data-dir", directory);
+
+        Assert.Equal(2, run.ExitCode);
+        string line = Assert.Single(run.GameErrorLines);
+        Assert.Equal("quillmark: --script: /dev/zero:1: the line is longer than 1024 characters", line);
         Assert.DoesNotContain("Exception", run.Error);
     }
 

@@ -48,6 +48,26 @@ public class ButtonTests
     }
 
     [Fact]
+    public void APressAndReleaseInOneFrameClicksOnceAndNeverReachesTheGame()
+    {
+        using var host = new TestHost();
+        var canvas = UiBuilder.Canvas(host);
+        var button = UiBuilder.ButtonBox(canvas, "button", Vector2.Zero, Size);
+        var probe = UiBuilder.Probe(host);
+        button.AddClickAction(probe, nameof(PointerProbe.Count));
+
+        host.Input.Press(UiBuilder.Window(Vector2.Zero));
+        host.Input.Release(UiBuilder.Window(Vector2.Zero));
+        host.Step();
+        host.Step();
+
+        Assert.Equal(1, probe.Clicks);
+        Assert.Equal(ButtonState.Normal, button.State);
+        Assert.Equal(0, probe.PressesSeen);
+        Assert.Equal(0, probe.ReleasesSeen);
+    }
+
+    [Fact]
     public void APressTheUiDidNotTakeReachesTheGame()
     {
         using var host = new TestHost();

@@ -2,10 +2,12 @@ using Quillmark.Engine.Core;
 
 namespace Quillmark.Engine.Tests.Ui;
 
-/// <summary>Records whether the game saw the pointer go down in each frame's update.</summary>
+/// <summary>Records whether the game saw the pointer go down or up in each frame's update.</summary>
 public sealed class PointerProbe : Component
 {
     public int PressesSeen { get; private set; }
+
+    public int ReleasesSeen { get; private set; }
 
     public int Clicks { get; private set; }
 
@@ -17,6 +19,11 @@ public sealed class PointerProbe : Component
         if (Runtime.Input.PointerDown)
         {
             PressesSeen++;
+        }
+
+        if (Runtime.Input.PointerUp)
+        {
+            ReleasesSeen++;
         }
     }
 }

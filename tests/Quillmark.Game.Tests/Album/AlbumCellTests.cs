@@ -5,17 +5,27 @@ namespace Quillmark.Game.Tests.Album;
 public class AlbumCellTests : AlbumTest
 {
     [Theory]
-    [InlineData("SentenceAlbum", ShapesManager.Words, GameModeType.Word, "Shape-3", 3)]
-    [InlineData("UppercaseAlbum", ShapesManager.Capitals, GameModeType.CapitalLetters, "Letter-05", 5)]
-    [InlineData("LowercaseAlbum", ShapesManager.SmallLetters, GameModeType.SmallLetters, "Letter-26", 26)]
-    [InlineData("NumbersAlbum", ShapesManager.Numbers, GameModeType.Numbers, "Letter-01", 1)]
-    public void TappingAShapeOpensItForTracing(string scene, string catalogueName, GameModeType mode, string tapped, int id)
+    [InlineData("SentenceAlbum", ShapesManager.Words, GameModeType.Word, "Shape-3", 3, false)]
+    [InlineData("UppercaseAlbum", ShapesManager.Capitals, GameModeType.CapitalLetters, "Letter-05", 5, false)]
+    [InlineData("LowercaseAlbum", ShapesManager.SmallLetters, GameModeType.SmallLetters, "Letter-26", 26, false)]
+    [InlineData("NumbersAlbum", ShapesManager.Numbers, GameModeType.Numbers, "Letter-01", 1, false)]
+    [InlineData("SentenceAlbum", ShapesManager.Words, GameModeType.Word, "Shape-3", 3, true)] // press and release in one frame
+    [InlineData("UppercaseAlbum", ShapesManager.Capitals, GameModeType.CapitalLetters, "Letter-05", 5, true)]
+    public void TappingAShapeOpensItForTracing(string scene, string catalogueName, GameModeType mode, string tapped, int id, bool inOneFrame)
     {
         var catalogue = Catalogue(catalogueName, "P", mode == GameModeType.Numbers ? 10 : 26, mode == GameModeType.Word);
         DataManager.SaveShapeStars(id, TableShape.StarsNumber.TWO, catalogue);
         LoadAlbum(scene, mode);
 
-        TapWorld(Find(tapped).Transform.Position);
+        if (inOneFrame)
+        {
+            QuickTapWorld(Find(tapped).Transform.Position);
+        }
+        else
+        {
+            TapWorld(Find(tapped).Transform.Position);
+        }
+
         Host.Step();
 
         Assert.Equal("Game", Scene.Name);

@@ -35,6 +35,14 @@ public abstract class AlbumTest : GameTest
 
     protected void TapWorld(Vector2 world) => Host.Tap(Window(world));
 
+    /// <summary>A press and its release in the same frame, as a quick click or a trackpad tap arrives.</summary>
+    protected void QuickTapWorld(Vector2 world)
+    {
+        Host.Input.Press(Window(world));
+        Host.Input.Release(Window(world));
+        Host.Step();
+    }
+
     protected void DragWorld(params Vector2[] world) => Host.Drag(Array.ConvertAll(world, Window));
 
     protected void StepUntilSettled()

@@ -12,15 +12,22 @@ public class GroupSliderTests : AlbumTest
     private static readonly Vector2 ViewCentre = new(0f, -20f);
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 1)]
-    [InlineData(4, 4)]
-    [InlineData(5, 4)]
-    [InlineData(57, 4)]
-    [InlineData(-3, 0)]
-    public void TheAlbumOpensAtThePageOfTheTracedCountClampedToThePagesThatExist(int traced, int page)
+    [InlineData(0, 0, 0)] // nothing traced yet: the first page
+    [InlineData(1, 1, 0)] // one word traced, the first: still the first page, where it is
+    [InlineData(2, 3, 0)]
+    [InlineData(4, 9, 1)]
+    [InlineData(1, 33, 4)]
+    [InlineData(57, 40, 4)]
+    [InlineData(5, 400, 4)] // a stored ID beyond the catalogue: its last page
+    [InlineData(-3, -3, 0)]
+    public void TheAlbumOpensAtThePageOfTheShapeTracedLast(int traced, int lastTraced, int page)
     {
         var catalogue = Catalogue(ShapesManager.Words, "Words", Words, words: true);
+        if (lastTraced != 0)
+        {
+            DataManager.SaveLastTracedShape(lastTraced, catalogue);
+        }
+
         LoadAlbum("SentenceAlbum", GameModeType.Word, new GameSaveData { wordTraced = traced, capitalLettersTraced = 2 });
 
         Assert.Equal(page, Slider.currentGroupIndex);
@@ -50,7 +57,8 @@ public class GroupSliderTests : AlbumTest
     public void EachWayOfPagingLandsOnTheRightPage(string move, int page)
     {
         var catalogue = Catalogue(ShapesManager.Words, "Words", Words, words: true);
-        LoadAlbum("SentenceAlbum", GameModeType.Word, new GameSaveData { wordTraced = 2 });
+        DataManager.SaveLastTracedShape(20, catalogue);
+        LoadAlbum("SentenceAlbum", GameModeType.Word);
         AssertShowing(2);
 
         Move(move);
@@ -67,8 +75,8 @@ public class GroupSliderTests : AlbumTest
     [InlineData(false, 4)]
     public void PagingPastTheLastPageLoopsOnlyWhenAsked(bool loop, int page)
     {
-        Catalogue(ShapesManager.Words, "Words", Words, words: true);
-        LoadAlbum("SentenceAlbum", GameModeType.Word, new GameSaveData { wordTraced = 4 });
+        DataManager.SaveLastTracedShape(Words, Catalogue(ShapesManager.Words, "Words", Words, words: true));
+        LoadAlbum("SentenceAlbum", GameModeType.Word);
         Slider.loop = loop;
 
         Host.Input.PressKey(Keys.Right);

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark.Tracing;
+
+/// <summary>One fill step per fill method, turning the pointer into the fill of the stroke being traced, and letting go of a stroke.</summary>
+public sealed partial class GameManager
+{
+    public void RadialFill()
+    {
+        if (path == null || pathFillImage == null)
+        {
+            return;
+        }
+
+        clickPostion = PointerInWorld();
+        Vector2 centre = path.Transform.Position;
+        direction = new Vector2(clickPostion.X - centre.X, clickPostion.Y - centre.Y);
+        var reading = RadialAngle.Measure(direction, pathFillImage.FillOrigin, pathFillImage.FillClockwise);
+        clockWiseSign = reading.ClockWiseSign;
+        angleOffset = reading.AngleOffset;
+        angle = reading.Angle - path.radialAngleOffset;
+        if (path.quarterRestriction && !QuarterRestriction.Allow(angle, ref targetQuarter))
+        {
+            pathFillImage.FillAmount = 0f;
+            return;
+        }
+
+        fillAmount = MathF.Abs(angle / QuarterRestriction.FullTurn);
+        pathFillImage.FillAmount = fillAmount;
+        CheckPathComplete();
+    }
+
+    public void LinearFill()
+    {
+        if (path == null || pathFillImage == null)
+        {
+            return;
+        }
+
+        var pointer = PointerInWorld();
+        var rect = path.GetComponent<RectTransform>();
+        var size = rect == null ? Rect.FromCenter(Vector2.Zero, Vector2.Zero) : CommonUtil.RectangleToScreenSpace(rect, ScreenHeight(Camera.Main));
+        var ends = LinearStrokeGeometry.Ends(path.Transform.Position, path.Transform.Rotation, path.offset, path.type, new Vector2(size.Width, size.Height), path.flip);
+        fillAmount = LinearStrokeGeometry.Fraction(ends, pointer, out clickPostion);
+        pathFillImage.FillAmount = fillAmount;
+        CheckPathComplete();
+    }
+
+    public void PointFill()
+    {
+        if (pathFillImage == null)
+        {
+            return;
+        }
+
+        fillAmount = 1f;
+        pathFillImage.FillAmount = 1f;
+        CheckPathComplete();
+    }
+
+    /// <summary>Abandons the stroke being traced: it drains and must be started again from its start zone.</summary>
+    public void ResetPath()
+    {
+        path?.Reset();
+        path = null;
+        pathFillImage = null;
+        targetQuarter = QuarterRestriction.Quarter;
+    }
+
+    public void ReleasePath()
+    {
+        path = null;
+        pathFillImage = null;
+    }
+
+    public void ResetTargetQuarter() => targetQuarter = QuarterRestriction.Quarter;
+}

@@ -1,0 +1,96 @@
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Platform;
+using Quillmark.Games.Tapping;
+using Quillmark.Scenes;
+
+namespace Quillmark.Game.Tests.Tapping;
+
+/// <summary>The letter card behind the target letter's button, and the spoken target letter when a game begins.</summary>
+public sealed class LetterCardTests : TappingTest
+{
+    private const int LetterC = 2;
+
+    [Theory]
+    [InlineData(SceneNames.Tapping)]
+    [InlineData(SceneNames.DiamondPoping)]
+    public void TheCardShowsTheLetterItsPictureAndWordThenSpeaksHalfASecondLaterAndClosingAsksForAnAdBreak(string scene)
+    {
+        Open(scene, LetterC);
+        var card = Gameplay.pausePanelHndler;
+        Assert.Equal("LetterSprite-C", Handler.currrentLetterImage!.Sprite!.Name);
+        Assert.False(card.pausePanel!.ActiveSelf);
+
+        TapObject("Canvas/" + TappingScene.LetterButtonName);
+        double opened = Host.Runtime.Clock.Time;
+
+        Assert.True(card.pausePanel.ActiveSelf);
+        Assert.Equal("CardLetter-C", card.letterImage!.Sprite!.Name);
+        Assert.Equal("picture-cat", card.abbreviationImage!.Sprite!.Name);
+        Assert.Equal("CardWord-cat", card.abbreviationName!.Sprite!.Name);
+        var shown = Assert.Single(card.balloons, b => b!.ActiveSelf);
+        Assert.All(card.balloonsLetterText, t => Assert.Equal("C", t!.Value));
+        Assert.Equal("C", shown!.Transform.Find("Letter")!.SceneObject.GetComponent<Engine.Ui.Text>()!.Value);
+
+        Host.RunFor((float)(opened + Gameplay.CardClipDelay - Host.Runtime.Clock.Time) - 0.05f);
+        Assert.DoesNotContain("for-c", PlayedNames);
+        Host.RunFor(0.1f);
+        Assert.Equal("for-c", PlayedNames.Last());
+
+        Host.Log.Clear();
+        TapObject($"PanelCanvas/{TappingPanels.PausePanelName}/Card/{TappingPanels.CloseButtonName}");
+        Assert.False(card.pausePanel.ActiveSelf);
+        Assert.Equal(1, CountLog("Ads: interstitial requested"));
+        Host.RunFor(1f);
+        Assert.Equal(1, PlayedNames.Count(n => n == "for-c"));
+    }
+
+    /// <summary>The card covers the game; the waves go on behind it and the card takes the taps meant for it.</summary>
+    [Fact]
+    public void WavesGoOnBehindTheOpenCardAndTapsOnItReachNoBalloon()
+    {
+        Open(SceneNames.Tapping, LetterC);
+        TapObject("Canvas/" + TappingScene.LetterButtonName);
+        int before = Live<Balloon>().Count;
+
+        Host.RunFor(Gameplay.WaveInterval + 0.1f);
+        Assert.Equal(before + 5, Live<Balloon>().Count);
+        var behind = OnScreen<Balloon>().First();
+        TapItem(behind);
+
+        Assert.False(behind.SceneObject.IsDestroyPending || behind.SceneObject.IsDestroyed);
+        Assert.Equal(4, Handler.totalLives);
+    }
+
+    [Fact]
+    public void EnteringTheBalloonGameFromItsPickerSpeaksTheLetterHalfASecondAfterTheCurtain()
+    {
+        Data.gameMode = GameModeType.Balloon;
+        Host.Runtime.Scenes.Persistent.Add(new SceneObject("MobileAdsController")).AddComponent(new MobileAdsController { Enabled = false });
+        Assert.True(GameInstaller.Start(Host.Runtime, SceneNames.Main));
+        Host.Step();
+
+        Scene.Roots.Single(r => r.Name == "UIEvents").GetComponent<UIEvents>()!.LoadTappingAlbumScene(LetterC);
+        Host.Step();
+        Assert.Equal(SceneNames.Tapping, Scene.Name);
+        WaitForVoices();
+        int before = Audio.Played.Count;
+
+        Host.RunFor(Loading.DropFill / Loading.FillRate + Loading.LetterDelay - 0.1f);
+        Assert.DoesNotContain("letter-c", PlayedNames.Skip(before));
+        Host.RunFor(0.2f);
+        Assert.Contains("letter-c", PlayedNames.Skip(before));
+    }
+
+    [Fact]
+    public void ALetterIndexOutsideTheAlphabetIsLoggedAndPlaysA()
+    {
+        Open(SceneNames.Tapping, 40);
+
+        Assert.True(Host.Log.Contains(LogLevel.Warning, "Tapping: letter index 40 is no letter; playing A"));
+        Assert.Equal(0, Data.curLetterIndex);
+        Assert.Equal("LetterSprite-A", Handler.currrentLetterImage!.Sprite!.Name);
+        var right = Assert.Single(Live<Balloon>(), b => b.Name == TappingTemplates.CorrectBalloonName);
+        Assert.Equal("A", right.balloonLetter!.Value);
+        Assert.Equal(0, right.correct);
+    }
+}

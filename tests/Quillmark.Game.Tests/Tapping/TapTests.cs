@@ -1,0 +1,161 @@
+using Quillmark.Content;
+using Quillmark.Engine.Core;
+using Quillmark.Games.Tapping;
+using Quillmark.Scenes;
+
+namespace Quillmark.Game.Tests.Tapping;
+
+/// <summary>Taps on balloons and diamonds: what they say and sound, what they cost, what they leave.</summary>
+public sealed class TapTests : TappingTest
+{
+    private const int LetterC = 2;
+
+    /// <summary>Time for the first wave to rise into view.</summary>
+    private const float RiseSeconds = 2f;
+
+    [Theory]
+    [InlineData(SceneNames.Tapping)]
+    [InlineData(SceneNames.DiamondPoping)]
+    public void FourWrongTapsPutTheLifeIconsOutFromTheFourthDownThenTheGameFails(string scene)
+    {
+        Open(scene, LetterC);
+        Assert.Equal("4", Handler.livesCounter!.Value);
+        Assert.Equal(4, ActiveCount(Handler.livesBalloons));
+        Host.RunFor(RiseSeconds);
+
+        for (int taken = 1; taken <= 4; taken++)
+        {
+            var wrong = NextWrong();
+            TapItem(wrong);
+            Assert.True(wrong.SceneObject.IsDestroyed || wrong.SceneObject.IsDestroyPending, "a wrong item stays after its tap");
+            int left = 4 - taken;
+            Assert.Equal(left.ToString(), Handler.livesCounter.Value);
+            for (int i = 0; i < 4; i++)
+            {
+                Assert.Equal(i < left, Handler.livesBalloons[i]!.ActiveSelf);
+            }
+
+            Assert.Equal(taken == 4 ? 1 : 0, CountLog("Ads: interstitial requested"));
+            Assert.Equal(taken == 4, Gameplay.failedPanelHndler.failedPanel!.ActiveSelf);
+            Assert.Equal(taken < 4, Handler.gameplayPanel!.ActiveSelf);
+        }
+
+        string wrongEvent = scene == SceneNames.Tapping ? "BallonWrongTap" : "DiamondWrongTap";
+        Assert.Equal(4, CountLog("Analytics: " + wrongEvent));
+        Assert.Equal(4, PlayedNames.Count(n => n == GameSounds.Shared.Wrong.Name));
+    }
+
+    [Fact]
+    public void ARightBalloonSaysItsLetterBurstsInConfettiAndIsGone()
+    {
+        Open(SceneNames.Tapping, LetterC);
+        Host.RunFor(RiseSeconds);
+        var right = OnScreen<Balloon>().First(b => b.isCorrect == BalloonType.Correct);
+        var point = right.Transform.Parent!;
+
+        TapItem(right);
+
+        Assert.True(right.SceneObject.IsDestroyed);
+        Assert.Equal(4, Handler.totalLives);
+        Assert.Equal(1, CountLog("Analytics: BallonCorrectTap"));
+        Assert.Equal(["letter-c", GameSounds.Shared.Correct.Name], PlayedNames.TakeLast(2));
+        var confetti = Assert.Single(Enumerable.Range(0, point.ChildCount).Select(point.GetChild), c => c.SceneObject.Name.StartsWith("Confetti-", StringComparison.Ordinal));
+        Assert.True(confetti.SceneObject.GetComponent<Engine.Drawing.ParticleBurst>()!.IsPlaying);
+        Host.RunFor(TappingTemplates.BurstSeconds + 0.1f);
+        Assert.True(confetti.SceneObject.IsDestroyed);
+    }
+
+    /// <summary>A popped diamond floats on and answers a second tap the same way, never costing a life.</summary>
+    [Fact]
+    public void ARightDiamondPopsAndStaysAndPraisesAgainOnTheNextTap()
+    {
+        Open(SceneNames.DiamondPoping, LetterC);
+        Host.RunFor(RiseSeconds);
+        var right = OnScreen<Diamond>().First(d => d.isCorrectDiamond == DiamondType.Correct);
+        var diamondLetter = right.diamondLetter!;
+
+        TapItem(right);
+        float y = Centre(right).Y;
+        Host.RunFor(0.5f);
+
+        Assert.False(right.SceneObject.IsDestroyed);
+        Assert.True(Centre(right).Y > y, "the popped diamond stopped rising");
+        Assert.Equal(right.poppedDiamondSprite, right.diamond!.Sprite);
+        Assert.False(diamondLetter.SceneObject.ActiveSelf);
+        Assert.True(right.diamondPoppedLetter!.SceneObject.ActiveSelf);
+        Assert.Equal("C", right.diamondPoppedLetter.Value);
+        Assert.Equal(["letter-c", GameSounds.Shared.Correct.Name], PlayedNames.TakeLast(2));
+
+        TapItem(right);
+        Assert.False(right.SceneObject.IsDestroyed);
+        Assert.Equal(2, CountLog("Analytics: DiamondCorrectTap"));
+        Assert.Equal(4, Handler.totalLives);
+    }
+
+    [Fact]
+    public void AfterTheLastLifeItemsTakeNoTapsAndNoWaveIsAdded()
+    {
+        Open(SceneNames.Tapping, LetterC);
+        Host.RunFor(RiseSeconds);
+        for (int i = 0; i < 4; i++)
+        {
+            TapItem(NextWrong());
+        }
+
+        var inFlight = Live<Balloon>();
+        Assert.NotEmpty(inFlight);
+        Assert.All(inFlight, b => Assert.False(b.SceneObject.ActiveInHierarchy));
+        Host.Log.Clear();
+
+        Host.Tap(Host.WorldToWindow(Centre(inFlight[0])));
+        Host.RunFor(Gameplay.WaveInterval * 3f);
+
+        Assert.Equal(0, Host.Log.Entries.Count(e => e.Message.StartsWith("Analytics: Ballon", StringComparison.Ordinal)));
+        Assert.Equal("0", Handler.livesCounter!.Value);
+        Assert.True(Live<Balloon>().Count <= inFlight.Count);
+    }
+
+    [Fact]
+    public void PlayingAgainLoadsTheGameAfreshOnTheSameLetterWithoutAnAdBreak()
+    {
+        Open(SceneNames.Tapping, LetterC);
+        Host.RunFor(RiseSeconds);
+        for (int i = 0; i < 4; i++)
+        {
+            TapItem(NextWrong());
+        }
+
+        Host.Log.Clear();
+        TapObject($"PanelCanvas/{TappingPanels.FailedPanelName}/{RoundPanels.ReplayButtonName}");
+
+        Assert.Equal(SceneNames.Tapping, Scene.Name);
+        Assert.Equal(0, CountLog("Ads: interstitial requested"));
+        Assert.Equal(LetterC, Data.curLetterIndex);
+        Assert.Equal(4, Handler.totalLives);
+        Assert.Equal("4", Handler.livesCounter!.Value);
+        Assert.True(Handler.gameplayPanel!.ActiveSelf);
+        Assert.False(Gameplay.failedPanelHndler.failedPanel!.ActiveSelf);
+        Assert.Equal(5, Live<Balloon>().Count);
+    }
+
+    /// <summary>A wrong item in reach, waiting for the next wave when the one in view has none left.</summary>
+    private Component NextWrong()
+    {
+        for (int frame = 0; frame < 600; frame++)
+        {
+            if (WrongItems().FirstOrDefault() is { } wrong)
+            {
+                return wrong;
+            }
+
+            Host.Step();
+        }
+
+        throw new InvalidOperationException("no wrong item came into view");
+    }
+
+    private List<Component> WrongItems() =>
+        Scene.Name == SceneNames.Tapping
+            ? OnScreen<Balloon>().Where(b => b.isCorrect == BalloonType.Other).Cast<Component>().ToList()
+            : OnScreen<Diamond>().Where(d => d.isCorrectDiamond == DiamondType.Other).Cast<Component>().ToList();
+}
