@@ -102,12 +102,18 @@ public sealed class DesktopApp
         return outputFailed ? OutputFailed : 0;
     }
 
-    /// <summary>A scene's build and first frame are one-off work; what they freed goes back once the frame is out.</summary>
+    /// <summary>
+    /// A scene's build and first frame are one-off work; what they freed goes back once the frame
+    /// is out. The scene left behind is garbage by then: collecting it here, while the curtain
+    /// covers the change, costs a few milliseconds nobody sees, where a collection the allocator
+    /// picks could fall on a frame of play, and the heap does not grow round after round of scenes.
+    /// </summary>
     private void TrimAfterNewScene()
     {
         if (!ReferenceEquals(drawnScene, runtime.Scenes.ActiveScene))
         {
             drawnScene = runtime.Scenes.ActiveScene;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             Memory.NativeHeap.Trim();
         }
     }

@@ -37,6 +37,11 @@ public static class Program
             }
         }
 
+        if (options.IconPath is string iconPath)
+        {
+            return IconWriter.Write(iconPath, options.Window);
+        }
+
         StartupWarmUp.Begin();
         IInputSource input = script?.Source ?? (IInputSource)new RaylibInputSource();
         if (options.ContactSheet is ContactSheetTarget sheet)

@@ -74,6 +74,12 @@ public static class LaunchCommand
             CustomParser = r => Single(r, "--contact-sheet", (string text, out string? e) => OptionValues.ParseContactSheet(text, CatalogueContent.Names, out e)),
         };
 
+        var icon = new Option<string?>("--icon")
+        {
+            HelpName = "PATH",
+            Description = "Draw the program's icon (256x256) as a PNG at PATH, then exit. The installer uses it for the desktop entry.",
+        };
+
         var frameStats = new Option<bool>("--frame-stats")
         {
             Description = "At exit, print the CPU time per frame (mean, 99th percentile, slowest frame, the frames over 16 ms) and the bytes allocated per frame.",
@@ -81,7 +87,7 @@ public static class LaunchCommand
 
         var root = new RootCommand("Quillmark, a learning game for children aged 3 to 6.")
         {
-            dataDir, scene, catalogue, shape, fixedDt, seed, script, screenshot, dumpScene, exitAfter, window, contactSheet, frameStats,
+            dataDir, scene, catalogue, shape, fixedDt, seed, script, screenshot, dumpScene, exitAfter, window, contactSheet, icon, frameStats,
         };
 
         ParseResult result = root.Parse(args);
@@ -112,6 +118,7 @@ public static class LaunchCommand
             Window = result.GetValue(window) ?? WindowSize.Default,
             FrameStats = result.GetValue(frameStats),
             ContactSheet = result.GetValue(contactSheet),
+            IconPath = result.GetValue(icon),
         };
 
         string? unreachable = FindUnreachable(options) ?? FindBadShape(options);

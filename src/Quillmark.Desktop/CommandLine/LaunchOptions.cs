@@ -37,4 +37,7 @@ public sealed record LaunchOptions
 
     /// <summary>When set, the program draws this catalogue's contact sheet instead of playing.</summary>
     public ContactSheetTarget? ContactSheet { get; init; }
+
+    /// <summary>When set, the program draws its icon as a PNG at this path instead of playing.</summary>
+    public string? IconPath { get; init; }
 }

@@ -55,33 +55,8 @@ public static class ContactSheetWriter
         }
     }
 
-    private static int Save(Runtime runtime, ContactSheetTarget target, RenderTexture2D texture)
-    {
-        try
-        {
-            string? directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(target.Path));
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return Fail(runtime, target, e.Message);
-        }
-
-        Image image = Raylib.LoadImageFromTexture(texture.Texture);
-        try
-        {
-            // Textures are stored bottom row first.
-            Raylib.ImageFlipVertical(ref image);
-            return Raylib.ExportImage(image, target.Path) ? 0 : Fail(runtime, target, "the image could not be written");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static int Save(Runtime runtime, ContactSheetTarget target, RenderTexture2D texture) =>
+        TexturePng.Save(texture, target.Path) is string error ? Fail(runtime, target, error) : 0;
 
     private static int Fail(Runtime runtime, ContactSheetTarget target, string reason)
     {

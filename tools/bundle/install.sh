@@ -1,0 +1,24 @@
+#!/usr/bin/env sh
+# Installs Quillmark for the current user (no administrator rights needed):
+#   the program in  ~/.local/lib/quillmark
+#   a command in    ~/.local/bin/quillmark
+#   the menu entry  $XDG_DATA_HOME/applications/quillmark.desktop (XDG_DATA_HOME is ~/.local/share by default)
+#   the icon in     $XDG_DATA_HOME/icons/hicolor/256x256/apps/quillmark.png
+# The child's progress is kept apart, in $XDG_DATA_HOME/quillmark; installing again keeps it.
+set -eu
+here=$(cd "$(dirname "$0")" && pwd)
+data=${XDG_DATA_HOME:-$HOME/.local/share}
+lib=$HOME/.local/lib/quillmark
+bin=$HOME/.local/bin
+
+mkdir -p "$lib" "$bin" "$data/applications" "$data/icons/hicolor/256x256/apps"
+cp "$here"/bin/* "$lib/"
+chmod +x "$lib/quillmark"
+ln -sf "$lib/quillmark" "$bin/quillmark"
+cp "$here/quillmark.png" "$data/icons/hicolor/256x256/apps/quillmark.png"
+# The entry names the program by its full path, quoted as desktop entries quote.
+escaped=$(printf '%s' "$lib/quillmark" | sed 's/[\\"`$]/\\\\&/g')
+sed "s|@PROGRAM@|\"$escaped\"|" "$here/quillmark.desktop" > "$data/applications/quillmark.desktop"
+command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
+command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
+echo "Quillmark is installed: find it in your applications menu, or run $bin/quillmark"
