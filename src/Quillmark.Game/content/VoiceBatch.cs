@@ -29,26 +29,34 @@ public sealed class VoiceBatch
     /// <summary>The "<letter> for <thing>" lines of a to z.</summary>
     public static VoiceBatch ForLetters(Log log) => Start(log, Names("for-"));
 
+    /// <summary>"Great!", "Well done!", "Super!", "You found it!".</summary>
+    public static VoiceBatch Praise(Log log) => Start(log, [.. VoiceCatalogue.PraiseClips]);
+
     /// <summary>Decodes the clips <paramref name="names"/>; a missing or damaged clip stays empty, with one warning.</summary>
     public static VoiceBatch Start(Log log, params string[] names)
     {
         var clips = new AudioClip?[names.Length];
         var decoded = Task.Run(() =>
         {
-            var decoder = new OggDecoder(log);
             for (int i = 0; i < names.Length; i++)
             {
-                using var stream = VoiceCatalogue.Open(names[i]);
-                if (stream == null)
-                {
-                    log.Warning($"No voice clip '{names[i]}'");
-                    continue;
-                }
-
-                Volatile.Write(ref clips[i], decoder.Decode(names[i], stream));
+                Volatile.Write(ref clips[i], DecodeNow(log, names[i]));
             }
         });
         return new VoiceBatch(clips, decoded);
+    }
+
+    /// <summary>One clip decoded on the caller's thread (a few milliseconds); null, with one warning, when it is missing or damaged.</summary>
+    public static AudioClip? DecodeNow(Log log, string name)
+    {
+        using var stream = VoiceCatalogue.Open(name);
+        if (stream == null)
+        {
+            log.Warning($"No voice clip '{name}'");
+            return null;
+        }
+
+        return new OggDecoder(log).Decode(name, stream);
     }
 
     private static string[] Names(string prefix)

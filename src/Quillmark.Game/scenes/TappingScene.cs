@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmark.Content;
 using Quillmark.Content.Pictures;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Platform;
@@ -53,6 +54,7 @@ public static class TappingScene
 
         var letters = VoiceBatch.Letters(log);
         var forLetters = VoiceBatch.ForLetters(log);
+        var praise = VoiceBatch.Praise(log);
         if (balloons && Loading.Instance is { } curtain)
         {
             curtain.startLetterAudioClips = letters.Clips;
@@ -60,7 +62,7 @@ public static class TappingScene
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         SceneParts.Fill(canvas, "Backdrop").SceneObject.AddComponent<Image>().Colour = backdrop;
-        Clouds(canvas);
+        Clouds(canvas, VoiceBatch.DecodeNow(log, VoiceCatalogue.EncourageClip));
 
         var sounds = GameSounds.Shared;
         var alphabets = TappingTemplates.Letters();
@@ -77,7 +79,7 @@ public static class TappingScene
         }
 
         var effects = balloons ? Confetti() : Sparkles();
-        var kit = new TappingTemplates.ItemKit(alphabets, letters.Clips, sounds.Correct, [sounds.Correct], sounds.Wrong, effects);
+        var kit = new TappingTemplates.ItemKit(alphabets, letters.Clips, sounds.Correct, praise.Clips, sounds.Wrong, effects);
         handler.balloons = new ObjectTemplate?[SpawnX.Length];
         for (int i = 0; i < SpawnX.Length; i++)
         {
@@ -102,7 +104,7 @@ public static class TappingScene
         scene.Add(new SceneObject("Gameplay")).AddComponent(gameplay);
     }
 
-    private static void Clouds(SceneObject canvas)
+    private static void Clouds(SceneObject canvas, AudioClip? doingGood)
     {
         var root = SceneParts.Fill(canvas, "Clouds").SceneObject;
         ReadOnlySpan<float> heights = [330f, 90f, -170f];
@@ -117,7 +119,7 @@ public static class TappingScene
             clouds[i] = TappingTemplates.Cloud("Cloud-" + (i + 1), sprite, new Vector2(320f, 140f) * scale, TappingTemplates.CloudSpeeds[i]);
         }
 
-        root.AddComponent(new CloudsHandler { instantiatePoints = points, clouds = clouds });
+        root.AddComponent(new CloudsHandler { instantiatePoints = points, clouds = clouds, doingGoodClip = doingGood });
     }
 
     private static Transform?[] SpawnPoints(SceneObject panel)
@@ -166,20 +168,29 @@ public static class TappingScene
         return cards;
     }
 
+    /// <summary>Scraps in three of the items' colours, in a different mix for each of the three bursts.</summary>
     private static ObjectTemplate[] Confetti()
     {
         var colours = TappingArt.ItemColours;
-        return
-        [
-            TappingTemplates.Burst("Confetti-1", TappingArt.Scrap("ConfettiScrap-1", colours[0]), Colour.White, 36, 650f, EffectOrder),
-            TappingTemplates.Burst("Confetti-2", TappingArt.Scrap("ConfettiScrap-2", colours[2]), Colour.White, 36, 650f, EffectOrder),
-            TappingTemplates.Burst("Confetti-3", TappingArt.Scrap("ConfettiScrap-3", colours[4]), Colour.White, 36, 650f, EffectOrder),
-        ];
+        var bursts = new ObjectTemplate[3];
+        for (int b = 0; b < bursts.Length; b++)
+        {
+            var scraps = new VectorSprite[3];
+            for (int k = 0; k < scraps.Length; k++)
+            {
+                int c = (b + k * 2) % colours.Length;
+                scraps[k] = TappingArt.Scrap($"ConfettiScrap-{b + 1}-{k + 1}", colours[c]);
+            }
+
+            bursts[b] = TappingTemplates.Burst("Confetti-" + (b + 1), scraps, 14, 650f, EffectOrder);
+        }
+
+        return bursts;
     }
 
     private static ObjectTemplate[] Sparkles() =>
     [
-        TappingTemplates.Burst("Sparkle-1", TappingArt.Sparkle("SparkleStar-1", Colour.White), GameArt.StarGold, 24, 420f, EffectOrder),
-        TappingTemplates.Burst("Sparkle-2", TappingArt.Sparkle("SparkleStar-2", Colour.White), Colour.White, 24, 420f, EffectOrder),
+        TappingTemplates.Burst("Sparkle-1", [TappingArt.Sparkle("SparkleGold", GameArt.StarGold), TappingArt.Sparkle("SparkleWhite", Colour.White)], 14, 420f, EffectOrder),
+        TappingTemplates.Burst("Sparkle-2", [TappingArt.Sparkle("SparkleWhite-2", Colour.White), TappingArt.Sparkle("SparklePink", TappingArt.ItemColours[6])], 14, 420f, EffectOrder),
     ];
 }

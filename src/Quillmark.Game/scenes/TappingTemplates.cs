@@ -87,27 +87,33 @@ public static class TappingTemplates
             return obj;
         });
 
-    /// <summary>A burst of <paramref name="count"/> particles that removes itself once they have faded.</summary>
-    public static ObjectTemplate Burst(string name, VectorSprite sprite, Colour colour, int count, float speed, int sortingOrder) =>
+    /// <summary>
+    /// A burst of <paramref name="count"/> particles of each sprite, every sprite in its own colour,
+    /// that removes itself once they have faded.
+    /// </summary>
+    public static ObjectTemplate Burst(string name, VectorSprite[] sprites, int count, float speed, int sortingOrder) =>
         new(name, () =>
         {
             var obj = new SceneObject(name);
-            obj.AddComponent(new ParticleBurst
+            foreach (var sprite in sprites)
             {
-                Count = count,
-                Capacity = count,
-                SpeedMin = speed * 0.4f,
-                SpeedMax = speed,
-                Lifetime = BurstSeconds,
-                Gravity = new Vector2(0f, -500f),
-                StartSize = 44f,
-                EndSize = 16f,
-                StartColour = colour,
-                EndColour = colour.WithAlpha(0f),
-                Sprite = sprite,
-                SortingLayer = Canvas.Layer,
-                SortingOrder = sortingOrder,
-            });
+                obj.AddComponent(new ParticleBurst
+                {
+                    Count = count,
+                    Capacity = count,
+                    SpeedMin = speed * 0.4f,
+                    SpeedMax = speed,
+                    Lifetime = BurstSeconds,
+                    Gravity = new Vector2(0f, -500f),
+                    StartSize = 40f,
+                    EndSize = 16f,
+                    EndColour = Colour.White.WithAlpha(0f),
+                    Sprite = sprite,
+                    SortingLayer = Canvas.Layer,
+                    SortingOrder = sortingOrder,
+                });
+            }
+
             obj.AddComponent(new DestroyAfter { seconds = BurstSeconds });
             return obj;
         });

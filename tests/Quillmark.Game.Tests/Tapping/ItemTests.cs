@@ -179,6 +179,25 @@ public sealed class ItemTests : TappingTest
         Assert.All(first, c => Assert.True(c.SceneObject.IsDestroyed));
     }
 
+    [Theory]
+    [InlineData(SceneNames.Tapping)]
+    [InlineData(SceneNames.DiamondPoping)]
+    public void TheCloudsEncourageEveryThirteenSeconds(string scene)
+    {
+        Open(scene, LetterG);
+        int Heard() => PlayedNames.Count(n => n == VoiceCatalogue.EncourageClip);
+        float interval = CloudsHandler.DoingGoodInterval;
+
+        Host.RunFor(interval - 0.1f);
+        Assert.Equal(0, Heard());
+        Host.RunFor(0.2f);
+        Assert.Equal(1, Heard());
+        Host.RunFor(interval - 0.3f);
+        Assert.Equal(1, Heard());
+        Host.RunFor(0.3f);
+        Assert.Equal(2, Heard());
+    }
+
     private IEnumerable<(Component Item, string Letter, bool Right, string Template)> Items(string scene) =>
         scene == SceneNames.Tapping
             ? Live<Balloon>().Select(b => ((Component)b, b.balloonLetter!.Value, b.isCorrect == BalloonType.Correct, b.Name))

@@ -84,7 +84,8 @@ public sealed class TapTests : TappingTest
         Assert.False(diamondLetter.SceneObject.ActiveSelf);
         Assert.True(right.diamondPoppedLetter!.SceneObject.ActiveSelf);
         Assert.Equal("C", right.diamondPoppedLetter.Value);
-        Assert.Equal(["letter-c", GameSounds.Shared.Correct.Name], PlayedNames.TakeLast(2));
+        Assert.Equal("letter-c", PlayedNames.TakeLast(2).First());
+        Assert.Contains(PlayedNames.Last(), VoiceCatalogue.PraiseClips);
 
         TapItem(right);
         Assert.False(right.SceneObject.IsDestroyed);

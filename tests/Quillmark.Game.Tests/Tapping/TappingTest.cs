@@ -40,7 +40,10 @@ public abstract class TappingTest : GameTest
     protected void WaitForVoices()
     {
         Assert.True(SpinWait.SpinUntil(
-            () => Gameplay.aForAppleClips.All(c => c != null) && (Scene.Name != SceneNames.Tapping || Loading.Instance!.startLetterAudioClips.All(c => c != null)),
+            () => Gameplay.aForAppleClips.All(c => c != null)
+                && Live<Balloon>().All(b => b.lettersAudio.All(c => c != null))
+                && Live<Diamond>().All(d => d.lettersAudio.All(c => c != null) && d.correctClip.All(c => c != null))
+                && (Scene.Name != SceneNames.Tapping || Loading.Instance!.startLetterAudioClips.All(c => c != null)),
             TimeSpan.FromSeconds(20)));
     }
 
