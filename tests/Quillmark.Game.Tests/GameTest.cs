@@ -11,8 +11,11 @@ public abstract class GameTest : IDisposable
     protected GameTest(string? dataDirectory = null, IAudioDevice? audio = null)
     {
         Host = new TestHost(1f / 60f, dataDirectory, audio: audio);
-        GameInstaller.Install(Host.Runtime);
+        GameInstaller.Install(Host.Runtime, MakeServices());
     }
+
+    /// <summary>The platform services the game is installed with; the desktop forms unless a test class hands in scripted ones.</summary>
+    protected virtual GameServices MakeServices() => new();
 
     protected TestHost Host { get; }
 

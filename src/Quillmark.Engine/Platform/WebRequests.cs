@@ -42,9 +42,13 @@ public sealed class WebRequests : IDisposable
 
     public TimeSpan RequestTimeout => timeout;
 
-    public async Task<WebResult<string>> GetTextAsync(string url, CancellationToken cancellationToken = default)
+    public Task<WebResult<string>> GetTextAsync(string url, CancellationToken cancellationToken = default) =>
+        GetTextAsync(url, MaxBodyBytes, timeout, cancellationToken);
+
+    /// <summary>A GET with its own size cap and time-out, for answers that are known to be small and not worth a wait.</summary>
+    public async Task<WebResult<string>> GetTextAsync(string url, int maxBytes, TimeSpan requestTimeout, CancellationToken cancellationToken = default)
     {
-        var body = await GetBodyAsync<string>(url, cancellationToken).ConfigureAwait(false);
+        var body = await GetBodyAsync<string>(url, maxBytes, requestTimeout, cancellationToken).ConfigureAwait(false);
         if (body.Failure is not null)
         {
             return body.Failure;
@@ -55,7 +59,7 @@ public sealed class WebRequests : IDisposable
 
     public async Task<WebResult<T>> GetJsonAsync<T>(string url, JsonTypeInfo<T> typeInfo, CancellationToken cancellationToken = default)
     {
-        var body = await GetBodyAsync<T>(url, cancellationToken).ConfigureAwait(false);
+        var body = await GetBodyAsync<T>(url, MaxBodyBytes, timeout, cancellationToken).ConfigureAwait(false);
         if (body.Failure is not null)
         {
             return body.Failure;
@@ -116,7 +120,7 @@ public sealed class WebRequests : IDisposable
         }
     }
 
-    private async Task<Body<T>> GetBodyAsync<T>(string url, CancellationToken cancellationToken)
+    private async Task<Body<T>> GetBodyAsync<T>(string url, int maxBytes, TimeSpan requestTimeout, CancellationToken cancellationToken)
     {
         if (!WebAddress.TryParse(url, out var uri, out string refusedScheme))
         {
@@ -125,7 +129,7 @@ public sealed class WebRequests : IDisposable
 
         string host = uri.Host;
         using var timer = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
-        timer.CancelAfter(timeout);
+        timer.CancelAfter(requestTimeout);
         int status = 0;
         try
         {
@@ -137,15 +141,15 @@ public sealed class WebRequests : IDisposable
                 return new Body<T>(Fail<T>(host, WebErrorKind.ProtocolError, status, "HTTP " + status));
             }
 
-            if (response.Content.Headers.ContentLength > MaxBodyBytes)
+            if (response.Content.Headers.ContentLength > maxBytes)
             {
-                return new Body<T>(Fail<T>(host, WebErrorKind.DataProcessingError, status, "answer larger than " + MaxBodyBytes + " bytes"));
+                return new Body<T>(Fail<T>(host, WebErrorKind.DataProcessingError, status, "answer larger than " + maxBytes + " bytes"));
             }
 
-            byte[]? bytes = await ReadCappedAsync(response.Content, timer.Token).ConfigureAwait(false);
+            byte[]? bytes = await ReadCappedAsync(response.Content, maxBytes, timer.Token).ConfigureAwait(false);
             if (bytes is null)
             {
-                return new Body<T>(Fail<T>(host, WebErrorKind.DataProcessingError, status, "answer larger than " + MaxBodyBytes + " bytes"));
+                return new Body<T>(Fail<T>(host, WebErrorKind.DataProcessingError, status, "answer larger than " + maxBytes + " bytes"));
             }
 
             return new Body<T>(bytes, response.Content.Headers.ContentType, status, host);
@@ -161,7 +165,7 @@ public sealed class WebRequests : IDisposable
         }
         catch (OperationCanceledException)
         {
-            return new Body<T>(Fail<T>(host, WebErrorKind.Timeout, status, "no answer within " + timeout.TotalSeconds + " s"));
+            return new Body<T>(Fail<T>(host, WebErrorKind.Timeout, status, "no answer within " + requestTimeout.TotalSeconds + " s"));
         }
         catch (Exception e) when (e is HttpRequestException or IOException)
         {
@@ -169,7 +173,7 @@ public sealed class WebRequests : IDisposable
         }
     }
 
-    private static async Task<byte[]?> ReadCappedAsync(HttpContent content, CancellationToken cancellationToken)
+    private static async Task<byte[]?> ReadCappedAsync(HttpContent content, int maxBytes, CancellationToken cancellationToken)
     {
         await using var stream = await content.ReadAsStreamAsync(cancellationToken).ConfigureAwait(false);
         using var buffer = new MemoryStream();
@@ -177,7 +181,7 @@ public sealed class WebRequests : IDisposable
         int read;
         while ((read = await stream.ReadAsync(chunk, cancellationToken).ConfigureAwait(false)) > 0)
         {
-            if (buffer.Length + read > MaxBodyBytes)
+            if (buffer.Length + read > maxBytes)
             {
                 return null;
             }

@@ -19,10 +19,12 @@ public static class GameInstaller
         return runtime.Scenes.LoadScene(sceneName);
     }
 
-    public static void Install(Runtime runtime)
+    /// <param name="services">The platform services; by default the desktop forms the settings ask for.</param>
+    public static void Install(Runtime runtime, GameServices? services = null)
     {
+        services ??= new GameServices();
         runtime.Assets.AddEmbeddedResources(typeof(GameInstaller).Assembly);
-        runtime.Scenes.Register(SceneNames.Init, Scenes.InitScene.Build);
+        runtime.Scenes.Register(SceneNames.Init, s => Scenes.InitScene.Build(s, runtime, services));
         runtime.Scenes.Register(SceneNames.Logo, Scenes.LogoScene.Build);
         runtime.Scenes.Register(SceneNames.Main, Scenes.MainScene.Build);
         runtime.Scenes.Register(SceneNames.Tapping, Scenes.TappingScene.BuildBalloons);

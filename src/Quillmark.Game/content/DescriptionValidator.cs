@@ -135,6 +135,12 @@ public static class DescriptionValidator
             sound = false;
         }
 
+        if (!(arc.RadiusY > 0f) || !float.IsFinite(arc.RadiusY))
+        {
+            errors.Add($"{where}: the arc's height {arc.RadiusY} is not positive.");
+            sound = false;
+        }
+
         if (!(arc.Sweep > 0f) || arc.Sweep > 360f)
         {
             errors.Add($"{where}: the arc's sweep {arc.Sweep}° is not within (0°, 360°].");

@@ -3,8 +3,8 @@ using static Quillmark.Content.GlyphPen;
 namespace Quillmark.Content;
 
 /// <summary>
-/// The digits on the capitals' height, as narrow as a small o is wide plus a little. Curves are
-/// true circle arcs, so the oval 0 is two half circles joined by two straight sides.
+/// The digits on the capitals' height, as narrow as a small o is wide plus a little. The 0 is one
+/// oval from the top round to the top again.
 /// </summary>
 internal static class DigitGlyphs
 {
@@ -22,7 +22,7 @@ internal static class DigitGlyphs
 
     public static readonly IReadOnlyList<ShapeDescription> All =
     [
-        Glyph("0", 56, Ccw(28, 72, 28, 0, 180), Line(0, 72, 0, 28), Ccw(28, 28, 28, 180, 180), Line(56, 28, 56, 72)),
+        Glyph("0", 56, OvalCcw(28, 50, 28, 50, 90, 360)),
         Glyph("1", 0, Line(0, 100, 0, 0)),
         Glyph("2", 56, Cw(27, 73, 27, 150, 195), Line(46.09f, 53.91f, 0, 0), Line(0, 0, 56, 0)),
         Glyph("3", ThreeCentreX + 28, Cw(ThreeCentreX, 78, 22, 150, 240), Cw(ThreeCentreX, 28, 28, 90, 240)),

@@ -103,6 +103,9 @@ public static class ContactSheetArt
         float r = width / 2f;
         switch (stroke)
         {
+            case ArcStroke { IsCircle: false } oval:
+                AddChain(into, oval, toCell, r, colour);
+                break;
             case ArcStroke arc:
                 Vector2 centre = toCell(arc.Centre);
                 float radius = Vector2.Distance(centre, toCell(arc.Start));
@@ -124,6 +127,9 @@ public static class ContactSheetArt
         const float half = 1.5f;
         switch (stroke)
         {
+            case ArcStroke { IsCircle: false } oval:
+                AddChain(into, oval, toCell, half, Centreline);
+                break;
             case ArcStroke arc:
                 Vector2 centre = toCell(arc.Centre);
                 float radius = Vector2.Distance(centre, toCell(arc.Start));
@@ -154,6 +160,19 @@ public static class ContactSheetArt
         var n = new Vector2(-d.Y, d.X);
         float a = track * 0.42f;
         into.Add(new PolygonPrimitive([at + d * a, at - d * a + n * a * 0.85f, at - d * a * 0.5f, at - d * a - n * a * 0.85f]) { Fill = Arrow });
+    }
+
+    /// <summary>An ellipse's arc as round-ended capsules a few degrees long, as the game draws its track.</summary>
+    private static void AddChain(List<Primitive> into, ArcStroke oval, Func<Vector2, Vector2> toCell, float r, Colour colour)
+    {
+        int steps = Math.Max(2, (int)MathF.Ceiling(oval.Sweep / ShapeBuilderArt.OvalStepDegrees));
+        Vector2 previous = toCell(oval.Start);
+        for (int i = 1; i <= steps; i++)
+        {
+            Vector2 p = toCell(oval.PointAt(i / (float)steps));
+            into.Add(new CapsulePrimitive(previous, p, r) { Fill = colour });
+            previous = p;
+        }
     }
 
     private static void AddNumber(List<Primitive> into, int number, Vector2 at, float diameter, Colour colour)

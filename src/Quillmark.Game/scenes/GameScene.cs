@@ -78,12 +78,13 @@ public static class GameScene
 
         var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", DialogOrder));
         GameDialogs.WhiteArea(dialogs);
-        GameDialogs.ResetConfirm(dialogs, events);
+        var reset = GameDialogs.ResetConfirm(dialogs, events);
         var exit = GameDialogs.ExitConfirm(dialogs, events);
         manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
 
         TopButtons(canvas, events, exit);
         manager.timer = TimeBar(canvas, manager);
+        manager.timer.modalDialogs = [reset, exit];
         manager.currentPencil = PencilRow(canvas);
 
         manager.hand = Cursor(scene);

@@ -33,6 +33,36 @@ public sealed partial class GameManager
         CheckPathComplete();
     }
 
+    /// <summary>
+    /// The radial rule on an ellipse: the pointer is read on the ellipse's own angle from the
+    /// stroke's start, so the fill follows the pointer round a narrow or a wide curve as it does a
+    /// circle; the ink image shows the turn about the centre that this angle reaches.
+    /// </summary>
+    public void EllipticalFill()
+    {
+        if (path == null || pathFillImage == null)
+        {
+            return;
+        }
+
+        clickPostion = PointerInWorld();
+        Vector2 centre = path.Transform.Position;
+        direction = new Vector2(clickPostion.X - centre.X, clickPostion.Y - centre.Y);
+        bool clockwise = pathFillImage.FillClockwise;
+        clockWiseSign = clockwise ? 1f : -1f;
+        angleOffset = 0f;
+        angle = EllipticalAngle.Measure(direction, path.ellipseRadii, path.ellipseStartAngle, clockwise);
+        if (path.quarterRestriction && !QuarterRestriction.Allow(angle, ref targetQuarter))
+        {
+            pathFillImage.FillAmount = 0f;
+            return;
+        }
+
+        fillAmount = angle / QuarterRestriction.FullTurn;
+        pathFillImage.FillAmount = EllipticalAngle.Turn(path.ellipseRadii, path.ellipseStartAngle, angle, clockwise) / QuarterRestriction.FullTurn;
+        CheckPathComplete();
+    }
+
     public void LinearFill()
     {
         if (path == null || pathFillImage == null)

@@ -23,6 +23,8 @@ public sealed partial class GameManager
             DataManager.SaveShapeLockedStatus(id + 1, false, catalogue);
         }
 
+        DataManager.SaveLastTracedShape(id, catalogue);
+
         int compound = 0;
         foreach (var s in shapes)
         {

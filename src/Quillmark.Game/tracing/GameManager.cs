@@ -122,17 +122,32 @@ public sealed partial class GameManager : Component
         }
         else if (input.PointerUp)
         {
-            DisableHand();
-            shape.Invoke(shape.EnableTracingHand, HintAfterReleaseDelay);
-            ResetPath();
+            OnRelease(shape);
         }
 
-        if (!isRunning || path == null || pathFillImage == null || path.completed)
+        if (isRunning && path != null && pathFillImage != null && !path.completed)
         {
-            return;
+            FillStep(path.fillMethod);
         }
 
-        switch (path.fillMethod)
+        // A quick tap puts the press and the release in one frame: the press and its fill step
+        // come first, then the release lets go as a later frame's would.
+        if (input.PointerDown && input.PointerUp && shape is { completed: false } current)
+        {
+            OnRelease(current);
+        }
+    }
+
+    private void OnRelease(Shape current)
+    {
+        DisableHand();
+        current.Invoke(current.EnableTracingHand, HintAfterReleaseDelay);
+        ResetPath();
+    }
+
+    private void FillStep(Path.FillMethod method)
+    {
+        switch (method)
         {
             case Path.FillMethod.Point:
                 PointFill();
@@ -142,6 +157,9 @@ public sealed partial class GameManager : Component
                 break;
             case Path.FillMethod.Radial:
                 RadialFill();
+                break;
+            case Path.FillMethod.Elliptical:
+                EllipticalFill();
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
+using Quillmark.Flow;
 
 namespace Quillmark.Tracing;
 
@@ -8,7 +9,9 @@ namespace Quillmark.Tracing;
 /// The stopwatch of the tracing scene: a tick every 0.01 s adds 0.01 s, shows the whole seconds
 /// and hands the time to the time bar. The scheduler delivers every tick that fell due, so the
 /// count follows game time even when a frame is long. The scene opens under the 3.8 s loading
-/// curtain; counting that time would take most of the three-star allowance from the child.
+/// curtain; counting that time would take most of the three-star allowance from the child. Time
+/// under a dialog (<see cref="modalDialogs"/>: the reset and the exit questions) does not count
+/// either: the child is answering, not tracing.
 /// </summary>
 public sealed class Timer : Component
 {
@@ -21,6 +24,9 @@ public sealed class Timer : Component
     public bool isRunning;
     public float timeCounter;
     public float sleepTime;
+
+    /// <summary>The scene's dialogs; while one is shown the stopwatch holds.</summary>
+    public Dialog[] modalDialogs = Array.Empty<Dialog>();
 
     /// <summary>Begins counting from 0; nothing while already counting. (Not the engine's start callback.)</summary>
     public new void Start()
@@ -60,10 +66,10 @@ public sealed class Timer : Component
         Start();
     }
 
-    /// <summary>One tick. Time under the loading curtain does not count: the child cannot trace yet.</summary>
+    /// <summary>One tick. Time under the loading curtain or a dialog does not count: the child cannot trace then.</summary>
     public void Wait()
     {
-        if (Loading.IsCovering)
+        if (Loading.IsCovering || DialogShown())
         {
             return;
         }
@@ -80,6 +86,19 @@ public sealed class Timer : Component
         timeInSeconds = seconds;
 
         progress?.SetProgress(timeCounter);
+    }
+
+    private bool DialogShown()
+    {
+        foreach (var dialog in modalDialogs)
+        {
+            if (dialog.visible && !dialog.IsDestroyed)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     protected override void Awake()

@@ -22,7 +22,7 @@ public sealed record DesktopRun(int ExitCode, string Output, string Error)
     /// </summary>
     public const string ExecutableVariable = "QUILLMARK_EXECUTABLE";
 
-    private static string[] Command =>
+    public static string[] Command =>
         Environment.GetEnvironmentVariable(ExecutableVariable) is { Length: > 0 } native ? [native] : ["dotnet", Dll];
 
     /// <summary>True when the window can also be clicked as a person would, through the X server.</summary>

@@ -129,11 +129,11 @@ public sealed class FillBlanksPuzzleTests : FillBlanksTest
         Assert.False(Handler.fadeScreen!.ActiveSelf);
         Host.RunFor(0.15f);
         Assert.True(Handler.fadeScreen.ActiveSelf);
-        Assert.False(Logged("Ads: interstitial requested"));
+        Assert.Equal(0, Ads.Count(Interstitial));
         var puzzle = Handler;
 
         Host.RunFor(FillInTheBlanksHandler.NextPuzzleDelay - FillInTheBlanksHandler.FlyDelay - FillInTheBlanksHandler.FadeAfterFlying);
-        Assert.Equal(1, Count("Ads: interstitial requested"));
+        Assert.Equal(1, Ads.Count(Interstitial));
         Host.Step();
         Assert.NotSame(puzzle, Handler);
         Assert.Equal(SceneNames.FillBlanks, Host.Runtime.Scenes.ActiveScene.Name);
@@ -203,7 +203,7 @@ public sealed class FillBlanksPuzzleTests : FillBlanksTest
         Open();
         TapObject(Host.Runtime.Scenes.Find(PracticeParts.PauseButtonName)!);
         Assert.True(Handler.pausePanel!.ActiveSelf);
-        Assert.False(Logged("Ads: interstitial requested"));
+        Assert.Equal(0, Ads.Count(Interstitial));
 
         // The panel takes the taps meant for the options below it.
         TapOption(RightOption());
@@ -211,7 +211,7 @@ public sealed class FillBlanksPuzzleTests : FillBlanksTest
 
         TapObject(Handler.pausePanel.Transform.Find(RoundPanels.ResumeButtonName)!.SceneObject);
         Assert.False(Handler.pausePanel.ActiveSelf);
-        Assert.Equal(1, Count("Ads: interstitial requested"));
+        Assert.Equal(1, Ads.Count(Interstitial));
     }
 
     [Fact]

@@ -3,7 +3,11 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Input;
 using Quillmark.Engine.Platform;
+using Microsoft.Extensions.Time.Testing;
 using Quillmark.Engine.Ui;
+using Quillmark.Game.Tests.Services;
+using Quillmark.Game.Tests.Services.Ads;
+using Quillmark.Game.Tests.Services.Remote;
 using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Flow;
@@ -24,8 +28,15 @@ public abstract class FlowTest : GameTest
         SceneNames.Tapping, SceneNames.DiamondPoping, SceneNames.Submarine, SceneNames.MatchingLetters, SceneNames.FillBlanks,
     };
 
+    /// <summary>The unit names the flow tests give the ad slots, so the provider's record says which slot was asked.</summary>
+    public const string InterstitialUnit = ScriptedServices.InterstitialUnit;
+    public const string ResessionUnit = ScriptedServices.ResessionUnit;
+    public const string BannerUnit = ScriptedServices.BannerUnit;
+    public const string MediumUnit = ScriptedServices.MediumUnit;
+
     protected FlowTest()
     {
+        ScriptedServices.NameUnits(Host.Runtime.Settings);
         foreach (var name in StandInScenes)
         {
             Host.Runtime.Scenes.Register(name, _ => Record(name));
@@ -41,6 +52,17 @@ public abstract class FlowTest : GameTest
         }
     }
 
+    /// <summary>The ad service, the remote switches (all on) and the wall clock of the run.</summary>
+    protected ScriptedServices Services { get; } = new();
+
+    protected ScriptedAdProvider Ads => Services.Ads;
+
+    protected FakeTimeProvider Time => Services.Time;
+
+    protected ScriptedRemoteConfig Remote => Services.Remote;
+
+    protected override GameServices MakeServices() => Services.Make();
+
     /// <summary>Each scene load that reached a build, with the mode and catalogue the new scene saw.</summary>
     protected List<(string Scene, GameModeType Mode, string Catalogue)> Arrivals { get; } = new();
 
@@ -55,6 +77,7 @@ public abstract class FlowTest : GameTest
         StepUntil(() => Data.Instance!.InitEnded);
         Arrivals.Clear();
         Host.Log.Clear();
+        Ads.ClearCalls();
         return Single<UIEvents>();
     }
 

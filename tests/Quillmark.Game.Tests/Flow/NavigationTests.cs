@@ -32,7 +32,7 @@ public class NavigationTests : FlowTest
             Assert.Equal(1, Count(e));
         }
 
-        Assert.Equal(interstitials, Count("Ads: interstitial requested"));
+        Assert.Equal(interstitials, Ads.Count("load Interstitial " + InterstitialUnit));
         Assert.True(CurtainUp);
         Host.RunFor(Loading.DropFill / Loading.FillRate + 0.05f);
         Assert.False(CurtainUp);
@@ -69,12 +69,14 @@ public class NavigationTests : FlowTest
         Assert.Equal(mode, Data.gameMode);
         Assert.Equal(catalogue, ShapesManager.shapesManagerReference);
         Assert.Equal(scene != null, CurtainUp);
-        Assert.Equal(interstitial ? 1 : 0, Count("Ads: interstitial requested"));
+        Assert.Equal(interstitial ? 1 : 0, Ads.Count("load Interstitial " + InterstitialUnit));
     }
 
-    private const string Interstitial = "Ads: interstitial requested";
-    private const string SmallBanner = "Ads: show small banner";
-    private const string HideMedium = "Ads: hide medium banner";
+    // The controller's own lines: in these operations a banner is shown only by the small-banner
+    // request and hidden only by the medium one, and the switches are on, so each request is seen.
+    private const string Interstitial = "Loading interstitial ad.";
+    private const string SmallBanner = "Showing banner view.";
+    private const string HideMedium = "Hiding banner view.";
 
     /// <summary>An operation with the mode it starts in, and its advertisement and analytics calls in their order.</summary>
     public static TheoryData<string, Action<UIEvents>, GameModeType, string[]> CallOrders() => new()
@@ -100,7 +102,7 @@ public class NavigationTests : FlowTest
         Data.gameMode = mode;
         operation(events);
 
-        var made = Host.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("Ads: ", StringComparison.Ordinal) || m.StartsWith("Analytics: ", StringComparison.Ordinal));
+        var made = Host.Log.Entries.Select(e => e.Message).Where(m => m is Interstitial or SmallBanner or HideMedium || m.StartsWith("Analytics: ", StringComparison.Ordinal));
         Assert.True(calls.SequenceEqual(made), what + ": " + string.Join(" | ", made));
     }
 
@@ -128,7 +130,7 @@ public class NavigationTests : FlowTest
 
         Assert.Equal(SceneNames.Main, ActiveScene);
         Assert.True(Data.gameSaveData.inappReviewCanShow);
-        Assert.Equal(1, Count("Ads: hide medium banner"));
+        Assert.Equal(1, Ads.Count("banner hide " + MediumUnit));
     }
 
     [Fact]

@@ -8,6 +8,8 @@ public class StartUpTests : FlowTest
     [Fact]
     public void InitReachesLogoAndThenMainOnTheLogoTimer()
     {
+        // The resession ad stays on its way, so its failure restores no banner and only the logo's own requests count.
+        Ads.AnswerLoadsOnCue = true;
         Open(GameInstaller.FirstScene);
         Host.Step(2);
         Assert.Equal(SceneNames.Logo, ActiveScene);
@@ -18,8 +20,8 @@ public class StartUpTests : FlowTest
         Assert.Equal(SceneNames.Main, ActiveScene);
 
         // The logo hands over with the resession ad and the small banner, once.
-        Assert.Equal(1, Count("Ads: resession interstitial requested"));
-        Assert.Equal(1, Count("Ads: show small banner"));
+        Assert.Equal(1, Ads.Count("load Interstitial " + ResessionUnit));
+        Assert.Equal(1, Ads.Count("banner show " + BannerUnit));
     }
 
     [Fact]

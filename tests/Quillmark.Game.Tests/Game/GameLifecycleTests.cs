@@ -45,6 +45,7 @@ public sealed class GameLifecycleTests : GameSceneTest
         }
 
         Assert.Equal(1, Data.gameSaveData!.wordTraced);
+        Assert.Equal(1, DataManager.GetLastTracedShape(Catalogue)); // the album opens on its page
     }
 
     [Fact]

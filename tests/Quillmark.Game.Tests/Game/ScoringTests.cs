@@ -24,6 +24,23 @@ public sealed class ScoringTests : GameSceneTest
     }
 
     [Theory]
+    [InlineData("RestartButton", "NoButton")]
+    [InlineData("BackButton", "NoButton")]
+    public void TimeUnderADialogDoesNotCount(string opener, string answer)
+    {
+        Timer.Reset();
+        Host.RunFor(1f);
+        Tap(opener);
+        Host.RunFor(10f);
+        Assert.InRange(Timer.timeCounter, 0.98f, 1.1f);
+        Assert.Equal(WinDialog.StarsNumber.THREE, Bar.starsNumber);
+
+        TapAnswer(answer);
+        Host.RunFor(1f);
+        Assert.InRange(Timer.timeCounter, 1.95f, 2.1f);
+    }
+
+    [Theory]
     [InlineData(0f, WinDialog.StarsNumber.THREE, 3)]
     [InlineData(10f, WinDialog.StarsNumber.THREE, 3)]
     [InlineData(10.01f, WinDialog.StarsNumber.TWO, 2)]
@@ -181,5 +198,22 @@ public sealed class ScoringTests : GameSceneTest
         }
 
         return heardStars.Count;
+    }
+
+    /// <summary>The answer button of whichever question is shown.</summary>
+    private void TapAnswer(string answer)
+    {
+        foreach (string dialog in new[] { GameManager.ResetConfirmDialogName, Quillmark.Flow.EscapeEvent.ExitConfirmDialogName })
+        {
+            var d = Host.Runtime.Scenes.Find(dialog)!;
+            if (d.GetComponent<Quillmark.Flow.Dialog>()!.visible)
+            {
+                var rect = d.Transform.Find(answer)!.SceneObject.GetComponent<Engine.Ui.RectTransform>()!;
+                Host.Tap(ToWindow(rect.WorldRect.Center));
+                return;
+            }
+        }
+
+        Assert.Fail("no question is shown");
     }
 }

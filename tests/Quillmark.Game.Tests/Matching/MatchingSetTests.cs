@@ -1,12 +1,14 @@
 using System.Numerics;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Platform;
+using Quillmark.Game.Tests.Services;
 using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Matching;
 
 public sealed class MatchingSetTests : MatchingTest
 {
+
     [Theory]
     [InlineData(0, "ABC")]
     [InlineData(2, "ABC")]
@@ -47,14 +49,14 @@ public sealed class MatchingSetTests : MatchingTest
         Assert.Equal(3, DrawnLines());
         Assert.False(Handler.completeHandler.completePanel!.ActiveSelf);
 
-        Host.Log.Clear();
+        Forget();
         Host.RunFor(MatchingHandler.EndOfSetDelay + 0.05f);
         Assert.True(Handler.completeHandler.completePanel.ActiveSelf);
         Assert.Equal(MatchingHandler.WonTitle, Handler.completeHandler.title!.Value);
         Assert.Equal(0, DrawnLines());
-        Assert.True(Logged("Ads: show medium banner"));
-        Assert.True(Logged("Ads: hide small banner"));
-        Assert.True(Logged("Ads: interstitial requested"));
+        // The failed interstitial brings the wanted medium banner back a second time.
+        Assert.Equal(new[] { "banner show " + ScriptedServices.MediumUnit, "banner hide " + ScriptedServices.BannerUnit, Interstitial }, Ads.Calls.Take(3));
+        Assert.Equal(1, Ads.Count(Interstitial));
 
         Assert.Contains("\"matchedLetters\":3", SavedRecord());
     }
@@ -69,13 +71,13 @@ public sealed class MatchingSetTests : MatchingTest
         }
 
         Host.RunFor(MatchingHandler.EndOfSetDelay + 0.05f);
-        Host.Log.Clear();
+        Forget();
         var next = Child(Handler.completeHandler.completePanel!, RoundPanels.ReplayButtonName);
         Host.Tap(Host.WorldToWindow(Centre(next)));
         Host.RunFor(Loading.DropFill / Loading.FillRate + 0.1f);
 
         Assert.Equal(SceneNames.MatchingLetters, Host.Runtime.Scenes.ActiveScene.Name);
-        Assert.False(Logged("Ads: interstitial requested"));
+        Assert.Equal(0, Ads.Count(Interstitial));
         Assert.Equal("DEF", Handler.letterTextsHandler.textBox1!.Value + Handler.letterTextsHandler.textBox2!.Value + Handler.letterTextsHandler.textBox3!.Value);
         Assert.True(Logged("Analytics: Matching_S index=1"));
         Assert.Equal(0, MatchingHandler.matchedLettersSet);
@@ -164,7 +166,7 @@ public sealed class MatchingSetTests : MatchingTest
     {
         Open(6);
         Match(Capital(1));
-        Host.Log.Clear();
+        Forget();
 
         Handler.FailedMatch();
         Handler.FailedMatch();
@@ -175,7 +177,7 @@ public sealed class MatchingSetTests : MatchingTest
         Assert.True(Handler.completeHandler.completePanel.ActiveSelf);
         Assert.Equal(MatchingHandler.FailedTitle, Handler.completeHandler.title!.Value);
         Assert.Equal(1, Count("Analytics: Matching_F index=2"));
-        Assert.Equal(1, Count("Ads: interstitial requested"));
+        Assert.Equal(1, Ads.Count(Interstitial));
         Assert.Equal(6, Data.gameSaveData!.matchedLetters);
     }
 
@@ -195,7 +197,7 @@ public sealed class MatchingSetTests : MatchingTest
         Open();
         Host.Tap(Host.WorldToWindow(Centre(Find("PauseButton"))));
         Assert.True(Handler.pauseHandler.pausePanel!.ActiveSelf);
-        Assert.False(Logged("Ads: interstitial requested"));
+        Assert.Equal(0, Ads.Count(Interstitial));
 
         // The panel takes the taps meant for the cards below it.
         Match(Capital(1));
@@ -203,7 +205,7 @@ public sealed class MatchingSetTests : MatchingTest
 
         Host.Tap(Host.WorldToWindow(Centre(Child(Handler.pauseHandler.pausePanel, RoundPanels.ResumeButtonName))));
         Assert.False(Handler.pauseHandler.pausePanel.ActiveSelf);
-        Assert.Equal(1, Count("Ads: interstitial requested"));
+        Assert.Equal(1, Ads.Count(Interstitial));
     }
 
     [Fact]

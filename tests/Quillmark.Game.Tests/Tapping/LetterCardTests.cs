@@ -37,9 +37,10 @@ public sealed class LetterCardTests : TappingTest
         Assert.Equal("for-c", PlayedNames.Last());
 
         Host.Log.Clear();
+        Services.Ads.ClearCalls();
         TapObject($"PanelCanvas/{TappingPanels.PausePanelName}/Card/{TappingPanels.CloseButtonName}");
         Assert.False(card.pausePanel.ActiveSelf);
-        Assert.Equal(1, CountLog("Ads: interstitial requested"));
+        Assert.Equal(1, Interstitials);
         Host.RunFor(1f);
         Assert.Equal(1, PlayedNames.Count(n => n == "for-c"));
     }

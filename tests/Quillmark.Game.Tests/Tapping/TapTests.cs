@@ -35,7 +35,7 @@ public sealed class TapTests : TappingTest
                 Assert.Equal(i < left, Handler.livesBalloons[i]!.ActiveSelf);
             }
 
-            Assert.Equal(taken == 4 ? 1 : 0, CountLog("Ads: interstitial requested"));
+            Assert.Equal(taken == 4 ? 1 : 0, Interstitials);
             Assert.Equal(taken == 4, Gameplay.failedPanelHndler.failedPanel!.ActiveSelf);
             Assert.Equal(taken < 4, Handler.gameplayPanel!.ActiveSelf);
         }
@@ -107,6 +107,7 @@ public sealed class TapTests : TappingTest
         Assert.NotEmpty(inFlight);
         Assert.All(inFlight, b => Assert.False(b.SceneObject.ActiveInHierarchy));
         Host.Log.Clear();
+        Services.Ads.ClearCalls();
 
         Host.Tap(Host.WorldToWindow(Centre(inFlight[0])));
         Host.RunFor(Gameplay.WaveInterval * 3f);
@@ -127,10 +128,11 @@ public sealed class TapTests : TappingTest
         }
 
         Host.Log.Clear();
+        Services.Ads.ClearCalls();
         TapObject($"PanelCanvas/{TappingPanels.FailedPanelName}/{RoundPanels.ReplayButtonName}");
 
         Assert.Equal(SceneNames.Tapping, Scene.Name);
-        Assert.Equal(0, CountLog("Ads: interstitial requested"));
+        Assert.Equal(0, Interstitials);
         Assert.Equal(LetterC, Data.curLetterIndex);
         Assert.Equal(4, Handler.totalLives);
         Assert.Equal("4", Handler.livesCounter!.Value);

@@ -3,15 +3,16 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Ui;
+using Quillmark.Game.Tests.Services;
 using Quillmark.Games.Tapping;
 using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Tapping;
 
 /// <summary>
-/// A tapping game opened on a letter with the run-wide objects in place, an ad controller that
-/// only logs (its start-up, which would move on to the logo, never runs) and a device that
-/// records what was played.
+/// A tapping game opened on a letter with the run-wide objects in place, an ad controller over a
+/// scripted provider that records what it is asked (its start moves on to no scene) and a device
+/// that records what was played.
 /// </summary>
 public abstract class TappingTest : GameTest
 {
@@ -19,6 +20,11 @@ public abstract class TappingTest : GameTest
         : base(audio: new RecordingAudioDevice())
     {
     }
+
+    protected ScriptedServices Services { get; } = new();
+
+    /// <summary>How many interstitials the provider was asked to load.</summary>
+    protected int Interstitials => Services.Ads.Count("load Interstitial " + ScriptedServices.InterstitialUnit);
 
     protected RecordingAudioDevice Audio => (RecordingAudioDevice)Host.Runtime.Audio.Device;
 
@@ -30,7 +36,7 @@ public abstract class TappingTest : GameTest
     {
         Data.curLetterIndex = letter;
         Data.gameMode = scene == SceneNames.Tapping ? GameModeType.Balloon : GameModeType.Diamond;
-        Host.Runtime.Scenes.Persistent.Add(new SceneObject("MobileAdsController")).AddComponent(new MobileAdsController { Enabled = false });
+        Services.AddController(Host.Runtime);
         Assert.True(GameInstaller.Start(Host.Runtime, scene));
         Host.Step();
         WaitForVoices();

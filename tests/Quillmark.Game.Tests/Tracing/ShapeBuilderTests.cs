@@ -115,8 +115,11 @@ public class ShapeBuilderTests
             Assert.Contains(Children(path.Transform), c => c.Tag == GameManager.ColliderTag);
         }
 
-        Assert.Equal(Path.FillMethod.Radial, shape.paths[2].fillMethod);
-        Assert.Equal(Quillmark.Engine.Drawing.FillMethod.Radial360, shape.paths[2].FillImage!.FillMethod);
+        // D is a stem and one bump, half an ellipse: filled by the ellipse's angle, shown by a turn about its centre.
+        Assert.Equal(Path.FillMethod.Elliptical, shape.paths[1].fillMethod);
+        Assert.Equal(Quillmark.Engine.Drawing.FillMethod.Radial360, shape.paths[1].FillImage!.FillMethod);
+        Assert.Equal(90f, shape.paths[1].ellipseStartAngle);
+        Assert.Equal(new Vector2(70f, 50f) * new ShapeBuilderStyle().Scale, shape.paths[1].ellipseRadii);
     }
 
     private static IEnumerable<SceneObject> Children(Transform t)

@@ -1,0 +1,7 @@
+namespace Quillmark.Menu;
+
+public enum AdType
+{
+    Interstitial = 0,
+    Rewarded = 1,
+}

@@ -1,0 +1,86 @@
+using Quillmark.Engine.Platform;
+using Quillmark.Engine.Storage;
+
+namespace Quillmark.Services;
+
+/// <summary>
+/// The settings of the platform services, read from the settings store when a run starts. Every
+/// default keeps the game on the machine: no ads, no remote configuration.
+/// </summary>
+public sealed record ServiceSettings
+{
+    public const string AdProviderKey = "Ads.Provider";
+    public const string TestAdsKey = "Ads.TestAds";
+    public const string TestDeviceIdsKey = "Ads.TestDeviceIds";
+    public const string BannerIdKey = "Ads.BannerId";
+    public const string BannerPositionKey = "Ads.BannerPosition";
+    public const string MediumBannerIdKey = "Ads.MediumBannerId";
+    public const string MediumBannerPositionKey = "Ads.MediumBannerPosition";
+    public const string InterstitialIdKey = "Ads.InterstitialId";
+    public const string ResessionIdKey = "Ads.ResessionId";
+    public const string RewardedIdKey = "Ads.RewardedId";
+    public const string RemoteConfigEndpointKey = "RemoteConfig.Endpoint";
+
+    public string AdProvider { get; init; } = NoAdProvider.ProviderName;
+
+    public bool TestAds { get; init; }
+
+    public IReadOnlyList<string> TestDeviceIds { get; init; } = Array.Empty<string>();
+
+    public AdUnitIds Units { get; init; } = new("", "", "", "", "");
+
+    public AdPosition BannerPosition { get; init; } = AdPosition.Bottom;
+
+    public AdPosition MediumBannerPosition { get; init; } = AdPosition.Center;
+
+    public string RemoteConfigEndpoint { get; init; } = "";
+
+    /// <summary>The settings as stored; a value that cannot be used is one warning and its default.</summary>
+    public static ServiceSettings Read(SettingsStore store, Log log)
+    {
+        var defaults = new ServiceSettings();
+        string provider = store.GetString(AdProviderKey).Trim().ToLowerInvariant();
+        if (provider.Length == 0)
+        {
+            provider = defaults.AdProvider;
+        }
+        else if (provider != NoAdProvider.ProviderName && provider != HouseAdProvider.ProviderName)
+        {
+            log.Warning("Setting " + AdProviderKey + ": unknown ad provider; using \"" + NoAdProvider.ProviderName + "\" (known: none, house)");
+            provider = NoAdProvider.ProviderName;
+        }
+
+        return new ServiceSettings
+        {
+            AdProvider = provider,
+            TestAds = store.GetInt(TestAdsKey, 0) != 0,
+            TestDeviceIds = store.GetString(TestDeviceIdsKey).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+            Units = new AdUnitIds(
+                store.GetString(BannerIdKey).Trim(),
+                store.GetString(MediumBannerIdKey).Trim(),
+                store.GetString(InterstitialIdKey).Trim(),
+                store.GetString(ResessionIdKey).Trim(),
+                store.GetString(RewardedIdKey).Trim()),
+            BannerPosition = Position(store, log, BannerPositionKey, defaults.BannerPosition),
+            MediumBannerPosition = Position(store, log, MediumBannerPositionKey, defaults.MediumBannerPosition),
+            RemoteConfigEndpoint = store.GetString(RemoteConfigEndpointKey).Trim(),
+        };
+    }
+
+    private static AdPosition Position(SettingsStore store, Log log, string key, AdPosition fallback)
+    {
+        string text = store.GetString(key).Trim();
+        if (text.Length == 0)
+        {
+            return fallback;
+        }
+
+        if (Enum.TryParse<AdPosition>(text, ignoreCase: true, out var position) && Enum.IsDefined(position))
+        {
+            return position;
+        }
+
+        log.Warning("Setting " + key + ": not a banner position; using " + fallback);
+        return fallback;
+    }
+}

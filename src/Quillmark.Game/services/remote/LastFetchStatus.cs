@@ -1,0 +1,8 @@
+namespace Quillmark.Services.Remote;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}

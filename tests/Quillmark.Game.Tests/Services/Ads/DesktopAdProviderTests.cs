@@ -1,0 +1,140 @@
+using System.Numerics;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Platform;
+using Quillmark.Engine.Ui;
+using Quillmark.Game.Tests.Flow;
+
+namespace Quillmark.Game.Tests.Services.Ads;
+
+/// <summary>The two providers the game ships, picked by the setting, with the switches of a scripted remote configuration.</summary>
+public class DesktopAdProviderTests : FlowTest
+{
+    private bool remoteFromSettings;
+
+    protected override GameServices MakeServices() => new()
+    {
+        RemoteConfig = (runtime, settings) => remoteFromSettings ? new GameServices().MakeRemoteConfig(runtime, settings) : Remote,
+        Time = Time,
+    };
+
+    [Fact]
+    public void WithTheDefaultSettingsTheStartUpReachesTheMenuAndNoAdIsEverShown()
+    {
+        remoteFromSettings = true;
+        Open(GameInstaller.FirstScene);
+        Host.RunFor(Quillmark.Scenes.LogoScene.SleepTime + 0.5f);
+        Assert.Equal(SceneNames.Main, ActiveScene);
+
+        Assert.True(Host.Log.Contains(LogLevel.Error, "Could not resolve all remote configuration dependencies: UnavailableMissing (no remote configuration address is set; the switches stay off)"));
+        Assert.False(Logged("Fetching data..."));
+        Assert.False(RemoteConfiguration.smallBannerStatus || RemoteConfiguration.mediumBannerStatus || RemoteConfiguration.exitInterstitialStatus);
+        Assert.True(MobileAdsController._isInitialized);
+
+        int ran = 0;
+        MobileAdsController.instance!.RequestInterstitial(() => ran++);
+        Host.Step(2);
+
+        Assert.True(Host.Log.Contains(LogLevel.Error, "Interstitial ad failed to load an ad with error : " + NoAdProvider.NoAdReason));
+        Assert.False(MobileAdsController.instance.interstitialAdLoading!.ActiveSelf);
+        Assert.Equal(0, ran);
+        Assert.Null(Host.Runtime.Scenes.Find("HouseAds"));
+    }
+
+    [Fact]
+    public void TheNoneProviderLoadsNoBannerEvenWithTheSwitchesOn()
+    {
+        StartToMain();
+        Assert.True(RemoteConfiguration.smallBannerStatus);
+        MobileAdsController.instance!.ShowSmallBanner();
+        MobileAdsController.instance.ShowMediumBanner();
+
+        Assert.False(MobileAdsController.instance.SmallBannerContainer!.ActiveSelf);
+        Assert.False(MobileAdsController.instance.MediumBannerContainer!.ActiveSelf);
+        Assert.False(Logged("Showing banner view."));
+    }
+
+    [Fact]
+    public void AHouseBreakCardCoversTheGameStopsGameTimeAndItsButtonClosesIt()
+    {
+        Host.Runtime.Settings.SetString(ServiceSettings.AdProviderKey, "House");
+        StartToMain();
+
+        // The logo handed over with the resession break, which waits over the menu for the child.
+        Assert.NotNull(Host.Runtime.Scenes.Find("HouseBreak"));
+        TapObject("PlayOnButton");
+        Host.Step();
+        Assert.Null(Host.Runtime.Scenes.Find("HouseBreak"));
+        Host.Log.Clear();
+        int ran = 0;
+
+        MobileAdsController.instance!.RequestInterstitial(() => ran++);
+        Host.Step();
+
+        var card = Host.Runtime.Scenes.Find("HouseBreak");
+        Assert.NotNull(card);
+        Assert.True(card.ActiveInHierarchy);
+        Assert.Equal(0f, Host.Runtime.Clock.TimeScale);
+        Assert.Equal(1, CountStartingWith("Interstitial ad loaded with response : house break card \""));
+
+        // A tap beside the button lands on the card, not on the menu beneath it.
+        Host.Tap(CameraView.Default.WorldToScreen(new Vector2(-700f, -300f)));
+        Assert.Equal(SceneNames.Main, ActiveScene);
+        Assert.Empty(Arrivals);
+
+        TapObject("PlayOnButton");
+        Assert.Equal(1, ran);
+        Assert.Equal(1f, Host.Runtime.Clock.TimeScale);
+        Assert.False(card.ActiveInHierarchy);
+        Host.Step();
+        Assert.Null(Host.Runtime.Scenes.Find("HouseBreak"));
+    }
+
+    [Fact]
+    public void HouseBannersLoadHiddenAndAppearThroughTheShowOperations()
+    {
+        Host.Runtime.Settings.SetString(ServiceSettings.AdProviderKey, "house");
+        StartToMain();
+        var small = FindIncludingInactive("HouseSmallBanner");
+        var medium = FindIncludingInactive("HouseMediumBanner");
+        var ads = MobileAdsController.instance!;
+
+        // Both loaded hidden; the logo's hand-over showed the small one.
+        Assert.True(small.ActiveSelf);
+        Assert.False(medium.ActiveSelf);
+        Assert.False(ads.MediumBannerContainer!.ActiveSelf);
+        ads.HideSmallBanner();
+        Assert.False(small.ActiveSelf);
+        ads.ShowSmallBanner();
+        Assert.True(small.ActiveSelf);
+        Assert.True(ads.SmallBannerContainer!.ActiveSelf);
+
+        ads.ShowMediumBanner();
+        ads.HideSmallBanner();
+        Assert.True(medium.ActiveSelf);
+        Assert.False(small.ActiveSelf);
+        Assert.True(ads.MediumBannerContainer.ActiveSelf);
+        Assert.False(ads.SmallBannerContainer.ActiveSelf);
+        Assert.Equal(new Vector2(0f, -(DesignSize.Height - HouseAdArt.SmallBannerSize.Y) * 0.5f + 10f), small.GetComponent<RectTransform>()!.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData("", "none")]
+    [InlineData("house", "house")]
+    [InlineData(" HOUSE ", "house")]
+    [InlineData("network", "none")]
+    public void TheProviderSettingPicksAProviderAndAnUnknownOneFallsBackToNone(string value, string provider)
+    {
+        Host.Runtime.Settings.SetString(ServiceSettings.AdProviderKey, value);
+        var settings = ServiceSettings.Read(Host.Runtime.Settings, Host.Runtime.Log);
+        Assert.Equal(provider, new GameServices().MakeAds(Host.Runtime, settings).Name);
+        Assert.Equal(value == "network", Host.Log.Contains(LogLevel.Warning, "Setting Ads.Provider: unknown ad provider; using \"none\" (known: none, house)"));
+    }
+
+    private SceneObject FindIncludingInactive(string name)
+    {
+        var all = new List<SceneObject>();
+        Host.Runtime.Scenes.CollectAll(all, includeInactive: true);
+        return Assert.Single(all, o => o.Name == name);
+    }
+}
