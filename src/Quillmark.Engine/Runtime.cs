@@ -52,7 +52,7 @@ public sealed class Runtime : IDisposable
         Input = new InputSystem(options.Input ?? new ScriptedInputSource());
         Audio = AddSystem(new AudioSystem(Clock, options.Audio));
         Random = options.RandomSeed is int seed ? new RandomSource(seed) : new RandomSource();
-        App = new AppInfo(Log);
+        App = new AppInfo(Log, options.ScreenSleep);
         MainThread = new MainThreadDispatcher(Log);
         DataDirectory = new DataDirectory(Log, options.DataDirectory);
         Settings = OpenSettings(options);

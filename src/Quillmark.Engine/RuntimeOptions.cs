@@ -26,6 +26,9 @@ public sealed class RuntimeOptions
     /// <summary>Answers web requests in tests instead of the network.</summary>
     public HttpMessageHandler? WebHandler { get; init; }
 
+    /// <summary>The host's hold on the screen's sleep; with none the timeout is only recorded.</summary>
+    public IScreenSleepControl? ScreenSleep { get; init; }
+
     /// <summary>Sinks that see every line from the first, before the runtime's own services start.</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
 }

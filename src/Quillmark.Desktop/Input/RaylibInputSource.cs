@@ -8,13 +8,13 @@ namespace Quillmark.Desktop.Input;
 /// <summary>
 /// The window's devices as engine input. The left mouse button is the primary pointer and the
 /// first touch; further touch points come from the system where it reports them. A press and a
-/// release in one frame are both kept (<see cref="GlfwButtonEdges"/>). Left/Right and
-/// A/D stand in for tilting a tablet, eased so a key press feels like a tilt, not a jolt.
+/// release in one frame are both kept (<see cref="GlfwButtonEdges"/>). The arrow keys (and A/D,
+/// W/S) and a gamepad's left stick or pad stand in for tilting a tablet (see <see cref="TiltMapping"/>).
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
-    /// <summary>Time constant of the tilt easing in seconds: about 0.3 s to full tilt.</summary>
-    public const float TiltEaseSeconds = 0.1f;
+    /// <summary>Gamepads raylib numbers from 0; the first one present steers.</summary>
+    private const int GamepadSlots = 4;
 
     private readonly int[] previousTouchIds = new int[InputSnapshot.MaxTouches];
     private readonly int[] currentTouchIds = new int[InputSnapshot.MaxTouches];
@@ -106,12 +106,36 @@ public sealed class RaylibInputSource : IInputSource
 
     private float EaseTilt()
     {
-        float target = 0f;
-        if (Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A)) target -= 1f;
-        if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D)) target += 1f;
-        float dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
-        tiltX += (target - tiltX) * (1f - MathF.Exp(-dt / TiltEaseSeconds));
+        int pad = FirstGamepad();
+        bool left = Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W)
+            || (pad >= 0 && (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft) || Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp)));
+        bool right = Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S)
+            || (pad >= 0 && (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight) || Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown)));
+        tiltX = TiltMapping.Ease(tiltX, TiltMapping.KeyTarget(left, right), Raylib.GetFrameTime());
+        float stick = pad >= 0
+            ? TiltMapping.Stick(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY))
+            : 0f;
+
+        // A stick that is pushed wins over the keys' easing, and the easing carries on from there.
+        if (stick != 0f)
+        {
+            tiltX = stick;
+        }
+
         return tiltX;
+    }
+
+    private static int FirstGamepad()
+    {
+        for (int i = 0; i < GamepadSlots; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static int IndexOf(int[] ids, int count, int id)

@@ -17,17 +17,19 @@ public sealed class AppInfo
     public const int SleepSystemSetting = -2;
 
     private readonly Log log;
+    private readonly IScreenSleepControl? screenSleep;
     private volatile bool quitRequested;
     private int screenSleepTimeout = SleepSystemSetting;
 
-    public AppInfo(Log log)
-        : this(log, VersionOf(Assembly.GetEntryAssembly()))
+    public AppInfo(Log log, IScreenSleepControl? screenSleep = null)
+        : this(log, VersionOf(Assembly.GetEntryAssembly()), screenSleep)
     {
     }
 
-    public AppInfo(Log log, string version)
+    public AppInfo(Log log, string version, IScreenSleepControl? screenSleep = null)
     {
         this.log = log;
+        this.screenSleep = screenSleep;
         Version = version;
     }
 
@@ -40,15 +42,21 @@ public sealed class AppInfo
 
     /// <summary>
     /// Seconds of idleness before the screen may dim, or <see cref="SleepNever"/> /
-    /// <see cref="SleepSystemSetting"/>. Recorded for the host, which may honour it.
+    /// <see cref="SleepSystemSetting"/>. A change is handed to the host's screen-sleep control,
+    /// which honours what its platform can.
     /// </summary>
     public int ScreenSleepTimeout
     {
         get => screenSleepTimeout;
         set
         {
+            bool changed = screenSleepTimeout != value;
             screenSleepTimeout = value;
             log.Info("Screen sleep timeout set to " + Describe(value));
+            if (changed)
+            {
+                screenSleep?.Apply(value);
+            }
         }
     }
 

@@ -43,6 +43,9 @@ public sealed class SettingsStore : IDisposable
         this.connection = connection;
     }
 
+    /// <summary>Commits that reached the database since it was opened: how many full syncs the writes cost.</summary>
+    public int Commits { get; private set; }
+
     /// <summary>The database file, or null for a store in memory.</summary>
     public string? FilePath { get; private init; }
 
@@ -528,6 +531,7 @@ public sealed class SettingsStore : IDisposable
         try
         {
             transaction.Commit();
+            Commits++;
         }
         catch (SqliteException e)
         {

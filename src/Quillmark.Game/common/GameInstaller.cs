@@ -29,7 +29,7 @@ public static class GameInstaller
         runtime.Scenes.Register(SceneNames.Main, Scenes.MainScene.Build);
         runtime.Scenes.Register(SceneNames.Tapping, Scenes.TappingScene.BuildBalloons);
         runtime.Scenes.Register(SceneNames.DiamondPoping, Scenes.TappingScene.BuildDiamonds);
-        runtime.Scenes.Register(SceneNames.Submarine, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.Submarine, Scenes.SubmarineScene.Build);
         runtime.Scenes.Register(SceneNames.MatchingLetters, Scenes.MatchingScene.Build);
         runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.FillBlanksScene.Build);
         runtime.Scenes.Register(Scenes.TraceLabScene.Name, Scenes.TraceLabScene.Build);

@@ -91,6 +91,9 @@ public static class DataManager
 
     private static Runtime CurrentRuntime => Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
 
+    /// <summary>Makes the writes until it is disposed one commit, so a finished shape's facts land together with one full sync.</summary>
+    public static FlushHold HoldFlushes() => Store.HoldFlushes();
+
     private static SettingsStore Store => CurrentRuntime.Settings;
 
     private static string Key(ShapesManager catalogue, int id, string tail) => catalogue.shapePrefix + "-Shape-" + Number(id) + tail;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmark.Engine.Storage;
 
 namespace Quillmark.Tracing;
 
@@ -15,6 +16,9 @@ public sealed partial class GameManager
             return;
         }
 
+        // One commit for the stars, the unlock and every colour: about one full sync instead of up
+        // to thirteen on the frame the shape is finished, and a kill lands all of them or none.
+        using FlushHold commit = DataManager.HoldFlushes();
         int id = cell.ID;
         var rating = timer?.progress?.starsNumber ?? WinDialog.StarsNumber.ONE;
         DataManager.SaveShapeStars(id, CommonUtil.GetTableShapeStars(rating), catalogue);

@@ -135,6 +135,48 @@ public class PhysicsTests
         Assert.Equal(new[] { "begin:Floor", "end:Floor" }, recorder.Reports);
     }
 
+    /// <summary>Push, mass, damping: the speed a steady push settles at is push / (mass × damping).</summary>
+    [Theory]
+    [InlineData(4f, 1f, 2f, 2f)]
+    [InlineData(3f, 2f, 0.5f, 3f)]
+    public void ASteadyForceAgainstDampingSettlesAtItsSpeed(float push, float mass, float damping, float speed)
+    {
+        using var host = new TestHost(0.02f);
+        var obj = host.Runtime.Scenes.ActiveScene.Add(new SceneObject("Submarine"));
+        var body = obj.AddComponent(new Rigidbody2D { GravityScale = 0f, Mass = mass, LinearDamping = damping });
+        obj.AddComponent(new Pusher { Body = body, Force = new Vector2(push, 0f) });
+
+        host.Step(1500);
+
+        Assert.Equal(speed, body.Velocity.X, 2);
+        Assert.Equal(0f, body.Velocity.Y);
+    }
+
+    [Fact]
+    public void AForceIsSpentByOneStepAndBadValuesChangeNothing()
+    {
+        using var host = new TestHost(0.02f);
+        var obj = host.Runtime.Scenes.ActiveScene.Add(new SceneObject("Ball"));
+        var body = obj.AddComponent(new Rigidbody2D { GravityScale = 0f, Mass = 0f, LinearDamping = -3f });
+        Assert.Equal(1f, body.Mass);
+        Assert.Equal(0f, body.LinearDamping);
+
+        body.AddForce(new Vector2(50f, 0f));
+        body.AddForce(new Vector2(float.NaN, 1f));
+        host.Step(10);
+
+        Assert.Equal(1f, body.Velocity.X, 4);
+    }
+
+    private sealed class Pusher : Component
+    {
+        public Rigidbody2D? Body { get; set; }
+
+        public Vector2 Force { get; set; }
+
+        protected internal override void FixedUpdate() => Body?.AddForce(Force);
+    }
+
     private static BoxCollider2D Box(SceneObject obj, Vector2 size)
     {
         var box = obj.AddComponent<BoxCollider2D>();

@@ -45,4 +45,24 @@ public class AppInfoTests
         Assert.Equal(value, app.ScreenSleepTimeout);
         Assert.True(capture.Contains(LogLevel.Information, line));
     }
+
+    [Fact]
+    public void TheHostsScreenSleepControlHearsEachChangeOnce()
+    {
+        var control = new RecordingScreenSleep();
+        var app = new AppInfo(new Log(), "1.0.0", control);
+
+        app.ScreenSleepTimeout = AppInfo.SleepNever;
+        app.ScreenSleepTimeout = AppInfo.SleepNever;
+        app.ScreenSleepTimeout = AppInfo.SleepSystemSetting;
+
+        Assert.Equal(new[] { AppInfo.SleepNever, AppInfo.SleepSystemSetting }, control.Applied);
+    }
+
+    private sealed class RecordingScreenSleep : IScreenSleepControl
+    {
+        public List<int> Applied { get; } = new();
+
+        public void Apply(int screenSleepTimeout) => Applied.Add(screenSleepTimeout);
+    }
 }

@@ -31,4 +31,19 @@ public sealed class CatalogueTracingTests : GameSceneTest
         Assert.True(word?.IsCompleted() ?? Manager.shape!.completed);
         Assert.NotEqual(TableShape.StarsNumber.ZERO, DataManager.GetShapeStars(id, Catalogue));
     }
+
+    [Theory]
+    [InlineData("UShapesManager", 1)]
+    [InlineData("SShapesManager", 31)]
+    [InlineData("SShapesManager", 32)]
+    public void AFinishedShapeReachesTheStoreInOneCommit(string catalogue, int id)
+    {
+        Open(catalogue, id);
+        int before = Host.Runtime.Settings.Commits;
+        TraceAll();
+
+        Assert.Equal(before + 1, Host.Runtime.Settings.Commits);
+        Assert.NotEqual(TableShape.StarsNumber.ZERO, DataManager.GetShapeStars(id, Catalogue));
+        Assert.True(id == CatalogueShapes.Count(catalogue) || !DataManager.IsShapeLocked(id + 1, Catalogue));
+    }
 }
