@@ -60,7 +60,7 @@ public sealed class Runtime : IDisposable
         Json = new JsonRecords(Log);
         Assets = new AssetStore(Log);
         this.options = options;
-        Urls = new UrlOpener(Log);
+        Urls = options.ProcessLauncher is { } launcher ? new UrlOpener(Log, launcher) : new UrlOpener(Log);
         AddSystem(new Drawing.DrawingSystem(this));
         MakeCurrent();
         Scenes = new SceneManager(this);

@@ -26,6 +26,9 @@ public sealed class RuntimeOptions
     /// <summary>Answers web requests in tests instead of the network.</summary>
     public HttpMessageHandler? WebHandler { get; init; }
 
+    /// <summary>Starts the system's address opener; tests hand in one that only records.</summary>
+    public IProcessLauncher? ProcessLauncher { get; init; }
+
     /// <summary>The host's hold on the screen's sleep; with none the timeout is only recorded.</summary>
     public IScreenSleepControl? ScreenSleep { get; init; }
 

@@ -52,6 +52,14 @@ public static class Tween
         return handle.SetEase(Ease.Linear);
     }
 
+    /// <summary>Shakes the local scale by up to <paramref name="strength"/> on each axis, settling back to where it started.</summary>
+    public static TweenHandle ShakeScale(Transform transform, float duration, float strength, int vibrato = 10)
+    {
+        var handle = OnTransform(TweenKind.ShakeScale, TweenChannel.Scale, transform, new Vector4(strength, strength, 0f, 0f), duration);
+        handle.Live!.Vibrato = vibrato;
+        return handle.SetEase(Ease.Linear);
+    }
+
     public static TweenHandle Colour(IColourTarget target, Colour to, float duration) =>
         OnColour(TweenKind.Colour, target, new Vector4(to.R, to.G, to.B, to.A), duration);
 

@@ -9,6 +9,7 @@ internal enum TweenKind
     Scale,
     ShakePosition,
     ShakeRotation,
+    ShakeScale,
     Colour,
     Alpha,
     Value,

@@ -221,6 +221,7 @@ internal sealed class Tweener
                 From = new Vector4(Transform!.LocalRotation, 0f, 0f, 0f);
                 break;
             case TweenKind.Scale:
+            case TweenKind.ShakeScale:
                 From = new Vector4(Transform!.LocalScale, 0f, 0f);
                 break;
             case TweenKind.Colour:
@@ -265,6 +266,9 @@ internal sealed class Tweener
                 break;
             case TweenKind.ShakeRotation:
                 Transform!.LocalRotation = From.X + (ShakePattern.Offset(e, Vibrato).X * To.X);
+                break;
+            case TweenKind.ShakeScale:
+                Transform!.LocalScale = new Vector2(From.X, From.Y) + (ShakePattern.Offset(e, Vibrato) * new Vector2(To.X, To.Y));
                 break;
             case TweenKind.Colour:
                 ColourTarget!.Colour = new Colour(v.X, v.Y, v.Z, v.W);

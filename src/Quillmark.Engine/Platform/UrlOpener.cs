@@ -23,6 +23,9 @@ public sealed class UrlOpener
         this.launcher = launcher;
     }
 
+    /// <summary>True for an address <see cref="Open"/> would hand on: absolute http or https with a host.</summary>
+    public static bool Accepts(string? address) => WebAddress.TryParse(address, out _, out _);
+
     /// <summary>True when the address was accepted and the system's opener started.</summary>
     public bool Open(string? address)
     {

@@ -30,6 +30,7 @@ public sealed class TestHost : IDisposable
             DataDirectory = DataDirectory,
             WebHandler = web,
             RandomSeed = seed,
+            ProcessLauncher = Launcher,
             LogSinks = new ILogSink[] { Log },
         });
     }
@@ -41,6 +42,9 @@ public sealed class TestHost : IDisposable
     public ScriptedInputSource Input { get; }
 
     public CaptureLogSink Log { get; }
+
+    /// <summary>What the runtime's address opener would have started; no test opens a browser.</summary>
+    public RecordingLauncher Launcher { get; } = new();
 
     public float FrameSeconds { get; set; }
 

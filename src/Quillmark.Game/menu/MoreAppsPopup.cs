@@ -1,19 +1,109 @@
-using Quillmark.Engine;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Ui;
 
 namespace Quillmark.Menu;
 
 /// <summary>
-/// The offer of the sibling apps. The popup itself belongs to the main menu; until it is there
-/// the offer is written to the log so the moments it would come up can be seen and tested.
+/// The offer of the sibling apps, shown over a practice game or the tracing scene now and then.
+/// Its entries open their store pages only through the parental gate, and only those whose
+/// address is set are shown; with none set there is nothing to offer and the popup stays closed.
 /// </summary>
-public static class MoreAppsPopup
+public sealed class MoreAppsPopup : Component
 {
     public const string ShownLine = "More apps popup shown";
+    public const string NothingToOfferLine = "More apps popup: no sibling app address is set";
+    public const string AnyLinkOpened = "AnyLinkOpened";
 
-    /// <param name="closed">Runs when the popup is closed; with nothing shown, at once (the matching game shows its cards again).</param>
-    public static void ShowMoreAppsPopup(Action? closed = null)
+    /// <summary>The popup created last.</summary>
+    public static MoreAppsPopup? instance
     {
-        Runtime.Current?.Log.Info(ShownLine);
+        get => RunInstance<MoreAppsPopup>.Current.value;
+        set => RunInstance<MoreAppsPopup>.Current.value = value;
+    }
+
+    public SceneObject? moreAppsPopup;
+
+    /// <summary>The gate every entry goes through.</summary>
+    public UiController? uiController;
+
+    /// <summary>The entries (buttons) with the settings key of each one's address.</summary>
+    public Button?[] apps = Array.Empty<Button?>();
+    public string[] appKeys = Array.Empty<string>();
+
+    private Action? whenClosed;
+
+    public bool IsShown => moreAppsPopup is { ActiveSelf: true };
+
+    /// <summary>The one way to open the popup. <paramref name="closed"/> runs when the child closes it (the matching game shows its cards again).</summary>
+    public static void ShowMoreAppsPopup(Action? closed = null) => instance?.Show(closed);
+
+    /// <summary>Asks the gate; once a grown-up passes it, opens <paramref name="url"/> and counts the opened link.</summary>
+    public void AppsLink(string url)
+    {
+        var gate = uiController?.GetPanel<PermissionDialog>();
+        if (gate == null)
+        {
+            return;
+        }
+
+        gate.AskForBrowser(status =>
+        {
+            if (status == PermissionStatus.Granted && Runtime.Urls.Open(url))
+            {
+                AnalyticsManager.Instance?.SimpleEvents(AnyLinkOpened);
+            }
+        });
+    }
+
+    /// <summary>The entry at <paramref name="slot"/>: its address is read when tapped, so a changed setting counts at once.</summary>
+    public void AppsLink(int slot)
+    {
+        if (slot >= 0 && slot < appKeys.Length)
+        {
+            AppsLink(OutsideLinks.Read(Runtime.Settings, appKeys[slot]));
+        }
+    }
+
+    public void Close()
+    {
+        var closed = whenClosed;
+        whenClosed = null;
         closed?.Invoke();
+        moreAppsPopup?.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void Show(Action? closed)
+    {
+        int offered = 0;
+        for (int i = 0; i < apps.Length && i < appKeys.Length; i++)
+        {
+            bool set = OutsideLinks.Read(Runtime.Settings, appKeys[i]).Length > 0;
+            apps[i]?.SceneObject.SetActive(set);
+            offered += set ? 1 : 0;
+        }
+
+        if (offered == 0)
+        {
+            Log.Info(NothingToOfferLine);
+            closed?.Invoke();
+            return;
+        }
+
+        whenClosed = closed;
+        moreAppsPopup?.SetActive(true);
+        Log.Info(ShownLine);
     }
 }

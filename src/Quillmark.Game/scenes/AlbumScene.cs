@@ -19,6 +19,9 @@ public static class AlbumScene
     private static readonly Vector2 ViewSize = new(1560f, 760f);
     private static readonly Vector2 ViewCentre = new(0f, -20f);
 
+    /// <summary>The bottom-left corner, clear of the average stars above and the page dots beside it.</summary>
+    public static readonly Vector2 BackButtonCentre = new(-860f, -478f);
+
     public static readonly AlbumLayout UppercaseLayout = new("ABC", ShapesManager.Capitals, Characters('A', 'Z'), 7, new Vector2(200f, 176f), 12, 4, CellScale(500f, 180f));
     public static readonly AlbumLayout LowercaseLayout = new("abc", ShapesManager.SmallLetters, Characters('a', 'z'), 7, new Vector2(200f, 176f), 12, 4, CellScale(500f, 180f));
     public static readonly AlbumLayout NumbersLayout = new("123", ShapesManager.Numbers, Characters('0', '9'), 5, new Vector2(270f, 320f), 12, 4, CellScale(500f, 180f));
@@ -44,7 +47,7 @@ public static class AlbumScene
         scene.Add(canvas);
 
         scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
-        scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { sceneName = SceneNames.Main });
+        var escape = scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { sceneName = SceneNames.Main });
 
         var album = new SceneObject("Album");
         var table = album.AddComponent<ShapesTable>();
@@ -68,6 +71,10 @@ public static class AlbumScene
         table.columnsPerGroup = layout.ColumnsPerGroup;
         table.shapeScaleFactor = layout.ShapeScaleFactor;
         table.lettersButton = AddLetterButtons(canvas, layout);
+
+        // The back key's way home, on screen for a child who has no keyboard.
+        var home = ShellObjects.Round(canvas, "BackButton", BackButtonCentre, MenuArt.Coral, GameArt.Home(ShellObjects.RoundButtonSize.X));
+        home.AddClickAction(escape, escape.OnEscapeClick);
     }
 
     private static void AddAverageStars(SceneObject canvas, string catalogue)

@@ -9,7 +9,8 @@ namespace Quillmark.Scenes;
 
 /// <summary>
 /// The objects that survive scene loads and that every later scene relies on: the data manager,
-/// the analytics facade, the four catalogues, the shared audio sources and the loading curtain. The start-up scene and the
+/// the analytics facade, the four catalogues, the shared audio sources with the music, the menu
+/// shell (panels, gate, more-apps popup) and the loading curtain. The start-up scene and the
 /// main menu both carry them; in the menu they are the same objects again, and a copy removes
 /// itself, so the menu also works when opened directly.
 /// </summary>
@@ -18,13 +19,14 @@ public static class PersistentObjects
     /// <summary>Drawn above every scene's own canvases.</summary>
     public const int CurtainSortingOrder = 1000;
 
-    public static void AddTo(Scene scene)
+    /// <summary>Adds what the run lacks; returns the panel controller the scene's menus use, the run's own or the one added.</summary>
+    public static UiController AddTo(Scene scene)
     {
         // Once the run has them, a scene that carries them would only build copies that remove
         // themselves at once (the catalogues' shape lists among them).
-        if (Data.Instance != null && SceneObject.IsAlive(Data.Instance.SceneObject))
+        if (Data.Instance != null && SceneObject.IsAlive(Data.Instance.SceneObject) && UiController.Instance is { } live)
         {
-            return;
+            return live;
         }
 
         scene.Add(new SceneObject("Data")).AddComponent<Data>();
@@ -37,17 +39,20 @@ public static class PersistentObjects
         }
 
         scene.Add(SharedAudio());
+        var shell = scene.Add(ShellObjects.Build(Engine.Runtime.Current!.Audio.Mixer));
         scene.Add(LoadingCurtain());
+        return shell.GetComponent<UiController>()!;
     }
 
     /// <summary>Music (looping), then the voice and effects of tracing, then the practice games' one-shots.</summary>
     private static SceneObject SharedAudio()
     {
         var obj = new SceneObject(AudioSources.ObjectName);
-        obj.AddComponent(new AudioSource { Loop = true });
+        var music = obj.AddComponent(new AudioSource { Loop = true, Group = MixerGroup.Music });
         obj.AddComponent<AudioSource>();
         var single = obj.AddComponent<AudioSource>();
         obj.AddComponent(new AudioSources { singleShotSource = single, bubbleSFX = GameSounds.Shared.Click });
+        obj.AddComponent(new BackgroundMusic { musicSource = music });
         return obj;
     }
 

@@ -93,11 +93,29 @@ public abstract class FlowTest : GameTest
         Host.Step();
     }
 
+    /// <summary>Taps the object by name, or by a path from a root of the active scene ("BalloonPicker/Letters/Letter-A").</summary>
     protected void TapObject(string name)
     {
-        var rect = Host.Runtime.Scenes.Find(name)?.GetComponent<RectTransform>();
+        var rect = FindObject(name)?.GetComponent<RectTransform>();
         Assert.NotNull(rect);
         Host.Tap(CameraView.Default.WorldToScreen(rect.WorldRect.Center));
+    }
+
+    protected SceneObject? FindObject(string name)
+    {
+        var parts = name.Split('/');
+        if (parts.Length == 1)
+        {
+            return Host.Runtime.Scenes.Find(name);
+        }
+
+        var t = Scene.Roots.Concat(Host.Runtime.Scenes.Persistent.Roots).FirstOrDefault(r => r.Name == parts[0])?.Transform;
+        foreach (var part in parts.Skip(1))
+        {
+            t = t?.Find(part);
+        }
+
+        return t?.SceneObject;
     }
 
     protected T Single<T>()

@@ -2,27 +2,35 @@ namespace Quillmark.Game.Tests.Flow;
 
 public class NavigationTests : FlowTest
 {
-    /// <summary>Main menu tile, scene entered, mode and catalogue the scene sees, the events and ad requests of the moment.</summary>
-    public static TheoryData<string, string, GameModeType, string, string[], int> MenuTiles() => new()
+    /// <summary>
+    /// The taps from the main menu (a tile, or the case switch then a tile, or a tile then a letter
+    /// of its picker), the scene entered, the mode and catalogue the scene sees, the events and ad
+    /// requests of the moment.
+    /// </summary>
+    public static TheoryData<string[], string, GameModeType, string, string[], int> MenuTiles() => new()
     {
-        { "CapitalLetters", SceneNames.UppercaseAlbum, GameModeType.CapitalLetters, ShapesManager.Capitals, new[] { "Analytics: CapitalLetters", "Analytics: Uppercase index=1" }, 1 },
-        { "SmallLetters", SceneNames.LowercaseAlbum, GameModeType.SmallLetters, ShapesManager.SmallLetters, new[] { "Analytics: SmallLetters" }, 1 },
-        { "Numbers", SceneNames.NumbersAlbum, GameModeType.Numbers, ShapesManager.Numbers, Array.Empty<string>(), 0 },
-        { "Words", SceneNames.SentenceAlbum, GameModeType.Word, ShapesManager.Words, Array.Empty<string>(), 0 },
-        { "Matching", SceneNames.MatchingLetters, GameModeType.Matching, ShapesManager.Numbers, new[] { "Analytics: Matching" }, 1 },
-        { "FillInTheBlanks", SceneNames.FillBlanks, GameModeType.FillInTheBlanks, ShapesManager.Numbers, new[] { "Analytics: FillInTheBlanks" }, 1 },
-        { "Balloons", SceneNames.Tapping, GameModeType.Balloon, ShapesManager.Capitals, new[] { "Analytics: Balloon" }, 1 },
-        { "Diamonds", SceneNames.DiamondPoping, GameModeType.Diamond, ShapesManager.Capitals, new[] { "Analytics: Diamond" }, 1 },
-        { "Submarine", SceneNames.Submarine, GameModeType.Submarine, ShapesManager.Numbers, new[] { "Analytics: Submarine" }, 1 },
+        { new[] { "CapitalLetters" }, SceneNames.UppercaseAlbum, GameModeType.CapitalLetters, ShapesManager.Capitals, new[] { "Analytics: CapitalLetters", "Analytics: Uppercase index=1" }, 1 },
+        { new[] { "CaseToggle", "SmallLetters" }, SceneNames.LowercaseAlbum, GameModeType.SmallLetters, ShapesManager.SmallLetters, new[] { "Analytics: SmallLetters" }, 1 },
+        { new[] { "Numbers" }, SceneNames.NumbersAlbum, GameModeType.Numbers, ShapesManager.Numbers, Array.Empty<string>(), 0 },
+        { new[] { "Words" }, SceneNames.SentenceAlbum, GameModeType.Word, ShapesManager.Words, Array.Empty<string>(), 0 },
+        { new[] { "Matching" }, SceneNames.MatchingLetters, GameModeType.Matching, ShapesManager.Numbers, new[] { "Analytics: Matching" }, 1 },
+        { new[] { "FillInTheBlanks" }, SceneNames.FillBlanks, GameModeType.FillInTheBlanks, ShapesManager.Numbers, new[] { "Analytics: FillInTheBlanks" }, 1 },
+        { new[] { "Balloons", "BalloonPicker/Letters/Letter-C" }, SceneNames.Tapping, GameModeType.Balloon, ShapesManager.Capitals, new[] { "Analytics: Balloon" }, 1 },
+        { new[] { "Diamonds", "DiamondPicker/Letters/Letter-Z" }, SceneNames.DiamondPoping, GameModeType.Diamond, ShapesManager.Capitals, new[] { "Analytics: Diamond" }, 1 },
+        { new[] { "Submarine", "SubmarinePicker/Letters/Letter-A" }, SceneNames.Submarine, GameModeType.Submarine, ShapesManager.Capitals, new[] { "Analytics: Submarine" }, 1 },
     };
 
     [Theory]
     [MemberData(nameof(MenuTiles))]
-    public void EachMenuTileSetsModeAndCatalogueThenLoadsItsSceneUnderTheCurtain(string tile, string scene, GameModeType mode, string catalogue, string[] events, int interstitials)
+    public void EachMenuTileSetsModeAndCatalogueThenLoadsItsSceneUnderTheCurtain(string[] taps, string scene, GameModeType mode, string catalogue, string[] events, int interstitials)
     {
         StartToMain();
 
-        TapObject(tile);
+        foreach (var tap in taps)
+        {
+            TapObject(tap);
+            Host.Step(20);
+        }
 
         Assert.Equal((scene, mode, catalogue), Assert.Single(Arrivals));
         Assert.Equal(scene, ActiveScene);

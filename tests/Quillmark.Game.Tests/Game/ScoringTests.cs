@@ -127,6 +127,7 @@ public sealed class ScoringTests : GameSceneTest
     public void TheFifthTracedShapeOffersMoreAppsOnceARun()
     {
         var dialog = Manager.winDialog!;
+        Host.Runtime.Settings.SetString(OutsideLinks.MoreAppA, "https://example.org/app-a");
         Data.gameSaveData!.tracedLetters = 4;
         dialog.Show();
         Host.RunFor(1.9f);

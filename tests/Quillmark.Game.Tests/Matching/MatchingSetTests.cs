@@ -127,7 +127,7 @@ public sealed class MatchingSetTests : MatchingTest
     {
         Open(27);
         Assert.True(Logged(MatchingHandler.PopupLine));
-        Assert.True(Logged(MoreAppsPopup.ShownLine));
+        Assert.True(Logged(MoreAppsPopup.NothingToOfferLine));
         Assert.True(Logged("Analytics: MoreAppsFromMatching"));
         Assert.True(Data.moreAppsInMatching);
 

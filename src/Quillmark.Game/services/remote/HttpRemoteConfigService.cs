@@ -9,12 +9,14 @@ namespace Quillmark.Services.Remote;
 /// </summary>
 public sealed class HttpRemoteConfigService : IRemoteConfigService
 {
+    /// <summary>Long enough for a small answer from a slow network, short enough that a re-fetch never holds the menu up.</summary>
     public static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(3);
 
     private readonly string endpoint;
     private readonly Func<WebRequests> web;
     private readonly Log log;
     private readonly TimeProvider time;
+    private readonly TimeSpan timeout;
     private readonly object gate = new();
     private Dictionary<string, bool> fetched = new(StringComparer.Ordinal);
     private Dictionary<string, bool> active = new(StringComparer.Ordinal);
@@ -22,8 +24,9 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService
     private DateTime fetchTime;
 
     /// <param name="web">The web client, asked for only when a fetch is made, so a run without an address never loads the HTTP stack.</param>
-    public HttpRemoteConfigService(string endpoint, Func<WebRequests> web, Log log, TimeProvider time)
+    public HttpRemoteConfigService(string endpoint, Func<WebRequests> web, Log log, TimeProvider time, TimeSpan? timeout = null)
     {
+        this.timeout = timeout ?? FetchTimeout;
         this.endpoint = endpoint.Trim();
         this.web = web;
         this.log = log;
@@ -72,7 +75,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService
             lastFetchStatus = LastFetchStatus.Pending;
         }
 
-        var answer = await web().GetTextAsync(endpoint, RemoteSwitches.MaxAnswerBytes, FetchTimeout).ConfigureAwait(false);
+        var answer = await web().GetTextAsync(endpoint, RemoteSwitches.MaxAnswerBytes, timeout).ConfigureAwait(false);
         var values = answer.Succeeded ? RemoteSwitches.Parse(answer.Value, log) : null;
         lock (gate)
         {

@@ -1,0 +1,7 @@
+namespace Quillmark.Menu;
+
+public enum PermissionStatus
+{
+    Granted = 0,
+    NotGranted = 1,
+}

@@ -1,0 +1,97 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Quillmark.Game.Tests.Services;
+
+/// <summary>
+/// An HTTP server on 127.0.0.1 for the services' endpoints: each path answers with the status,
+/// body and delay a test gives it (404 for a path it does not know), and every request's path is kept.
+/// </summary>
+public sealed class LoopbackServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly ConcurrentDictionary<string, Reply> answers = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<string> requests = new();
+    private readonly CancellationTokenSource stop = new();
+
+    public LoopbackServer()
+    {
+        Address = "http://127.0.0.1:" + FreePort() + "/";
+        listener.Prefixes.Add(Address);
+        listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    /// <summary>The server's root address, ending in "/".</summary>
+    public string Address { get; }
+
+    /// <summary>The paths asked for, with their queries, in order.</summary>
+    public IReadOnlyList<string> Requests => requests.ToArray();
+
+    /// <summary>An address on this machine where nothing listens: a request to it is refused at once.</summary>
+    public static string Refusing() => "http://127.0.0.1:" + FreePort() + "/";
+
+    public void Answer(string path, string body, int status = 200, TimeSpan delay = default) =>
+        answers[path] = new Reply(status, body, delay);
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Close();
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private async Task Serve()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            _ = Task.Run(() => Respond(context));
+        }
+    }
+
+    private async Task Respond(HttpListenerContext context)
+    {
+        string path = context.Request.Url!.AbsolutePath;
+        requests.Enqueue(context.Request.Url.PathAndQuery);
+        var answer = answers.TryGetValue(path, out var found) ? found : new Reply(404, "not here", TimeSpan.Zero);
+        try
+        {
+            if (answer.Delay > TimeSpan.Zero)
+            {
+                await Task.Delay(answer.Delay, stop.Token);
+            }
+
+            byte[] bytes = Encoding.UTF8.GetBytes(answer.Body);
+            context.Response.StatusCode = answer.Status;
+            context.Response.ContentLength64 = bytes.Length;
+            await context.Response.OutputStream.WriteAsync(bytes, stop.Token);
+            context.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or OperationCanceledException or IOException)
+        {
+            // The client gave up (a time-out test) or the server is closing.
+        }
+    }
+
+    private sealed record Reply(int Status, string Body, TimeSpan Delay);
+}
