@@ -11,6 +11,7 @@ public sealed class DrawingSystem : EngineSystem
 {
     private readonly Runtime runtime;
     private readonly List<Camera> cameras = new();
+    private readonly List<Ui.Canvas> canvases = new();
     private readonly RenderPass pass;
 
     // The list filled the frame before, kept to tell whether this frame draws anything new.
@@ -68,12 +69,35 @@ public sealed class DrawingSystem : EngineSystem
     {
         (previous, DrawList) = (DrawList, previous);
         runtime.MakeCurrent();
-        pass.Fill(DrawList, runtime.Scenes, View);
+        CameraView view = View;
+        PlaceScreenCanvases(view);
+        pass.Fill(DrawList, runtime.Scenes, view);
         return !DrawList.SameAs(previous);
     }
 
     /// <summary>Hands the list of the last <see cref="Prepare"/> to the renderer.</summary>
     public void Draw(IRenderer renderer) => renderer.Render(DrawList);
+
+    /// <summary>Screen canvases sit where the camera looks before the user interface takes this frame's presses.</summary>
+    public override void BeginFrame() => PlaceScreenCanvases(View);
+
+    internal void AddCanvas(Ui.Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void RemoveCanvas(Ui.Canvas canvas) => canvases.Remove(canvas);
+
+    private void PlaceScreenCanvases(in CameraView view)
+    {
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            canvases[i].FollowCamera(view);
+        }
+    }
 
     internal void AddCamera(Camera camera)
     {

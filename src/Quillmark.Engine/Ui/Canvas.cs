@@ -44,8 +44,42 @@ public sealed class Canvas : Component, IDrawable
 
     protected internal override void Awake() => SceneObject.GetComponent<RectTransform>()?.Apply();
 
-    // Graphics keep the canvas they draw on; one switched on or off may now be theirs or no longer.
-    protected internal override void OnEnable() => HierarchyVersion.Changed();
+    /// <summary>
+    /// A screen-space canvas at the root of its scene covers the screen whatever the camera: it is
+    /// placed on the main camera's centre and scaled by its zoom (a no-op for the usual camera at
+    /// the origin showing the design size). A scene that zooms its camera in, as a world of a few
+    /// units does, still gets full-screen overlays such as the loading curtain.
+    /// </summary>
+    internal void FollowCamera(in CameraView view)
+    {
+        if (!screenSpace || Transform.Parent != null)
+        {
+            return;
+        }
 
-    protected internal override void OnDisable() => HierarchyVersion.Changed();
+        float scale = view.OrthographicSize > 0f ? view.OrthographicSize / DesignSize.OrthographicSize : 1f;
+        var size = new System.Numerics.Vector2(scale, scale);
+        if (Transform.LocalScale != size)
+        {
+            Transform.LocalScale = size;
+        }
+
+        if (Transform.LocalPosition != view.Position)
+        {
+            Transform.LocalPosition = view.Position;
+        }
+    }
+
+    // Graphics keep the canvas they draw on; one switched on or off may now be theirs or no longer.
+    protected internal override void OnEnable()
+    {
+        HierarchyVersion.Changed();
+        Runtime.GetSystem<DrawingSystem>()?.AddCanvas(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        HierarchyVersion.Changed();
+        Runtime.GetSystem<DrawingSystem>()?.RemoveCanvas(this);
+    }
 }

@@ -24,6 +24,28 @@ public class HitTestTests
         Assert.Equal(expected, Ui(host).Raycast(new Vector2(slide, 0f))?.Name);
     }
 
+    [Fact]
+    public void AScreenCanvasCoversTheScreenUnderAZoomedInCameraAndIsHitThere()
+    {
+        using var host = new TestHost();
+        var cameraObject = host.Runtime.Scenes.ActiveScene.Add(new SceneObject("Main Camera") { Tag = Engine.Drawing.Camera.MainCameraTag });
+        cameraObject.AddComponent(new Engine.Drawing.Camera { OrthographicSize = 5.4f });
+        cameraObject.Transform.Position = new Vector2(30f, -2f);
+        var curtain = UiBuilder.Canvas(host, "curtain", 10);
+        UiBuilder.ButtonBox(curtain, "corner", new Vector2(860f, 440f), new Vector2(200f, 200f));
+        var nested = new SceneObject("hud", cameraObject);
+        var hud = UiBuilder.Canvas(host, "hud-canvas");
+        hud.Transform.SetParent(nested.Transform, false);
+        host.Step();
+
+        Assert.Equal(new Vector2(30f, -2f), curtain.Transform.Position);
+        Assert.Equal(new Vector2(0.01f, 0.01f), curtain.Transform.LossyScale);
+        Assert.Equal(Vector2.Zero, hud.Transform.LocalPosition);
+        // The button drawn at the design's top-right corner is hit at the window's top-right corner.
+        var corner = host.Runtime.GetSystem<Engine.Drawing.DrawingSystem>()!.View.ScreenToWorld(new Vector2(1820f, 100f));
+        Assert.Equal("corner", Ui(host).Raycast(corner)?.Name);
+    }
+
     [Theory]
     [InlineData(0, 0, "front", "front")] // equal orders: the later canvas is on top
     [InlineData(5, 0, "front", "back")] // a higher order wins over the walk
