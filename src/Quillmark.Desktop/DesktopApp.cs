@@ -25,8 +25,6 @@ public sealed class DesktopApp
     /// <summary>Exit code when the run finished but a requested file could not be written.</summary>
     public const int OutputFailed = 1;
 
-    private static readonly Color BarColour = Color.Black;
-
     private readonly LaunchOptions options;
     private readonly ScriptPlayer? script;
     private readonly Runtime runtime;
@@ -70,7 +68,6 @@ public sealed class DesktopApp
             if (redraw.ShouldDraw(changed, screenshots.HasDue(frame), window.Width, window.Height, pacer.Now))
             {
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(BarColour);
                 drawing.Draw(renderer);
                 Rlgl.DrawRenderBatchActive();
                 stats?.EndFrame();

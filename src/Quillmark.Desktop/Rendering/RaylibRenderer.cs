@@ -34,7 +34,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         CameraView view = list.View;
         Rect pixels = view.Viewport.Pixels;
         visible = pixels;
-        Raylib.DrawRectangleRec(new Rectangle(pixels.X, pixels.Y, pixels.Width, pixels.Height), ToColor(view.Background));
+        // The bars beside the design area take the scene's backdrop too, so a window of any shape reads as one page.
+        Raylib.ClearBackground(ToColor(view.Background));
         Scissor(pixels);
         Rlgl.DisableBackfaceCulling();
         Matrix3x2 worldToScreen = WorldToScreen(view);

@@ -31,12 +31,24 @@ public static class AlbumArt
     public static readonly VectorSprite StarOn = new(
         "AlbumStarOn",
         StarBox,
-        new StarPrimitive(Vector2.Zero, 5, 21f, 46f) { Fill = Gold, Outline = Colour.FromBytes(0xE0, 0x8E, 0x00), OutlineWidth = 5f });
+        new StarPrimitive(Vector2.Zero, 5, 21f, 46f) { Fill = Gold, Outline = Colour.FromBytes(0xA8, 0x5C, 0x00), OutlineWidth = 6f });
 
     public static readonly VectorSprite StarOff = new(
         "AlbumStarOff",
         StarBox,
         new StarPrimitive(Vector2.Zero, 5, 21f, 46f) { Fill = Colour.FromBytes(0xE4, 0xE9, 0xF2), Outline = Colour.FromBytes(0xB4, 0xBD, 0xCC), OutlineWidth = 5f });
+
+    /// <summary>
+    /// The light plate under a letter tile's stars: gold and grey stars alike read on it, on red
+    /// and orange tiles as on blue ones.
+    /// </summary>
+    public static readonly VectorSprite StarPlate = new(
+        "AlbumStarPlate",
+        new Rect(0f, 0f, 360f, 110f),
+        new RoundedRectanglePrimitive(new Rect(0f, 0f, 360f, 110f), 55f) { Fill = Colour.White.WithAlpha(0.85f) });
+
+    /// <summary>The untraced track of a shape in an album cell: dark enough to read a word on a white tile.</summary>
+    public static readonly Colour CellTrack = Colour.FromBytes(0x8C, 0xA3, 0xCF);
 
     /// <summary>White, so an image's colour tints it.</summary>
     public static readonly VectorSprite Tile = new(

@@ -39,7 +39,21 @@ internal static class CellShapeView
                 animator.Enabled = false;
             }
 
+            DarkenTracks(shape);
             ShowStrokes(shape, id, position, catalogue);
+        }
+    }
+
+    /// <summary>A cell is small and its tile white: the light track of the tracing scene would hardly show there.</summary>
+    private static void DarkenTracks(Shape shape)
+    {
+        var tracks = shape.Transform.Find(Content.ShapeBuilder.TracksName);
+        for (int i = 0; i < (tracks?.ChildCount ?? 0); i++)
+        {
+            if (tracks!.GetChild(i).SceneObject.GetComponent<Image>() is { } track)
+            {
+                track.Colour = AlbumArt.CellTrack;
+            }
         }
     }
 

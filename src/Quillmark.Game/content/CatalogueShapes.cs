@@ -70,6 +70,7 @@ public static class CatalogueShapes
     private static ShapesManager.Shape Entry(ObjectTemplate template, string title, VectorSprite? picture)
     {
         var voice = new Lazy<AudioClip?>(() => Voice(title));
+        var instruction = new Lazy<AudioClip?>(() => Runtime.Current?.Log is { } log ? VoiceCatalogue.DecodeInstructionClip(title, log) : null);
         var spoken = new ObjectTemplate(template.Name, () =>
         {
             var obj = template.Build();
@@ -78,6 +79,7 @@ public static class CatalogueShapes
             foreach (var shape in shapes)
             {
                 shape.clipSource = voice;
+                shape.instructionSource = instruction;
             }
 
             return obj;

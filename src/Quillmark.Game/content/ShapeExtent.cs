@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmark.Engine.Core;
 
 namespace Quillmark.Content;
@@ -11,4 +12,29 @@ public sealed class ShapeExtent : Component
 {
     /// <summary>Design pixels per glyph unit the shape was built at.</summary>
     public float unitSize = 1f;
+
+    /// <summary>The extents under <paramref name="root"/> together, in its own space; null when it has none.</summary>
+    public static Rect? Of(Transform root)
+    {
+        Rect? all = null;
+        Collect(root, root, ref all);
+        return all;
+    }
+
+    private static void Collect(Transform root, Transform t, ref Rect? all)
+    {
+        if (t.SceneObject.GetComponent<ShapeExtent>() != null && t.SceneObject.GetComponent<Engine.Ui.RectTransform>() is { } rect)
+        {
+            var world = rect.WorldRect;
+            Vector2 a = root.InverseTransformPoint(world.Min);
+            Vector2 b = root.InverseTransformPoint(world.Max);
+            var r = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+            all = all?.Encapsulate(r) ?? r;
+        }
+
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Collect(root, t.GetChild(i), ref all);
+        }
+    }
 }

@@ -70,15 +70,19 @@ public static class VoiceCatalogue
 
     /// <summary>The decoded clip that says <paramref name="title"/>'s name; null (a warning when the clip should exist) otherwise.</summary>
     public static AudioClip? DecodeNameClip(string title, Log log) =>
-        TryGetNameClip(title, out string name) ? Decode(name, log, " for shape '" + title + "'") : null;
+        TryGetNameClip(title, out string name) ? Decode(name, log) : null;
 
-    /// <summary>The decoded clip <paramref name="clip"/>; null, with a warning, when the game carries none of that name.</summary>
-    public static AudioClip? Decode(string clip, Log log, string forWhat = "")
+    /// <summary>The decoded "Trace the …" clip of <paramref name="title"/>; null (a warning when the clip should exist) otherwise.</summary>
+    public static AudioClip? DecodeInstructionClip(string title, Log log) =>
+        TryGetInstructionClip(title, out string name) ? Decode(name, log) : null;
+
+    /// <summary>The decoded clip named <paramref name="clip"/>; null with a warning when the game carries none.</summary>
+    public static AudioClip? Decode(string clip, Log log)
     {
         using var stream = Open(clip);
         if (stream == null)
         {
-            log.Warning($"No voice clip '{clip}'{forWhat}");
+            log.Warning($"No voice clip '{clip}'");
             return null;
         }
 

@@ -27,7 +27,8 @@ public sealed partial class UIEvents
 
     public void PreviousClickEvent() => Guarded(static m => m.PreviousShape(), "previous");
 
-    public void SpeechClickEvent() => Runtime.Scenes.FindObjectOfType<Shape>()?.Spell();
+    /// <summary>Says the current shape's name again (in a word, the word's).</summary>
+    public void SpeechClickEvent() => (TracingController?.shape ?? Runtime.Scenes.FindObjectOfType<Shape>())?.Spell();
 
     /// <summary>A finished shape restarts at once; one being traced asks first and pauses tracing meanwhile.</summary>
     public void ResetShape()

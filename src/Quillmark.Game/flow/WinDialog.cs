@@ -46,9 +46,22 @@ public sealed class WinDialog : Component
     public Timer? timer;
     public AudioSource? effectsAudioSource;
 
+    /// <summary>Where the finished shape is shown again, in the colours the child traced it in.</summary>
+    public RectTransform? letterBox;
+
+    /// <summary>Spoken praise for one, two and three stars.</summary>
+    public Lazy<AudioClip?>[] praiseClips = Array.Empty<Lazy<AudioClip?>>();
+
+    /// <summary>The title for one, two and three stars.</summary>
+    public static readonly string[] PraiseTexts = ["You did it!", "Well done!", "Amazing!"];
+
+    private SceneObject? finishedCopy;
+
     /// <summary>Called by the tracing scene when a shape is finished.</summary>
     public void Show()
     {
+        var stars = timer?.progress?.starsNumber ?? starsNumber;
+        SetLevelTitle(PraiseTexts[Math.Clamp((int)stars, 0, PraiseTexts.Length - 1)]);
         StartRoutine(ShowAd());
         if (Data.gameSaveData != null)
         {
@@ -62,10 +75,60 @@ public sealed class WinDialog : Component
     public void Hide()
     {
         StopAllRoutines();
+        CancelInvoke();
+        if (finishedCopy != null)
+        {
+            Runtime.Scenes.DestroyImmediate(finishedCopy);
+            finishedCopy = null;
+        }
+
         WinDialogAnimator?.SetBool(RunningParameter, false);
         firstStarFading?.SetBool(RunningParameter, false);
         secondStarFading?.SetBool(RunningParameter, false);
         thirdStarFading?.SetBool(RunningParameter, false);
+    }
+
+    /// <summary>
+    /// Puts <paramref name="copy"/>, a still copy of the shape just finished, in the letter box,
+    /// scaled to fit by its extent <paramref name="extent"/> (in the copy's own space), so the child
+    /// sees what they made beside the stars. The next <see cref="Hide"/> removes it.
+    /// </summary>
+    public void ShowShape(SceneObject copy, Rect extent)
+    {
+        if (letterBox == null || extent.Width <= 0f || extent.Height <= 0f)
+        {
+            Runtime.Scenes.DestroyImmediate(copy);
+            return;
+        }
+
+        if (finishedCopy != null)
+        {
+            Runtime.Scenes.DestroyImmediate(finishedCopy);
+        }
+
+        var box = letterBox.Rect;
+        float scale = MathF.Min(box.Width / extent.Width, box.Height / extent.Height);
+        copy.Transform.SetParent(letterBox.Transform, false);
+        copy.Transform.LocalScale = new Vector2(scale, scale);
+        copy.Transform.LocalPosition = -extent.Center * scale;
+        finishedCopy = copy;
+    }
+
+    /// <summary>Says the praise that fits the stars on the voice source.</summary>
+    public void SayPraise()
+    {
+        var stars = timer?.progress?.starsNumber ?? starsNumber;
+        int i = (int)stars;
+        var clip = i >= 0 && i < praiseClips.Length ? praiseClips[i].Value : null;
+        var voice = effectsAudioSource;
+        if (clip == null || voice == null)
+        {
+            return;
+        }
+
+        voice.Stop();
+        voice.Clip = clip;
+        voice.Play();
     }
 
     /// <summary>Plays in the earned stars; started by the dialog's animation.</summary>

@@ -190,7 +190,7 @@ public static class AlbumScene
     private static void AddTileStars(SceneObject tile, Vector2 cell)
     {
         float star = MathF.Min(cell.X / 4.2f, cell.Y / 3.6f);
-        var row = SceneParts.Box(tile, "Stars", new Vector2(0f, -cell.Y * 0.5f + star * 0.62f), new Vector2(star * 3.3f, star)).SceneObject;
+        var row = SceneParts.Picture(tile, "Stars", new Vector2(0f, -cell.Y * 0.5f + star * 0.66f), new Vector2(star * 3.6f, star * 1.1f), AlbumArt.StarPlate).SceneObject;
         SceneParts.Picture(row, "FirstStar", new Vector2(-star * 1.1f, 0f), new Vector2(star, star), AlbumArt.StarOff, raycastTarget: true);
         SceneParts.Picture(row, "SecondStar", Vector2.Zero, new Vector2(star, star), AlbumArt.StarOff, raycastTarget: true);
         SceneParts.Picture(row, "ThirdStar", new Vector2(star * 1.1f, 0f), new Vector2(star, star), AlbumArt.StarOff, raycastTarget: true);

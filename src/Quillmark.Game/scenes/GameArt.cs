@@ -13,6 +13,9 @@ public static class GameArt
     public static readonly Colour StarGrey = Colour.FromBytes(0xD5, 0xD8, 0xE0);
     public static readonly Colour BarTrack = Colour.FromBytes(0xE6, 0xE2, 0xD8);
 
+    /// <summary>A button that cannot go anywhere yet: greyed, not a colour a child reads as "go".</summary>
+    public static readonly Colour LockedGrey = Colour.FromBytes(0xC4, 0xC8, 0xD0);
+
     /// <summary>The pencils' inks, bright and far enough apart for a small child to tell them by colour alone.</summary>
     public static readonly Colour[] PencilColours =
     {
@@ -82,6 +85,34 @@ public static class GameArt
         {
             new PolygonPrimitive([new Vector2(-a * 1.2f, 0f), new Vector2(0f, a * 1.1f), new Vector2(a * 1.2f, 0f)]) { Fill = Colour.White },
             new RectanglePrimitive(new Rect(-a * 0.8f, -a, a * 1.6f, a)) { Fill = Colour.White },
+        };
+    }
+
+    /// <summary>A small padlock at the lower right of a round button: the way is locked.</summary>
+    public static Primitive[] Padlock(float size)
+    {
+        float a = size * 0.13f;
+        var at = new Vector2(size * 0.24f, -size * 0.22f);
+        return new Primitive[]
+        {
+            new RingSectorPrimitive(at + new Vector2(0f, a * 0.5f), a * 0.55f, a * 0.9f, 0f, 180f) { Fill = Ink },
+            new RoundedRectanglePrimitive(new Rect(at.X - a * 1.1f, at.Y - a * 0.9f, a * 2.2f, a * 1.6f), a * 0.3f) { Fill = Ink },
+            new CirclePrimitive(at + new Vector2(0f, -a * 0.15f), a * 0.28f) { Fill = Colour.White },
+        };
+    }
+
+    /// <summary>A loudspeaker with two sound waves: hear the name again.</summary>
+    public static Primitive[] Speaker(float size)
+    {
+        float a = size * 0.14f;
+        float t = size * 0.045f;
+        var centre = new Vector2(a * 0.6f, 0f);
+        return new Primitive[]
+        {
+            new RectanglePrimitive(new Rect(-a * 2.1f, -a * 0.6f, a * 0.9f, a * 1.2f)) { Fill = Colour.White },
+            new PolygonPrimitive([new Vector2(-a * 1.3f, -a * 0.6f), new Vector2(-a * 1.3f, a * 0.6f), new Vector2(0f, a * 1.5f), new Vector2(0f, -a * 1.5f)]) { Fill = Colour.White },
+            new RingSectorPrimitive(centre, a * 0.8f - t, a * 0.8f + t, -50f, 100f) { Fill = Colour.White },
+            new RingSectorPrimitive(centre, a * 1.6f - t, a * 1.6f + t, -50f, 100f) { Fill = Colour.White },
         };
     }
 

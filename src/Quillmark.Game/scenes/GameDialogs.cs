@@ -15,6 +15,9 @@ public static class GameDialogs
     public const string ExitConfirmDialogName = EscapeEvent.ExitConfirmDialogName;
     public const string WinDialogName = "WinDialog";
 
+    /// <summary>The box in the win dialog where the finished shape is shown.</summary>
+    public const string LetterName = "Letter";
+
     /// <summary>How strongly the white layer covers the scene behind a dialog.</summary>
     public const float DimAlpha = 0.6f;
 
@@ -62,34 +65,53 @@ public static class GameDialogs
         return dialog;
     }
 
-    /// <summary>The dialog of a finished shape with its three stars, each sparkling as it grows in.</summary>
+    /// <summary>
+    /// The dialog of a finished shape: the praise that fits the stars on top, the shape just made
+    /// on the left (a still copy, so the child sees their letter), and its three stars, each
+    /// sparkling as it grows in.
+    /// </summary>
     public static WinDialog Win(SceneObject canvas, AudioClip starSound)
     {
-        var root = SceneParts.Box(canvas, WinDialogName, new Vector2(0f, 20f), new Vector2(900f, 560f)).SceneObject;
-        SceneParts.Picture(root, PanelName, Vector2.Zero, new Vector2(900f, 560f), MenuArt.Tile("WinPanel", new Vector2(900f, 560f), MenuArt.Sunshine));
-        var level = SceneParts.Label(root, WinDialog.LevelName, "Well done!", FontStyles.Title, new Vector2(0f, 170f), new Vector2(800f, 120f));
+        var size = new Vector2(1240f, 620f);
+        var root = SceneParts.Box(canvas, WinDialogName, new Vector2(0f, -10f), size).SceneObject;
+        SceneParts.Picture(root, PanelName, Vector2.Zero, size, MenuArt.Tile("WinPanel", size, MenuArt.Sunshine));
+        var level = SceneParts.Label(root, WinDialog.LevelName, "Well done!", FontStyles.Title, new Vector2(0f, 225f), new Vector2(1000f, 120f));
         level.Colour = GameArt.Ink;
-        var stars = SceneParts.Box(root, WinDialog.StarsName, new Vector2(0f, -40f), new Vector2(700f, 260f)).SceneObject;
+        var letter = SceneParts.Box(root, LetterName, new Vector2(-300f, -55f), new Vector2(520f, 400f));
+        var stars = SceneParts.Box(root, WinDialog.StarsName, new Vector2(280f, -55f), new Vector2(560f, 260f)).SceneObject;
         var sparkle = Sparkle();
-        Vector2[] places = { new(-220f, -10f), new(0f, 30f), new(220f, -10f) };
+        Vector2[] places = { new(-175f, -10f), new(0f, 30f), new(175f, -10f) };
         string[] names = { "FirstStarFading", "SecondStarFading", "ThirdStarFading" };
         for (int i = 0; i < names.Length; i++)
         {
-            var star = SceneParts.Picture(stars, names[i], places[i], new Vector2(190f, 190f), GameArt.Star(names[i], 190f, GameArt.StarGold));
+            var star = SceneParts.Picture(stars, names[i], places[i], new Vector2(160f, 160f), GameArt.Star(names[i], 160f, GameArt.StarGold));
             star.SceneObject.AddComponent(new Animator { Controller = GameAnimations.Star(names[i]) });
             star.SceneObject.AddComponent(new StarsEffect { starsEffectTemplate = sparkle, starsEffectParent = root.Transform });
         }
 
         // The stars start once the dialog has popped in.
         var fade = AnimationEvent.Calling<WinDialog>(GameAnimations.PopSeconds + 0.05f, nameof(WinDialog.FadeStars), static d => d.FadeStars());
-        root.AddComponent(new Animator { Controller = GameAnimations.Popup(WinDialogName, WinDialog.RunningParameter, null, new[] { PanelName, WinDialog.LevelName, WinDialog.StarsName }, fade) });
-        var dialog = root.AddComponent(new WinDialog { starSoundEffect = starSound });
-        foreach (var child in new[] { PanelName, WinDialog.LevelName, WinDialog.StarsName })
+        root.AddComponent(new Animator { Controller = GameAnimations.Popup(WinDialogName, WinDialog.RunningParameter, null, new[] { PanelName, WinDialog.LevelName, LetterName, WinDialog.StarsName }, fade) });
+        var dialog = root.AddComponent(new WinDialog { starSoundEffect = starSound, letterBox = letter, praiseClips = PraiseClips() });
+        foreach (var child in new[] { PanelName, WinDialog.LevelName, LetterName, WinDialog.StarsName })
         {
             root.Transform.Find(child)!.SceneObject.SetActive(false);
         }
 
         return dialog;
+    }
+
+    /// <summary>The spoken praise for one, two and three stars, decoded when first said.</summary>
+    private static Lazy<AudioClip?>[] PraiseClips()
+    {
+        var clips = new Lazy<AudioClip?>[3];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            string name = Content.VoiceCatalogue.StarsClip(i + 1);
+            clips[i] = new Lazy<AudioClip?>(() => Engine.Runtime.Current?.Log is { } log ? Content.VoiceCatalogue.Decode(name, log) : null);
+        }
+
+        return clips;
     }
 
     private static (SceneObject Root, Dialog Dialog) Question(SceneObject canvas, string name, string message)

@@ -19,6 +19,9 @@ public static class GameScene
     public const string Name = SceneNames.Game;
 
     public const float ButtonSize = 120f;
+
+    /// <summary>Says the current shape's name again.</summary>
+    public const string SpeakerButtonName = "SpeakerButton";
     public static readonly Vector2 PencilSize = new(96f, 150f);
 
     /// <summary>
@@ -67,13 +70,15 @@ public static class GameScene
         });
         var manager = new GameManager { shapeParent = shapeParent, uiEvents = events };
 
-        var picture = SceneParts.Picture(canvas, "Picture", PictureCentre, PictureSize, null);
+        // A tap on the picture says the name again, as the speaker button does.
+        var picture = SceneParts.Picture(canvas, "Picture", PictureCentre, PictureSize, null, raycastTarget: true);
+        picture.SceneObject.AddComponent<Button>().AddClickAction(events, events.SpeechClickEvent);
         manager.shapePicture = picture;
-        // The instruction has the top row between the back and music buttons to itself, room for
+        // The instruction has the top row between the back and speaker buttons to itself, room for
         // "Write the word 'queen'"; the order sits at the end of the time bar's row.
         manager.shapeOrder = SceneParts.Label(canvas, "ShapeOrder", "", FontStyles.Number, new Vector2(600f, 345f), new Vector2(220f, 90f));
         manager.shapeOrder.Colour = GameArt.Ink;
-        manager.writeText = SceneParts.Label(canvas, "WriteText", "", FontStyles.Number, new Vector2(-60f, 455f), new Vector2(1000f, 100f));
+        manager.writeText = SceneParts.Label(canvas, "WriteText", "", FontStyles.Number, new Vector2(-90f, 455f), new Vector2(780f, 100f));
         manager.writeText.Colour = GameArt.Ink;
 
         var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", DialogOrder));
@@ -82,7 +87,7 @@ public static class GameScene
         var exit = GameDialogs.ExitConfirm(dialogs, events);
         manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
 
-        TopButtons(canvas, events, exit);
+        TopButtons(canvas, events, exit, manager);
         manager.timer = TimeBar(canvas, manager);
         manager.timer.modalDialogs = [reset, exit];
         manager.currentPencil = PencilRow(canvas);
@@ -98,11 +103,13 @@ public static class GameScene
         scene.Add(new SceneObject("GameManager")).AddComponent(manager);
     }
 
-    private static void TopButtons(SceneObject canvas, UIEvents events, Dialog exit)
+    private static void TopButtons(SceneObject canvas, UIEvents events, Dialog exit, GameManager manager)
     {
         float d = ButtonSize;
         SceneParts.Button(canvas, "BackButton", new Vector2(-640f, 455f), new Vector2(d, d), GameArt.Round("BackButton", d, MenuArt.Aqua, GameArt.Home(d)), exit, exit.Show);
         SceneParts.Button(canvas, "RestartButton", new Vector2(640f, 455f), new Vector2(d, d), GameArt.Round("RestartButton", d, MenuArt.Amber, GameArt.Restart(d)), events, events.ResetShape);
+
+        SceneParts.Button(canvas, SpeakerButtonName, new Vector2(370f, 455f), new Vector2(d, d), GameArt.Round(SpeakerButtonName, d, MenuArt.Coral, GameArt.Speaker(d)), events, events.SpeechClickEvent);
 
         var musicOn = GameArt.Round("MusicOn", d, MenuArt.Violet, GameArt.Note(d, false));
         var musicOff = GameArt.Round("MusicOff", d, MenuArt.Violet, GameArt.Note(d, true));
@@ -111,7 +118,11 @@ public static class GameScene
         image.SceneObject.AddComponent<Button>().AddClickAction(toggle, toggle.ToggleMusic);
 
         SceneParts.Button(canvas, "PreviousButton", new Vector2(-640f, -445f), new Vector2(d + 10f, d + 10f), GameArt.Round("PreviousButton", d + 10f, MenuArt.Mint, GameArt.Arrow(d, false)), events, events.PreviousClickEvent);
-        var next = SceneParts.Button(canvas, GameManager.NextButtonName, new Vector2(640f, -445f), new Vector2(d + 10f, d + 10f), GameArt.Round(GameManager.NextButtonName, d + 10f, MenuArt.Mint, GameArt.Arrow(d, true)), events, events.NextClickEvent);
+        var open = GameArt.Round(GameManager.NextButtonName, d + 10f, MenuArt.Mint, GameArt.Arrow(d, true));
+        var next = SceneParts.Button(canvas, GameManager.NextButtonName, new Vector2(640f, -445f), new Vector2(d + 10f, d + 10f), open, events, events.NextClickEvent);
+        manager.nextButtonImage = next.SceneObject.GetComponent<Image>();
+        manager.nextOpenSprite = open;
+        manager.nextLockedSprite = GameArt.Round(GameManager.NextButtonName + "Locked", d + 10f, GameArt.LockedGrey, [GameArt.Arrow(d, true), .. GameArt.Padlock(d)]);
         next.SceneObject.AddComponent(new Animator { Controller = GameAnimations.Pulse(GameManager.NextButtonName, GameManager.SelectParameter, 1f, 1.12f) });
     }
 

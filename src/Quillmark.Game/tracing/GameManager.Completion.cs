@@ -1,3 +1,4 @@
+using Quillmark.Album;
 using Quillmark.Engine.Timing;
 
 namespace Quillmark.Tracing;
@@ -101,6 +102,8 @@ public sealed partial class GameManager
         }
 
         SaveShapeStatus(finished);
+        RefreshNextButton();
+        ShowFinishedInDialog();
         DisableHand();
         foreach (var s in finished)
         {
@@ -115,17 +118,35 @@ public sealed partial class GameManager
         completeEffect?.Play();
         PlayEffect(completedSFX);
 
-        // The name is said again once the chime has rung; a word says it through its first letter.
-        if (finished.Count > 0)
-        {
-            finished[0].Invoke(finished[0].Spell, SpellAfterCompletionDelay);
-        }
+        // Once the chime has rung the child hears praise that fits the stars.
+        winDialog?.Invoke(winDialog.SayPraise, SpellAfterCompletionDelay);
 
         ReportCompletion();
         Data.SaveAllDataAsync();
     }
 
     /// <summary>Makes <paramref name="s"/> the letter to trace: the others go dark and its hint follows.</summary>
+    /// <summary>
+    /// A still copy of the finished shape goes into the dialog, in the colours it was just saved
+    /// with, so the child sees what they made while the dialog covers the tracing.
+    /// </summary>
+    private void ShowFinishedInDialog()
+    {
+        var cell = TableShape.selectedShape;
+        var root = compoundShape?.Transform ?? shape?.Transform;
+        if (winDialog == null || shapesManager == null || cell == null || root == null
+            || cell.ID < 1 || cell.ID > shapesManager.shapes.Count
+            || shapesManager.shapes[cell.ID - 1].gameTemplate is not { } template
+            || Content.ShapeExtent.Of(root) is not Engine.Core.Rect extent)
+        {
+            return;
+        }
+
+        var copy = template.Build();
+        CellShapeView.Prepare(copy, cell.ID, shapesManager);
+        winDialog.ShowShape(copy, extent);
+    }
+
     public void StartAutoTracing(Shape? s)
     {
         if (s == null)
@@ -135,17 +156,32 @@ public sealed partial class GameManager
 
         if (compoundShape != null)
         {
-            foreach (var letter in compoundShape.shapes)
-            {
-                if (!ReferenceEquals(letter, s))
-                {
-                    letter.ShowPathNumbers(-1);
-                }
-            }
+            ShowOnlyMarkersOf(s);
         }
 
         s.Invoke(s.EnableTracingHand, WordHintDelay);
         s.ShowPathNumbers(s.GetCurrentPathIndex());
+    }
+
+    /// <summary>
+    /// In a word only the current letter shows its numbered markers: the other letters' markers go
+    /// inactive and out of sight, so a long word shows a few numbers, not all of them at once.
+    /// </summary>
+    private void ShowOnlyMarkersOf(Shape current)
+    {
+        foreach (var letter in compoundShape!.shapes)
+        {
+            bool own = ReferenceEquals(letter, current);
+            if (!own)
+            {
+                letter.ShowPathNumbers(-1);
+            }
+
+            foreach (var stroke in letter.paths)
+            {
+                stroke.SetNumbersVisibility(own && !stroke.completed);
+            }
+        }
     }
 
     /// <summary>Waits while the dialog shows, then moves on as the next button would.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
+using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
 namespace Quillmark.Tracing;
@@ -21,6 +22,13 @@ public sealed partial class GameManager
     /// shape; a development scene that places its own shapes clears it.
     /// </summary>
     public bool catalogueDriven = true;
+
+    /// <summary>The pause between the shape's name and its instruction, seconds.</summary>
+    public const float InstructionPause = 0.4f;
+
+    private static readonly Func<bool> CurtainDown = static () => !Loading.IsCovering;
+
+    private RoutineHandle instructionRoutine;
 
     /// <summary>Replaces the shape on screen with the one of the selected cell.</summary>
     public void CreateShape()
@@ -56,6 +64,8 @@ public sealed partial class GameManager
         }
 
         shape.Spell();
+        StopRoutine(instructionRoutine);
+        instructionRoutine = StartRoutine(SayInstruction(shape));
         string title = shape.GetTitle();
         string label = shapesManager?.shapeLabel ?? string.Empty;
         if (writeText != null)
@@ -69,7 +79,28 @@ public sealed partial class GameManager
             message.Value = "Reset " + label + " " + title + " ?";
         }
 
+        RefreshNextButton();
         isRunning = true;
+    }
+
+    /// <summary>
+    /// The next button wears a padlock and its colour fades while the next shape is locked, so it
+    /// does not look as if it would go anywhere; tapping it still plays the locked sound.
+    /// </summary>
+    public void RefreshNextButton()
+    {
+        if (nextButtonImage == null)
+        {
+            return;
+        }
+
+        int id = TableShape.selectedShape?.ID ?? 0;
+        bool locked = shapesManager != null && id >= 1 && id < shapesManager.shapes.Count && DataManager.IsShapeLocked(id + 1, shapesManager);
+        var face = locked ? nextLockedSprite : nextOpenSprite;
+        if (face != null)
+        {
+            nextButtonImage.Sprite = face;
+        }
     }
 
     /// <summary>The next shape of the album, unless it is locked; after the last one, the album again.</summary>
@@ -168,6 +199,12 @@ public sealed partial class GameManager
             s.Spell();
         }
 
+        // The letters after the first were reset after it became current, which showed their markers again.
+        if (compoundShape != null && shape != null)
+        {
+            ShowOnlyMarkersOf(shape);
+        }
+
         timer?.Reset();
     }
 
@@ -244,4 +281,19 @@ public sealed partial class GameManager
     private Dialog? ResetConfirmDialog() => Runtime.Scenes.Find(ResetConfirmDialogName)?.GetComponent<Dialog>();
 
     private Animator? NextButtonAnimator() => Runtime.Scenes.Find(NextButtonName)?.GetComponent<Animator>();
+
+    /// <summary>
+    /// Once the name has been said and the curtain is down, asks for the shape aloud ("Trace the
+    /// letter A"), for a child who cannot read the line at the top; not when another shape has
+    /// come meanwhile.
+    /// </summary>
+    private IEnumerator<Wait> SayInstruction(Shape said)
+    {
+        yield return Wait.ForSeconds((said.clip?.Length ?? 0f) + InstructionPause);
+        yield return Wait.Until(CurtainDown);
+        if (ReferenceEquals(shape, said) && !said.IsDestroyed)
+        {
+            said.SpeakInstruction();
+        }
+    }
 }

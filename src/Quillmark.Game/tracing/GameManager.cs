@@ -55,6 +55,11 @@ public sealed partial class GameManager : Component
     public Image? shapePicture;
     public UIEvents? uiEvents;
 
+    /// <summary>The next button's face, and its look while the next shape is still locked.</summary>
+    public Image? nextButtonImage;
+    public VectorSprite? nextOpenSprite;
+    public VectorSprite? nextLockedSprite;
+
     public void EnableGameManager() => isRunning = true;
 
     public void DisableGameManager() => isRunning = false;

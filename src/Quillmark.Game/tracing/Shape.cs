@@ -25,6 +25,9 @@ public sealed class Shape : Component
     /// milliseconds, and album cells, which are copies of shapes too, never speak.
     /// </summary>
     public Lazy<AudioClip?>? clipSource;
+
+    /// <summary>"Trace the letter A": what the child is asked to do, for a child who cannot read it yet.</summary>
+    public Lazy<AudioClip?>? instructionSource;
     public int threeStarsTimePeriod = 10;
     public int twoStarsTimePeriod = 20;
     public bool completed;
@@ -90,7 +93,15 @@ public sealed class Shape : Component
     public void Spell()
     {
         clip ??= clipSource?.Value;
-        if (clip == null)
+        Say(clip);
+    }
+
+    /// <summary>Says the instruction on the voice source, as <see cref="Spell"/> says the name.</summary>
+    public void SpeakInstruction() => Say(instructionSource?.Value);
+
+    private void Say(AudioClip? spoken)
+    {
+        if (spoken == null)
         {
             return;
         }
@@ -109,7 +120,7 @@ public sealed class Shape : Component
         }
 
         sources[1].Stop();
-        sources[1].Clip = clip;
+        sources[1].Clip = spoken;
         sources[1].Play();
     }
 

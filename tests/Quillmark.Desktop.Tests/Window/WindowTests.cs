@@ -13,7 +13,8 @@ public sealed class WindowTests : IDisposable
 
     /// <summary>
     /// The design area keeps 16:9 at any window shape: bars appear above and below a tall window
-    /// and beside a wide one, and the Sandbox's shapes land where the letterboxed camera puts them.
+    /// and beside a wide one, in the scene's backdrop colour rather than black, and the Sandbox's
+    /// shapes land where the letterboxed camera puts them.
     /// </summary>
     [SkippableTheory]
     [InlineData(1000, 800, 500, 60)]
@@ -28,7 +29,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Error);
         PngImage image = PngImage.Read(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
-        Assert.Equal(((byte)0, (byte)0, (byte)0), image[barX, barY]);
+        Assert.True(Near(image[barX, barY], BarePaper), $"the bar at {barX},{barY} is {image[barX, barY]}, not the backdrop");
         foreach (var (world, colour) in ExpectedColours)
         {
             var (x, y) = WindowPixel(world, width, height);
@@ -36,13 +37,15 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    private static readonly (byte, byte, byte) BarePaper = (250, 246, 235);
+
     /// <summary>Points of the Sandbox whose colour is fixed from the first frame on.</summary>
     private static readonly (Vector2 World, (byte, byte, byte) Colour)[] ExpectedColours =
     [
         (new Vector2(-800f, 300f), (77, 150, 255)),   // the gallery's first cell: a sky-blue rectangle
         (new Vector2(-400f, 300f), (255, 217, 61)),   // the circle's sunshine fill
         (new Vector2(-400f, 240f), (255, 159, 69)),   // its tangerine outline, 62 px below the centre
-        (new Vector2(-900f, -500f), (250, 246, 235)), // bare paper in the bottom-left corner
+        (new Vector2(-900f, -500f), BarePaper), // bare paper in the bottom-left corner
     ];
 
     private static (int X, int Y) WindowPixel(Vector2 world, int width, int height)

@@ -6,23 +6,26 @@ namespace Quillmark.Game.Tests.Content;
 
 public class PictureLibraryTests
 {
+    /// <summary>Each subject once: a letter's thing is often a word too (cat, egg, queen), and one row is enough for both.</summary>
     public static TheoryData<string> Subjects()
     {
-        var subjects = new TheoryData<string>();
+        var all = new SortedSet<string>(StringComparer.Ordinal);
         for (char c = 'a'; c <= 'z'; c++)
         {
             PictureSubjects.TryGet(c, out string subject);
-            subjects.Add(subject);
+            all.Add(subject);
         }
 
-        foreach (string word in WordLibrary.Titles)
-        {
-            subjects.Add(word);
-        }
-
+        all.UnionWith(WordLibrary.Titles);
         for (int digit = 0; digit <= 9; digit++)
         {
-            subjects.Add(PictureLibrary.DigitSubject(digit));
+            all.Add(PictureLibrary.DigitSubject(digit));
+        }
+
+        var subjects = new TheoryData<string>();
+        foreach (string subject in all)
+        {
+            subjects.Add(subject);
         }
 
         return subjects;

@@ -49,10 +49,33 @@ public sealed class GameLifecycleTests : GameSceneTest
     }
 
     [Fact]
+    public void InAWordOnlyTheCurrentLettersMarkersShow()
+    {
+        int id = Array.IndexOf(WordLibrary.Titles.ToArray(), "queen") + 1;
+        Open(ShapesManager.Words, id);
+        var word = GameManager.compoundShape!;
+        Assert.Equal("queen-Word", word.Name);
+        Assert.Equal(OwnMarkers(word.shapes[0]), ShownMarkers());
+
+        foreach (var stroke in word.shapes[0].paths)
+        {
+            TraceStroke(stroke);
+        }
+
+        Assert.Same(word.shapes[1], Manager.shape);
+        Assert.Equal(OwnMarkers(word.shapes[1]), ShownMarkers());
+
+        Manager.ResetShape();
+        Assert.Same(word.shapes[0], Manager.shape);
+        Assert.Equal(OwnMarkers(word.shapes[0]), ShownMarkers());
+    }
+
+    [Fact]
     public void NextRefusesALockedShapeAndPreviousNeverDoesButStopsAtTheFirst()
     {
         Open(ShapesManager.Capitals, 3);
         Assert.Equal("C-Shape", Manager.shape!.Name);
+        Assert.Same(Manager.nextLockedSprite, Manager.nextButtonImage!.Sprite); // D is locked: the arrow wears a padlock
         Manager.NextShape();
         Assert.Equal("C-Shape", Manager.shape!.Name);
         Assert.Contains(GameSounds.Shared.Locked, OneShots());
@@ -60,6 +83,10 @@ public sealed class GameLifecycleTests : GameSceneTest
         DataManager.SaveShapeLockedStatus(4, false, Catalogue);
         Manager.NextShape();
         Assert.Equal("D-Shape", Manager.shape!.Name);
+        Assert.Same(Manager.nextLockedSprite, Manager.nextButtonImage.Sprite);
+        Manager.PreviousShape();
+        Assert.Same(Manager.nextOpenSprite, Manager.nextButtonImage.Sprite); // from C, D is open now
+        Manager.NextShape();
         Assert.Equal("4/26", Manager.shapeOrder!.Value);
         PictureLibrary.TryGet("dog", out var dog);
         Assert.Same(dog, Manager.shapePicture!.Sprite);
@@ -127,5 +154,19 @@ public sealed class GameLifecycleTests : GameSceneTest
         Assert.Equal(first.value, DataManager.GetShapePathColor(1, 0, 1, 1, Catalogue));
         Assert.Equal(chosen.value, DataManager.GetShapePathColor(1, 0, 1, 2, Catalogue));
         Assert.Equal(chosen.value, a.paths[1].FillImage!.Colour);
+    }
+
+    private static List<string> OwnMarkers(Shape letter) =>
+        letter.paths.Select(p => letter.Name + "/" + p.Name).ToList();
+
+    /// <summary>The strokes whose numbered marker is in sight, as "letter/stroke".</summary>
+    private List<string> ShownMarkers()
+    {
+        var all = new List<Engine.Core.SceneObject>();
+        Host.Runtime.Scenes.CollectAll(all, includeInactive: false);
+        return all.Where(o => o.Tag == Path.NumberTag)
+            .Select(o => o.Transform.Parent!.Parent!.SceneObject.GetComponent<Path>()!)
+            .Select(p => p.shape!.Name + "/" + p.Name)
+            .ToList();
     }
 }

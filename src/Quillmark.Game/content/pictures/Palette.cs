@@ -19,6 +19,9 @@ internal static class Palette
     public static readonly Colour Purple = Colour.FromBytes(142, 36, 170);
     public static readonly Colour Brown = Colour.FromBytes(141, 110, 99);
     public static readonly Colour DarkBrown = Colour.FromBytes(93, 64, 55);
+    public static readonly Colour Mane = Colour.FromBytes(176, 96, 28);
+    public static readonly Colour Tawny = Colour.FromBytes(240, 180, 80);
+    public static readonly Colour Shell = Colour.FromBytes(214, 160, 108);
     public static readonly Colour Skin = Colour.FromBytes(255, 204, 170);
     public static readonly Colour Grey = Colour.FromBytes(144, 164, 174);
     public static readonly Colour LightGrey = Colour.FromBytes(224, 224, 224);

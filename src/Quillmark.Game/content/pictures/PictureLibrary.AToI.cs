@@ -40,10 +40,13 @@ public static partial class PictureLibrary
         .Ellipse(0, -52, 10, 14, Pink)
         .Done();
 
+    // A whole brown egg standing in a blue egg cup: filled, so it reads as an egg, not an outline.
     private static VectorSprite Egg() => new PictureSketch("egg")
-        .Ellipse(0, -8, 64, 84, Brown)
-        .Ellipse(0, -8, 58, 78, Cream)
-        .Ellipse(-22, 22, 10, 18, White)
+        .Ellipse(0, 18, 52, 70, Shell)
+        .Ellipse(-18, 44, 10, 18, Cream)
+        .Polygon(Blue, -56, -10, 56, -10, 34, -62, -34, -62)
+        .Box(0, -74, 70, 20, Blue, 8)
+        .Bar(-48, -22, 48, -22, 5, LightBlue)
         .Done();
 
     private static VectorSprite Fish() => new PictureSketch("fish")

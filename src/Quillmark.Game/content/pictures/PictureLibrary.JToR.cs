@@ -20,13 +20,17 @@ public static partial class PictureLibrary
         .Polygon(Blue, 4, -56, 22, -46, 22, -66).Polygon(Blue, 26, -80, 44, -70, 44, -90)
         .Done();
 
+    // A lion, not a sun: a shaggy brown mane of round tufts, round ears, a muzzle and a nose.
     private static VectorSprite Lion() => new PictureSketch("lion")
-        .Star(0, 0, 16, 70, 94, Orange)
-        .Circle(0, 0, 72, Orange)
-        .Circle(0, -4, 54, Yellow)
-        .Eye(-20, 12, 10).Eye(20, 12, 10)
-        .Ellipse(0, -22, 22, 16, Cream)
-        .Polygon(DarkBrown, -10, -12, 10, -12, 0, -24)
+        .Circle(0, 62, 30, Mane).Circle(44, 44, 30, Mane).Circle(62, 0, 30, Mane).Circle(44, -44, 30, Mane)
+        .Circle(0, -62, 30, Mane).Circle(-44, -44, 30, Mane).Circle(-62, 0, 30, Mane).Circle(-44, 44, 30, Mane)
+        .Circle(0, 0, 66, Mane)
+        .Circle(-36, 40, 15, Tawny).Circle(36, 40, 15, Tawny).Circle(-36, 40, 7, Pink).Circle(36, 40, 7, Pink)
+        .Circle(0, -2, 50, Tawny)
+        .Eye(-18, 12, 9).Eye(18, 12, 9)
+        .Ellipse(-12, -22, 15, 12, Cream).Ellipse(12, -22, 15, 12, Cream)
+        .Polygon(DarkBrown, -9, -8, 9, -8, 0, -19)
+        .Bar(0, -19, 0, -28, 3, DarkBrown)
         .Done();
 
     private static VectorSprite Moon() => new PictureSketch("moon")

@@ -6,11 +6,13 @@ namespace Quillmark.Content.Pictures;
 /// <summary>The pictures of the letters s to z.</summary>
 public static partial class PictureLibrary
 {
+    // A sun, not a lion: a bright disc with a smile and straight rays standing apart.
     private static VectorSprite Sun() => new PictureSketch("sun")
-        .Star(0, 0, 12, 62, 96, Orange)
-        .Circle(0, 0, 62, Yellow)
-        .Eye(-20, 12, 9).Eye(20, 12, 9)
-        .Sector(0, -4, 22, 28, 200, 140, Orange)
+        .Bar(0, 70, 0, 96, 14, Orange).Bar(0, -70, 0, -96, 14, Orange).Bar(70, 0, 96, 0, 14, Orange).Bar(-70, 0, -96, 0, 14, Orange)
+        .Bar(50, 50, 68, 68, 14, Orange).Bar(-50, 50, -68, 68, 14, Orange).Bar(50, -50, 68, -68, 14, Orange).Bar(-50, -50, -68, -68, 14, Orange)
+        .Circle(0, 0, 56, Yellow)
+        .Eye(-18, 12, 8).Eye(18, 12, 8)
+        .Sector(0, -2, 20, 27, 200, 140, Orange)
         .Done();
 
     private static VectorSprite Tree() => new PictureSketch("tree")

@@ -1,0 +1,71 @@
+using Quillmark.Engine.Audio;
+using Quillmark.Engine.Ui;
+using Quillmark.Scenes;
+
+namespace Quillmark.Game.Tests.Game;
+
+/// <summary>What a child who cannot read yet hears, and the finished moment.</summary>
+public sealed class SpokenTracingTests : GameSceneTest
+{
+    private AudioSource Voice => AudioSources.FindVoiceSource()!;
+
+    [Fact]
+    public void TheNameIsFollowedByTheInstructionAndTheSpeakerAndThePictureSayTheNameAgain()
+    {
+        Open(ShapesManager.Capitals, 2);
+        Assert.Equal("letter-b", Voice.Clip!.Name);
+
+        Host.RunFor(Voice.Clip.Length + GameManager.InstructionPause + 0.1f);
+        Assert.Equal("trace-letter-b", Voice.Clip!.Name);
+
+        Tap(GameScene.SpeakerButtonName);
+        Assert.Equal("letter-b", Voice.Clip!.Name);
+
+        Voice.Clip = null;
+        Tap("Picture");
+        Assert.Equal("letter-b", Voice.Clip!.Name);
+    }
+
+    [Fact]
+    public void ADigitAndAWordAreAskedForAsSuch()
+    {
+        Open(ShapesManager.Numbers, 3);
+        Host.RunFor(2f);
+        Assert.Equal("trace-number-2", Voice.Clip!.Name);
+
+        Open(ShapesManager.Words, 1);
+        Host.RunFor(2f);
+        Assert.Equal("trace-word-cat", Voice.Clip!.Name);
+    }
+
+    [Theory]
+    [InlineData(0f, "Amazing!", "stars-3")]
+    [InlineData(12f, "Well done!", "stars-2")]
+    [InlineData(25f, "You did it!", "stars-1")]
+    public void TheFinishedShapeShowsInTheDialogWithPraiseThatFitsTheStars(float wait, string title, string praise)
+    {
+        Open(ShapesManager.Capitals, 1);
+        Host.RunFor(wait);
+        TraceAll();
+
+        var dialog = Manager.winDialog!;
+        Assert.Equal(title, dialog.levelTitle!.Value);
+        var box = Host.Runtime.Scenes.Find(GameDialogs.LetterName)!.Transform;
+        Assert.Equal(1, box.ChildCount);
+        var copy = box.GetChild(0).SceneObject;
+        Assert.Equal("A-Shape", copy.Name);
+        foreach (var stroke in copy.GetComponent<Shape>()!.paths)
+        {
+            Assert.Equal(1f, stroke.FillImage!.FillAmount);
+            Assert.Equal(Manager.currentPencil!.value, stroke.FillImage.Colour);
+        }
+
+        Host.RunFor(GameManager.SpellAfterCompletionDelay + 0.05f);
+        Assert.Equal(praise, Voice.Clip!.Name);
+
+        // The next shape takes the copy away with the dialog; the copy is never taken for the shape.
+        Host.RunFor(GameManager.NextShapeDelay);
+        Assert.Equal("B-Shape", Manager.shape!.Name);
+        Assert.Equal(0, box.ChildCount);
+    }
+}
