@@ -22,6 +22,9 @@ public abstract class PracticeGameTest : GameTest
         Host.Step();
         Host.RunFor(LogoScene.SleepTime + 0.2f);
         StepUntil(() => Data.Instance!.InitEnded);
+
+        // The switches turn the banners on once the first fetch has answered.
+        StepUntil(() => RemoteConfiguration.mediumBannerStatus && RemoteConfiguration.smallBannerStatus);
     }
 
     protected ScriptedServices Services { get; } = new();
