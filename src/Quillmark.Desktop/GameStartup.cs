@@ -1,5 +1,6 @@
 using Quillmark.Desktop.Audio;
 using Quillmark.Desktop.CommandLine;
+using Quillmark.Desktop.Platform;
 using Quillmark.Engine;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Input;
@@ -17,11 +18,13 @@ public sealed class GameStartup : IDisposable
 {
     private readonly RaylibAudioDevice? device;
     private readonly Runtime? runtime;
+    private readonly SessionScreenSaverBus? screenSaver;
 
-    private GameStartup(RaylibAudioDevice? device, Runtime? runtime, string? error)
+    private GameStartup(RaylibAudioDevice? device, Runtime? runtime, string? error, SessionScreenSaverBus? screenSaver = null)
     {
         this.device = device;
         this.runtime = runtime;
+        this.screenSaver = screenSaver;
         Error = error;
     }
 
@@ -63,8 +66,11 @@ public sealed class GameStartup : IDisposable
     public static GameStartup Install(LaunchOptions options, IInputSource input)
     {
         RaylibAudioDevice? device = RaylibAudioDevice.TryOpen();
+        var screenSaver = new SessionScreenSaverBus();
+        var screenSleep = new ScreenSaverInhibit(screenSaver);
         var runtime = new Runtime(new RuntimeOptions
         {
+            ScreenSleep = screenSleep,
             Input = input,
             Audio = (IAudioDevice?)device ?? new SilentAudioDevice(),
             DataDirectory = options.DataDirectory,
@@ -76,8 +82,9 @@ public sealed class GameStartup : IDisposable
             runtime.Log.Warning(RaylibAudioDevice.SilentWarning);
         }
 
+        screenSleep.Log = runtime.Log;
         GameInstaller.Install(runtime);
-        return new GameStartup(device, runtime, null);
+        return new GameStartup(device, runtime, null, screenSaver);
     }
 
     /// <summary>Flushes and closes the settings store, then the sound card once the runtime has released its voices.</summary>
@@ -85,5 +92,6 @@ public sealed class GameStartup : IDisposable
     {
         runtime?.Dispose();
         device?.Dispose();
+        screenSaver?.Dispose();
     }
 }

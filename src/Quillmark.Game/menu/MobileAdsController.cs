@@ -76,6 +76,8 @@ public sealed class MobileAdsController : Component
     /// <summary>The scene the start-up moves on to once the provider has started.</summary>
     public string nextSceneName = SceneNames.Logo;
 
+    private AdBreakPanel? breakPanel;
+    private Action<AdStatus>? onBreakStatus;
     private BannerSlot? smallBanner;
     private BannerSlot? mediumBanner;
     private FullScreenAdSlot? interstitial;
@@ -149,6 +151,8 @@ public sealed class MobileAdsController : Component
     {
         instance = this;
         Runtime.Scenes.DontDestroyOnLoad(SceneObject);
+        breakPanel = interstitialAdLoading?.GetComponent<AdBreakPanel>();
+        onBreakStatus = OnBreakStatus;
     }
 
     protected override void Start()
@@ -341,7 +345,7 @@ public sealed class MobileAdsController : Component
         interstitalCanShow = true;
         Hand(slot, action);
         // Behind an ad shown at once the veil waits for its close, as it does behind a loaded one.
-        interstitialAdLoading?.SetActive(true);
+        ShowVeil();
     }
 
     private void Hand(FullScreenAdSlot slot, Action? action)
@@ -370,7 +374,8 @@ public sealed class MobileAdsController : Component
         slot.Loading = false;
         if (ad == null)
         {
-            interstitialAdLoading?.SetActive(false);
+            Report(AdStatus.Failed);
+            HideVeil();
             interstitialFailedToLoad?.SetActive(false);
             if (slot.Type == AdType.Rewarded)
             {
@@ -388,6 +393,7 @@ public sealed class MobileAdsController : Component
         Log.Info("Interstitial ad loaded with response : " + ad.ResponseInfo + " (unit " + ad.UnitId + ")");
         slot.Ad = ad;
         startTimer = false;
+        Report(AdStatus.Loaded);
         Attach(slot, ad);
         Show(slot);
     }
@@ -418,7 +424,15 @@ public sealed class MobileAdsController : Component
         // destroyed under the child's eyes when the timer of its request ran out.
         startTimer = false;
         ad.Show();
-        (slot.Type == AdType.Rewarded ? rewardedAdLoading : interstitialAdLoading)?.SetActive(false);
+        if (slot.Type == AdType.Rewarded)
+        {
+            rewardedAdLoading?.SetActive(false);
+        }
+        else
+        {
+            Report(AdStatus.Opening);
+            HideVeil();
+        }
     }
 
     private void OnClosed(FullScreenAdSlot slot, IFullScreenAd ad)
@@ -437,7 +451,8 @@ public sealed class MobileAdsController : Component
             action?.Invoke();
         }
 
-        interstitialAdLoading?.SetActive(false);
+        Report(AdStatus.Closed);
+        HideVeil();
         interstitialFailedToLoad?.SetActive(false);
         RestoreBanners();
     }
@@ -463,11 +478,47 @@ public sealed class MobileAdsController : Component
     {
         interstitial?.DestroyAd();
         resession?.DestroyAd();
-        interstitialAdLoading?.SetActive(false);
+        HideVeil();
         adLoadingTime = 0f;
         startTimer = false;
         interstitalCanShow = false;
         rewardedCanShow = false;
+    }
+
+    private void ShowVeil()
+    {
+        if (breakPanel != null)
+        {
+            breakPanel.ShowAd(AdType.Interstitial, onBreakStatus, showAdBreakPanel: true, delay: 0f);
+        }
+        else
+        {
+            interstitialAdLoading?.SetActive(true);
+        }
+    }
+
+    private void HideVeil()
+    {
+        if (breakPanel != null)
+        {
+            breakPanel.Disable(true);
+        }
+        else
+        {
+            interstitialAdLoading?.SetActive(false);
+        }
+    }
+
+    /// <summary>Tells the veil how the break it stands for is going.</summary>
+    private void Report(AdStatus status) => breakPanel?.callBack?.Invoke(status);
+
+    /// <summary>The child closed the veil: the break is given up, so an ad that arrives later is kept, not shown.</summary>
+    private void OnBreakStatus(AdStatus status)
+    {
+        if (status == AdStatus.Canceled)
+        {
+            GiveUp();
+        }
     }
 
     /// <summary>After a full-screen ad, the banner that was wanted comes back.</summary>

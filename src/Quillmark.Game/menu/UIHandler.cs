@@ -12,7 +12,7 @@ namespace Quillmark.Menu;
 /// (back key or door button, then the quit panel). Every 30 s the first category gives a little
 /// shake so a child who has wandered off looks back.
 /// </summary>
-public sealed class UIHandler : Component
+public sealed class UIHandler : Component, ISceneDumpContributor
 {
     public const string ShakeLine = "Play Pop ";
     public const float ShakeEvery = 30f;
@@ -80,6 +80,18 @@ public sealed class UIHandler : Component
         }
     }
 
+    /// <summary>The dump names the menu screen that shows, so a desktop check can see where the child is.</summary>
+    public void DumpFields(SceneDumpWriter writer)
+    {
+        foreach (var canvas in allMainMenuPanels.allPanels)
+        {
+            if (canvas.Enabled)
+            {
+                writer.WriteString("menuScreen", canvas.Name);
+            }
+        }
+    }
+
     public void SelectCase() => alphabetCase.LetterCaseSelection();
 
     public void EnableThisPanel(Canvas canvas) => allMainMenuPanels.EnablePanel(canvas);
@@ -139,6 +151,8 @@ public sealed class UIHandler : Component
     public void HideDoubleTapMessage()
     {
         tempTime = 0f;
+        // The pause outlives the menu; the mark shows it as it is (the saved flag is not applied here).
+        musicOffLine?.SetActive(Runtime.Audio.Paused);
         backPressedOnce = false;
         doubleTapMessage?.SetActive(false);
         var running = countDownRoutine;
@@ -174,6 +188,8 @@ public sealed class UIHandler : Component
             appRating?.RateAndReview();
         }
 
+        // The pause outlives the menu; the mark shows it as it is (the saved flag is not applied here).
+        musicOffLine?.SetActive(Runtime.Audio.Paused);
         backPressedOnce = false;
         doubleTapMessage?.SetActive(false);
         if (Data.checkForRemoteConfig && remoteConfiguration != null && remoteConfiguration.CheckFetchedTime())

@@ -15,6 +15,8 @@ public static class InitScene
     /// <summary>The ad frames and the loading veil sit above the curtain and below a break card.</summary>
     public const int AdOverlaySortingOrder = 1050;
 
+    public static readonly Vector2 CloseButtonSize = new(440f, 200f);
+
     public static void Build(Scene scene, Runtime runtime, GameServices services)
     {
         SceneParts.Camera(scene, MenuArt.Sunshine);
@@ -64,15 +66,27 @@ public static class InitScene
         return frame;
     }
 
-    /// <summary>The soft veil over the game while a break loads: it takes taps, so nothing under it moves on.</summary>
+    /// <summary>
+    /// The soft veil over the game while a break loads: it takes taps, so nothing under it moves on,
+    /// and brings up a big close button if the break keeps the child waiting.
+    /// </summary>
     private static SceneObject LoadingVeil(SceneObject root)
     {
-        var veil = SceneParts.Fill(root, "AdLoading").SceneObject;
+        var veil = SceneParts.Fill(root, "AdBreakPanel").SceneObject;
         var image = veil.AddComponent<Image>();
-        image.Colour = Colour.FromBytes(0x2B, 0x2D, 0x42, 0x80);
+        image.Colour = Colour.FromBytes(0x2B, 0x2D, 0x42, 0xA0);
         image.RaycastTarget = true;
-        SceneParts.Picture(veil, "Spinner", new Vector2(0f, 60f), new Vector2(200f, 200f), MenuArt.Star("AdLoadingStar", 100f, MenuArt.Gold)).SceneObject.AddComponent<LoadingSpinner>();
-        SceneParts.Label(veil, "Text", "Little break...", FontStyles.Title, new Vector2(0f, -120f), new Vector2(1000f, 120f));
+        var fade = veil.AddComponent<CanvasGroup>();
+        SceneParts.Picture(veil, "Spinner", new Vector2(0f, 120f), new Vector2(200f, 200f), MenuArt.Star("AdLoadingStar", 100f, MenuArt.Gold)).SceneObject.AddComponent<LoadingSpinner>();
+        SceneParts.Label(veil, "Text", "Little break...", FontStyles.Title, new Vector2(0f, -60f), new Vector2(1000f, 120f));
+
+        var closeImage = SceneParts.Picture(veil, "CloseButton", new Vector2(0f, -280f), CloseButtonSize, MenuArt.Tile("AdBreakCloseTile", CloseButtonSize, MenuArt.Mint), raycastTarget: true);
+        SceneParts.Label(closeImage.SceneObject, "Label", "Play on", FontStyles.Number, new Vector2(0f, 6f), new Vector2(400f, 120f));
+        var close = closeImage.SceneObject.AddComponent<Button>();
+        close.PressedScale = SceneParts.PressedScale;
+        var panel = veil.AddComponent(new AdBreakPanel { buttonClose = close, fade = fade });
+        close.AddListener(panel.CloseButton);
+        close.SceneObject.SetActive(false);
         veil.SetActive(false);
         return veil;
     }

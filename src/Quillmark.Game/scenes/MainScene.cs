@@ -37,7 +37,8 @@ public static class MainScene
             UIEvents = events,
             uiController = shell,
             appRating = new LoggingAppRating(runtime.Log),
-            remoteConfiguration = new LoggingRemoteConfiguration(runtime.Log),
+            // Made by the start-up scene; a menu opened on its own has none and never re-fetches.
+            remoteConfiguration = RemoteConfiguration.instance,
         });
 
         var canvas = scene.Add(SceneParts.Canvas(MainCanvasName));

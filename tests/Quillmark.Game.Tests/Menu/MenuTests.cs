@@ -143,6 +143,19 @@ public class MenuTests : MenuTest
     }
 
     [Fact]
+    public void BackInTheMenuTheSoundSwitchStillShowsThatAllSoundIsPaused()
+    {
+        StartMenu();
+        TapObject("SoundAll");
+        TapObject("Matching");
+        Host.RunFor(4f);
+        TapObject("HomeButton");
+        Assert.Equal(SceneNames.Main, ActiveScene);
+        Assert.True(Host.Runtime.Audio.Paused);
+        Assert.True(Menu.musicOffLine!.ActiveSelf);
+    }
+
+    [Fact]
     public void TheTopBarShowsItsSwitchesInTheMenuWithoutABackButton()
     {
         StartMenu();
@@ -190,19 +203,43 @@ public class MenuTests : MenuTest
     public void TheFirstArrivalNeverFetchesTheRemoteConfigurationAgainALaterOneAfterTwoSecondsDoes()
     {
         StartMenu();
+        Assert.Equal(1, Remote.Fetches);
         Assert.False(Data.checkForRemoteConfig);
         Host.RunFor(UIHandler.SettleSeconds + 0.1f);
         Assert.True(Data.checkForRemoteConfig);
         Assert.Equal(1, Ads.Count("banner show " + BannerUnit));
-        Assert.Equal(0, Count(LoggingRemoteConfiguration.FetchLine));
+        Assert.Equal(1, Remote.Fetches);
         Assert.Equal(0, Count(LoggingAppRating.Line));
 
+        // The start-up fetch is more than three minutes old by the time the child comes back.
+        Time.Advance(TimeSpan.FromMinutes(4));
         TapObject("Matching");
         Host.RunFor(4f);
         TapObject("HomeButton");
         Assert.Equal(SceneNames.Main, ActiveScene);
-        Assert.Equal(1, Count(LoggingRemoteConfiguration.FetchLine));
+        Assert.Equal(2, Remote.Fetches);
         Assert.Equal(1, Count(LoggingAppRating.Line));
+    }
+
+    [Theory]
+    [InlineData("a fetch under three minutes old", false, 1)]
+    [InlineData("no stored fetch time", true, 0)]
+    public void ALaterArrivalDoesNotFetchAgainWithoutAnOldEnoughStoredTime(string what, bool forget, int minutes)
+    {
+        StartMenu();
+        Host.RunFor(UIHandler.SettleSeconds + 0.1f);
+        if (forget)
+        {
+            Data.gameSaveData!.previousDateTime = "";
+        }
+
+        Time.Advance(TimeSpan.FromMinutes(minutes));
+        TapObject("Matching");
+        Host.RunFor(4f);
+        TapObject("HomeButton");
+
+        Assert.Equal(SceneNames.Main, ActiveScene);
+        Assert.True(Remote.Fetches == 1, what);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Quillmark.Services.Remote;
 /// the first successful fetch of the run; the fetch starts once the service is ready, and the menu
 /// fetches again when the last fetch is more than three minutes old.
 /// </summary>
-public sealed class RemoteConfiguration : Component
+public sealed class RemoteConfiguration : Component, IRemoteConfiguration
 {
     public const string SmallBannerKey = "Small_Banner_Status";
     public const string MediumBannerKey = "Medium_Banner_Status";
@@ -104,6 +104,10 @@ public sealed class RemoteConfiguration : Component
 
         return time.GetUtcNow().UtcDateTime - fetched > RefetchAge;
     }
+
+    bool IRemoteConfiguration.exitInterstitialStatus => exitInterstitialStatus;
+
+    void IRemoteConfiguration.FetchConfiguration() => FetchConfiguration();
 
     public void FetchConfigurationAgain()
     {
