@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Opens every album from the main menu and goes back, for several rounds, in the real window, and
+# Opens the capital-letter, numbers and words albums from the main menu and goes back, for several rounds, in the real window, and
 # prints the process's resident memory after each round: what grows from round to round is memory
 # the game keeps although the child has left the album.
 #   tools/album-rounds.sh PROGRAM [ROUNDS]     (PROGRAM: the built Quillmark executable)
@@ -9,7 +9,7 @@ program=$1
 rounds=${2:-3}
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-tiles=("220 287" "500 287" "780 287" "1060 287")
+tiles=("267 283" "640 283" "1013 283")
 step=330          # frames from a tap until the album (or the menu) has been shown a while
 frame=60
 : >"$work/script.txt"
@@ -22,7 +22,7 @@ for ((r = 0; r < rounds; r++)); do
     frame=$((frame + step))
   done
 done
-round_frames=$((8 * step))
+round_frames=$((2 * ${#tiles[@]} * step))
 "$program" --data-dir "$work/data" --scene Main --fixed-dt 0.0166667 --script "$work/script.txt" \
   --exit-after $((frame + 60)) >"$work/run.log" 2>&1 &
 pid=$!

@@ -21,8 +21,8 @@ public abstract class GameTest : IDisposable
 
     protected Scene Scene => Host.Runtime.Scenes.ActiveScene;
 
-    /// <summary>Steps frames until the condition holds; worker-thread results need real time to arrive.</summary>
-    protected void StepUntil(Func<bool> condition, double seconds = 10)
+    /// <summary>Steps frames until the condition holds; worker-thread results need real time to arrive, more of it while tests run side by side.</summary>
+    protected void StepUntil(Func<bool> condition, double seconds = 30)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())

@@ -21,6 +21,8 @@ public sealed class AtomicFile
 
     private readonly Log log;
     private readonly Action<Stream, string> writeText;
+    private readonly object failureGate = new();
+    private string? lastFailure;
 
     public AtomicFile(Log log)
         : this(log, WriteUtf8)
@@ -84,7 +86,8 @@ public sealed class AtomicFile
 
     /// <summary>
     /// Replaces the file's text. True once the new text is durably in place; false with a
-    /// warning otherwise, and then the old file is untouched and no temporary file is left.
+    /// warning otherwise (once for failures of one kind in a row), and then the old file is
+    /// untouched and no temporary file is left.
     /// </summary>
     public bool Replace(string path, string text)
     {
@@ -105,7 +108,7 @@ public sealed class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Warning("Could not save " + name + ": " + e.Message);
+            ReportFailure(name, e);
             if (created)
             {
                 TryDelete(temporary);
@@ -115,7 +118,32 @@ public sealed class AtomicFile
         }
 
         DirectorySync.Sync(directory);
+        lock (failureGate)
+        {
+            lastFailure = null;
+        }
+
         return true;
+    }
+
+    /// <summary>
+    /// One warning for a run of failures of one kind (a read-only folder, a full disk), not one per
+    /// save: the game saves after every shape and would otherwise repeat the same line all day.
+    /// </summary>
+    private void ReportFailure(string name, Exception e)
+    {
+        string kind = name + " " + e.GetType().Name;
+        lock (failureGate)
+        {
+            if (kind == lastFailure)
+            {
+                return;
+            }
+
+            lastFailure = kind;
+        }
+
+        log.Warning("Could not save " + name + ": " + e.Message);
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
@@ -63,8 +62,8 @@ internal static class CellShapeView
         foreach (var stroke in CommonUtil.FindChildrenByTag(shape.Transform.Find(Shape.PathsName), Content.ShapeBuilder.PathTag))
         {
             Hide(stroke.Find(Path.StartName));
-            if (!TryStrokeNumbers(stroke.SceneObject.Name, out int from, out int to) ||
-                !settings.HasKey(DataManager.GetPathStrKey(id, compoundIndex, from, to, catalogue)))
+            if (stroke.SceneObject.GetComponent<Path>()?.colourKey is not { } key ||
+                !settings.HasKey(DataManager.GetPathStrKey(id, compoundIndex, key.First, key.Second, catalogue)))
             {
                 continue;
             }
@@ -77,21 +76,11 @@ internal static class CellShapeView
             if (CommonUtil.FindChildByTag(stroke, Path.FillTag)?.SceneObject.GetComponent<Image>() is { } fill)
             {
                 fill.FillAmount = 1f;
-                fill.Colour = DataManager.GetShapePathColor(id, compoundIndex, from, to, catalogue);
+                fill.Colour = DataManager.GetShapePathColor(id, compoundIndex, key.First, key.Second, catalogue);
             }
         }
     }
 
-    /// <summary>"Path-1-2" gives 1 and 2: the numbers that key the stroke's stored colour.</summary>
-    private static bool TryStrokeNumbers(string name, out int from, out int to)
-    {
-        var pieces = name.Split('-');
-        to = 0;
-        from = 0;
-        return pieces.Length > 2 &&
-            int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out from) &&
-            int.TryParse(pieces[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out to);
-    }
 
     private static void Hide(Transform? t) => t?.SceneObject.SetActive(false);
 }

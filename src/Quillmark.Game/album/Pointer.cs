@@ -8,8 +8,11 @@ public sealed class Pointer : Component
 {
     public Group? group;
 
+    /// <summary>The album's navigation, which hears the tap.</summary>
+    internal UIEvents? uiEvents;
+
     /// <summary>A dot for the page, named "Pointer-" and the page's two-digit number; nothing when a piece is missing.</summary>
-    public static void CreatePointer(int groupIndex, SceneObject? page, ObjectTemplate? template, Transform? parent)
+    public static void CreatePointer(int groupIndex, SceneObject? page, ObjectTemplate? template, Transform? parent, UIEvents? events)
     {
         if (page == null || template == null || parent == null)
         {
@@ -22,8 +25,9 @@ public sealed class Pointer : Component
         AlbumRects.FillParent(dot);
         var pointer = dot.GetComponent<Pointer>() ?? dot.AddComponent<Pointer>();
         pointer.group = page.GetComponent<Group>();
+        pointer.uiEvents = events;
         dot.GetComponent<Button>()?.AddListener(pointer.OnClick);
     }
 
-    private void OnClick() => Runtime.Scenes.FindObjectOfType<UIEvents>()?.PointerButtonEvent(this);
+    private void OnClick() => uiEvents?.PointerButtonEvent(this);
 }

@@ -37,8 +37,9 @@ public sealed class ShapesManager : Component
     public static ShapesManager? Current =>
         shapesManagerReference.Length == 0 ? null : Find(shapesManagerReference);
 
+    /// <summary>The live catalogue of that object name; the run keeps them by name, so nothing searches the scene.</summary>
     public static ShapesManager? Find(string objectName) =>
-        Engine.Runtime.Current?.Scenes.Find(objectName)?.GetComponent<ShapesManager>();
+        Run.live.TryGetValue(objectName, out var catalogue) && !catalogue.IsDestroyed ? catalogue : null;
 
     protected override void Awake()
     {
@@ -49,8 +50,17 @@ public sealed class ShapesManager : Component
         }
 
         initFlags[Name] = true;
+        Run.live[Name] = this;
         Runtime.Scenes.DontDestroyOnLoad(SceneObject);
         lastSelectedGroup = 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Run.live.TryGetValue(Name, out var registered) && registered == this)
+        {
+            Run.live.Remove(Name);
+        }
     }
 
     /// <summary>One catalogue entry.</summary>
@@ -68,5 +78,6 @@ public sealed class ShapesManager : Component
     {
         public string shapesManagerReference = "";
         public readonly Dictionary<string, bool> initFlags = new();
+        public readonly Dictionary<string, ShapesManager> live = new();
     }
 }

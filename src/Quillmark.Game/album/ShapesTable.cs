@@ -48,7 +48,9 @@ public sealed class ShapesTable : Component
     public int collectedStars;
     public ShapesManager? shapesManager;
 
-    private ScrollSlider? slider;
+    // Handed in by the builder: the album's slider and navigation.
+    internal ScrollSlider? slider;
+    internal UIEvents? uiEvents;
 
     public void SettingUpShape(TableShape? cell, int ID)
     {
@@ -139,7 +141,7 @@ public sealed class ShapesTable : Component
         }
     }
 
-    private ScrollSlider? Slider => slider ??= Runtime.Scenes.FindObjectOfType<ScrollSlider>(includeInactive: true);
+    private ScrollSlider? Slider => slider;
 
     private IEnumerator<Wait> CreateShapes()
     {
@@ -174,7 +176,7 @@ public sealed class ShapesTable : Component
 
                 if (createGroupsPointers)
                 {
-                    Pointer.CreatePointer(i / perGroup, page, pointerTemplate, pointersParent);
+                    Pointer.CreatePointer(i / perGroup, page, pointerTemplate, pointersParent, uiEvents);
                 }
             }
 
@@ -247,7 +249,7 @@ public sealed class ShapesTable : Component
     }
 
     /// <summary>The scene's navigation is looked up at the click, as the scene wires it; without one the click does nothing.</summary>
-    private void Open(TableShape cell) => Runtime.Scenes.FindObjectOfType<UIEvents>()?.AlbumShapeEvent(cell);
+    private void Open(TableShape cell) => uiEvents?.AlbumShapeEvent(cell);
 
     private static int StarCount(TableShape.StarsNumber stars) => stars switch
     {

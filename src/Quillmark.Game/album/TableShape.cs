@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmark.Engine;
 using Quillmark.Engine.Core;
 
@@ -7,7 +6,8 @@ namespace Quillmark.Album;
 /// <summary>
 /// One album cell. The class-wide <see cref="selectedShape"/> hands the chosen cell to the tracing
 /// scene, which reads it after the album scene is gone, so a cell's values live on this component
-/// and stay readable once its object is destroyed.
+/// and stay readable once its object is destroyed. Its <see cref="ID"/> is given by the album that
+/// builds it (the cell's name "Shape-" + ID only shows it).
 /// </summary>
 public sealed class TableShape : Component
 {
@@ -29,25 +29,6 @@ public sealed class TableShape : Component
     public int ID = -1;
     public StarsNumber starsNumber = StarsNumber.ZERO;
     public bool isLocked = true;
-
-    protected override void Awake()
-    {
-        if (ID != -1)
-        {
-            return;
-        }
-
-        // Cells carry their number in their name: "Shape-7" is ID 7.
-        var pieces = Name.Split('-');
-        if (pieces.Length > 1 && int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
-        {
-            ID = id;
-        }
-        else
-        {
-            Log.Error($"Album cell '{Name}' has no number in its name");
-        }
-    }
 
     private static ClassWide Run => RunState.Of<ClassWide>();
 

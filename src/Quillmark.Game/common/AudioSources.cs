@@ -29,14 +29,6 @@ public sealed class AudioSources : Component
     public static AudioSource? Source(int index) =>
         instance is { IsDestroyed: false } live && index < live.audioSources.Length ? live.audioSources[index] : null;
 
-    /// <summary>The voice and effects source on the scene object "AudioSources", looked up by name; none without it.</summary>
-    public static AudioSource? FindVoiceSource()
-    {
-        var sources = new List<AudioSource>();
-        Engine.Runtime.Current?.Scenes.Find(ObjectName)?.GetComponents(sources);
-        return sources.Count > VoiceSource ? sources[VoiceSource] : null;
-    }
-
     public void PlayBubbleSFX()
     {
         if (bubbleSFX != null && audioSources.Length > VoiceSource)

@@ -1,24 +1,14 @@
 using System.Globalization;
-using Quillmark.Engine;
 using Quillmark.Engine.Core;
 
 namespace Quillmark.Common;
 
-/// <summary>Number text and lookups over whole scenes.</summary>
+/// <summary>Number text, children switched on and off, and star ratings.</summary>
 public static partial class CommonUtil
 {
     /// <summary>A number with at least two digits: 7 is "07", 12 is "12".</summary>
     public static string IntToString(int value) =>
         value <= 9 ? "0" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>Every scene object tagged <paramref name="tag"/>, sorted by name compared as text.</summary>
-    public static List<SceneObject> FindGameObjectsWithTagSorted(string tag)
-    {
-        var found = new List<SceneObject>();
-        Runtime.Current?.Scenes.FindObjectsWithTag(tag, found);
-        found.Sort(static (a, b) => string.CompareOrdinal(a.Name, b.Name));
-        return found;
-    }
 
     public static void EnableChildern(Transform? parent) => SetChildrenActive(parent, true);
 

@@ -36,6 +36,9 @@ public sealed class ShapeBuilder
     /// <summary>How much a selected marker grows at the top of its pulse.</summary>
     public const float MarkerPulse = 1.15f;
 
+    /// <summary>How much a start marker grows in the two beats of its cue after a missed press.</summary>
+    public const float MarkerCue = 1.6f;
+
     /// <summary>Arcs are drawn and hinted through a point at least every this many degrees.</summary>
     public const float ArcStepDegrees = 10f;
 
@@ -62,6 +65,9 @@ public sealed class ShapeBuilder
     public static string ShapeName(string title) => $"{title}-Shape";
 
     public static string PathName(int number) => $"Path-1-{number}";
+
+    /// <summary>The hint animator's parameter for stroke <paramref name="number"/> of the shape titled <paramref name="title"/>.</summary>
+    public static string HintName(string title, int number) => $"{title}-1-{number}";
 
     /// <summary>Every reason the description cannot be traced; empty when it can.</summary>
     public IReadOnlyList<string> Problems(ShapeDescription description)
@@ -154,7 +160,7 @@ public sealed class ShapeBuilder
         var hints = new List<(string, Vector2[])>(description.Strokes.Count);
         for (int i = 0; i < description.Strokes.Count; i++)
         {
-            hints.Add((PathName(i + 1).Replace("Path", description.Title, StringComparison.Ordinal), parts.Centrelines[i]!));
+            hints.Add((HintName(description.Title, i + 1), parts.Centrelines[i]!));
         }
 
         return ShapeBuilderHint.Controller(ShapeName(description.Title), hints, style);
@@ -165,7 +171,7 @@ public sealed class ShapeBuilder
         int number = index + 1;
         var obj = new SceneObject(PathName(number), paths) { Tag = PathTag };
         var rect = obj.AddComponent<RectTransform>();
-        var path = obj.AddComponent<Path>();
+        var path = obj.AddComponent(new Path { colourKey = new StrokeColourKey(1, number), hintParameter = HintName(description.Title, number) });
         float t = style.TrackPixels;
         VectorSprite art;
         VectorSprite ink;
@@ -417,8 +423,17 @@ public sealed class ShapeBuilder
         still.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One);
         var pulse = new AnimationClip("Pulse", loop: true);
         pulse.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One).Key(0.4f, new Vector2(MarkerPulse, MarkerPulse)).Key(0.8f, Vector2.One);
+        controller.AddTrigger(Path.CueParameter);
         controller.AddState("Normal", still).AddTransition("Selected").When(Path.SelectParameter);
         controller.AddState("Selected", pulse).AddTransition("Normal").When(Path.SelectParameter, AnimatorConditionMode.IfNot);
+
+        // A press that missed the start: one big beat that says "here", then back to the pulse.
+        var cue = new AnimationClip("Cue");
+        cue.AddTrack(TrackProperty.LocalScale).Key(0f, Vector2.One).Key(0.2f, new Vector2(MarkerCue, MarkerCue)).Key(0.45f, Vector2.One)
+            .Key(0.65f, new Vector2(MarkerCue, MarkerCue)).Key(0.9f, Vector2.One);
+        var cued = controller.AddState("Cued", cue);
+        cued.AddTransition("Selected").AfterExitTime();
+        controller.AddAnyStateTransition("Cued").When(Path.CueParameter);
         return controller;
     }
 }

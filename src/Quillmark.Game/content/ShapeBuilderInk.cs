@@ -37,7 +37,7 @@ internal static class ShapeBuilderInk
     {
         var obj = new SceneObject(sprite.Name, parent);
         Place(obj, sprite.Bounds, Vector2.Zero);
-        obj.AddComponent(new StrokeDirection { Stroke = path, Marker = marker, Sprite = sprite, Colour = style.DirectionColour });
+        obj.AddComponent(new StrokeDirection { Stroke = path, Marker = marker, Sprite = sprite, Colour = style.DirectionColour, CueColour = style.CueColour });
     }
 
     private static void AddCap(SceneObject ink, string name, Image image, Engine.Drawing.VectorSprite sprite, Vector2 at, Vector2 outward, float inkTurn, bool atEnd)

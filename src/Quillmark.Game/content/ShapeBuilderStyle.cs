@@ -16,6 +16,9 @@ public sealed record ShapeBuilderStyle
     /// <summary>The dashes and arrow on the current stroke's track: a shade of the track, quiet beside the ink and the markers.</summary>
     public Colour DirectionColour { get; init; } = new(0.62f, 0.7f, 0.87f);
 
+    /// <summary>The direction hint after a missed start: the markers' orange, loud for a moment.</summary>
+    public Colour CueColour { get; init; } = new(0.95f, 0.45f, 0.05f);
+
     /// <summary>The ink before a pencil colours it.</summary>
     public Colour InkColour { get; init; } = new(0.2f, 0.55f, 0.95f);
 

@@ -9,7 +9,8 @@ namespace Quillmark.Content;
 /// The dashed direction hint of one stroke, drawn on its track in its object's own space. It
 /// shows while the stroke's order marker is selected, which is when the child is asked to trace
 /// that stroke, and goes once the stroke is done; it reads both while drawn, so it needs no
-/// bookkeeping of its own. Nothing in it moves or blinks.
+/// bookkeeping of its own. Nothing in it moves or blinks; after a press that missed the start it
+/// shows bold for a moment.
 /// </summary>
 public sealed class StrokeDirection : Graphic
 {
@@ -18,6 +19,9 @@ public sealed class StrokeDirection : Graphic
     public Animator? Marker { get; set; }
 
     public VectorSprite? Sprite { get; set; }
+
+    /// <summary>The hint's colour while its stroke is cued after a missed start.</summary>
+    public Colour CueColour { get; set; } = Colour.White;
 
     public override bool RaycastTarget { get; set; }
 
@@ -30,6 +34,7 @@ public sealed class StrokeDirection : Graphic
             return;
         }
 
-        list.AddSprite(sprite, Transform.WorldMatrix, colour, FillGeometry.Full(sprite.Bounds), key);
+        var shown = Stroke.IsCued ? CueColour.WithAlpha(CueColour.A * colour.A) : colour;
+        list.AddSprite(sprite, Transform.WorldMatrix, shown, FillGeometry.Full(sprite.Bounds), key);
     }
 }

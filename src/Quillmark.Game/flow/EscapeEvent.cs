@@ -24,6 +24,9 @@ public sealed class EscapeEvent : Component
     /// <summary>The loading routine started last.</summary>
     public RoutineHandle asynScene = RoutineHandle.None;
 
+    /// <summary>The exit confirmation, handed in by the builder; otherwise the scene's "ExitConfirmDialog", found once at start.</summary>
+    internal Dialog? exitConfirmDialog;
+
     public void OnEscapeClick()
     {
         if (leaveTheApplication)
@@ -47,6 +50,8 @@ public sealed class EscapeEvent : Component
         LoadScene(sceneName);
     }
 
+    protected override void Start() => exitConfirmDialog ??= leaveTheApplication ? Runtime.Scenes.Find(ExitConfirmDialogName)?.GetComponent<Dialog>() : null;
+
     protected override void Update()
     {
         if (Runtime.Input.WasPressed(Keys.Back))
@@ -59,7 +64,7 @@ public sealed class EscapeEvent : Component
     // dialog without an animator has no "On" to read and is left alone.
     private void AskToLeave()
     {
-        var dialog = Runtime.Scenes.Find(ExitConfirmDialogName)?.GetComponent<Dialog>();
+        var dialog = exitConfirmDialog;
         if (dialog?.animator is { } animator && animator.HasParameter(Dialog.OnParameter) && !animator.GetBool(Dialog.OnParameter))
         {
             dialog.Show();

@@ -8,6 +8,9 @@ public sealed partial class UIEvents
     public const string YesButtonName = "YesButton";
     public const string NoButtonName = "NoButton";
 
+    /// <summary>The tracing scene's controller, handed in by its builder; none in other scenes.</summary>
+    internal GameManager? tracingController;
+
     /// <summary>Makes <paramref name="pencil"/> the ink of the strokes started from now on.</summary>
     public void PencilClickEvent(Pencil? pencil)
     {
@@ -28,7 +31,7 @@ public sealed partial class UIEvents
     public void PreviousClickEvent() => Guarded(static m => m.PreviousShape(), "previous");
 
     /// <summary>Says the current shape's name again (in a word, the word's).</summary>
-    public void SpeechClickEvent() => (TracingController?.shape ?? Runtime.Scenes.FindObjectOfType<Shape>())?.Spell();
+    public void SpeechClickEvent() => TracingController?.shape?.Spell();
 
     /// <summary>A finished shape restarts at once; one being traced asks first and pauses tracing meanwhile.</summary>
     public void ResetShape()
@@ -43,7 +46,7 @@ public sealed partial class UIEvents
             else
             {
                 manager.isRunning = false;
-                Runtime.Scenes.Find(GameManager.ResetConfirmDialogName)?.GetComponent<Dialog>()?.Show();
+                manager.resetConfirmDialog?.Show();
             }
         }
 
@@ -84,7 +87,7 @@ public sealed partial class UIEvents
         }
     }
 
-    private GameManager? TracingController => Runtime.Scenes.FindObjectOfType<GameManager>();
+    private GameManager? TracingController => tracingController;
 
     // A failing step must not take the button down with it: the press then has no effect.
     private void Guarded(Action<GameManager> step, string what)

@@ -151,7 +151,7 @@ public sealed class WinDialog : Component
         thirdStarFading ??= stars?.Find("ThirdStarFading")?.SceneObject.GetComponent<Animator>();
         levelTitle ??= Transform.Find(LevelName)?.SceneObject.GetComponent<Text>();
         timer ??= Runtime.Scenes.Find(TimeName)?.GetComponent<Timer>();
-        effectsAudioSource ??= AudioSources.FindVoiceSource();
+        effectsAudioSource ??= AudioSources.Source(AudioSources.VoiceSource);
     }
 
     protected override void OnEnable() => Hide();

@@ -10,7 +10,6 @@ namespace Quillmark.Save;
 /// </summary>
 public sealed class Data : Singleton<Data>
 {
-    public const string LevelsDataAsset = "LevelsData";
     public const string DamagedSuffix = DamagedCopies.Suffix;
 
     public static GameModeType gameMode { get => Run.gameMode; set => Run.gameMode = value; }
@@ -30,15 +29,8 @@ public sealed class Data : Singleton<Data>
     /// <summary>The persistent record; absent until <see cref="Init"/> publishes it with its defaults.</summary>
     public static GameSaveData? gameSaveData { get => Run.gameSaveData; set => Run.gameSaveData = value; }
 
-    public static LevelPersistantData? levelPersistantData { get => Run.levelPersistantData; set => Run.levelPersistantData = value; }
-
     /// <summary>The save-file path template; "replace" stands for the record's type name.</summary>
     public string FILE_PATH = "";
-
-    /// <summary>The address probed by <see cref="CheckInternet"/>; a setting, not a constant of the code.</summary>
-    public string checkInternetAddress = "https://www.example.com/";
-
-    public float checkInternetTimeout = 5f;
 
     private SaveWriter? writer;
 
@@ -47,8 +39,6 @@ public sealed class Data : Singleton<Data>
 
     /// <summary>True once <see cref="Init"/> has ended, at its end or stopped by a failure.</summary>
     public bool InitEnded { get; private set; }
-
-    internal SaveWriter? Writer => writer;
 
     /// <summary>
     /// Writes the game record on a worker thread and returns at once. The record is serialised here,
@@ -92,14 +82,6 @@ public sealed class Data : Singleton<Data>
         target.Request(text);
     }
 
-    /// <summary>Probes the network: <paramref name="onResult"/> gets true when the page answered in time.</summary>
-    public void CheckInternet(Action<bool> onResult, Action? onTimeout = null)
-    {
-        var request = Runtime.Web.GetTextAsync(checkInternetAddress, CancellationToken.None);
-        StartRoutine(AwaitProbe(request, onResult));
-        StartRoutine(ProbeTimer(onResult, onTimeout));
-    }
-
     protected override void OnSingletonAwake() => StartRoutine(Init());
 
     private IEnumerator<Wait> Init()
@@ -133,12 +115,6 @@ public sealed class Data : Singleton<Data>
         string path = RecordPath(nameof(GameSaveData));
         writer = new SaveWriter(path, Runtime.Files, Log);
 
-        var assets = Runtime.Assets;
-        var json = Runtime.Json;
-        var asset = Task.Run(() => LoadLevelsData(assets, json));
-        yield return Wait.Until(() => asset.IsCompleted);
-        levelPersistantData = asset.Result;
-
         var log = Log;
         var files = Runtime.Files;
         var load = Task.Run(() => SaveFileReader.Read(path, files, log));
@@ -170,37 +146,8 @@ public sealed class Data : Singleton<Data>
 
     private string RecordPath(string typeName) => FILE_PATH.Replace("replace", typeName, StringComparison.Ordinal);
 
-    private static LevelPersistantData LoadLevelsData(AssetStore assets, JsonRecords json)
-    {
-        if (assets.TryLoadText(LevelsDataAsset, out var text)
-            && json.TryDeserialize(text, SaveJsonContext.Default.LevelPersistantData, out var levels))
-        {
-            return levels;
-        }
 
-        return new LevelPersistantData();
-    }
 
-    private IEnumerator<Wait> AwaitProbe(Task<Engine.Platform.WebResult<string>> request, Action<bool> onResult)
-    {
-        yield return Wait.Until(() => request.IsCompleted);
-        onResult(request.Result.Succeeded);
-        StopAllRoutines();
-    }
-
-    private IEnumerator<Wait> ProbeTimer(Action<bool> onResult, Action? onTimeout)
-    {
-        float left = checkInternetTimeout;
-        while (left > 0f)
-        {
-            yield return Wait.NextFrame;
-            left -= Clock.DeltaTime;
-        }
-
-        onResult(false);
-        onTimeout?.Invoke();
-        StopAllRoutines();
-    }
 
     private static ClassWide Run => RunState.Of<ClassWide>();
 
@@ -215,6 +162,5 @@ public sealed class Data : Singleton<Data>
         public bool moreAppsInMatching;
         public bool moreAppsInTracing;
         public GameSaveData? gameSaveData;
-        public LevelPersistantData? levelPersistantData;
     }
 }

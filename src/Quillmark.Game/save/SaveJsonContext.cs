@@ -12,7 +12,6 @@ namespace Quillmark.Save;
     AllowDuplicateProperties = false,
     MaxDepth = 64)]
 [JsonSerializable(typeof(GameSaveData))]
-[JsonSerializable(typeof(LevelPersistantData))]
 internal sealed partial class SaveJsonContext : JsonSerializerContext
 {
 }

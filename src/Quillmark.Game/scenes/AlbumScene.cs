@@ -20,7 +20,7 @@ public static class AlbumScene
     private static readonly Vector2 ViewCentre = new(0f, -20f);
 
     /// <summary>The bottom-left corner, clear of the average stars above and the page dots beside it.</summary>
-    public static readonly Vector2 BackButtonCentre = new(-860f, -478f);
+    public static readonly Vector2 BackButtonCentre = new(-862f, -468f);
 
     public static readonly AlbumLayout UppercaseLayout = new("ABC", ShapesManager.Capitals, Characters('A', 'Z'), 7, new Vector2(200f, 176f), 12, 4, CellScale(500f, 180f));
     public static readonly AlbumLayout LowercaseLayout = new("abc", ShapesManager.SmallLetters, Characters('a', 'z'), 7, new Vector2(200f, 176f), 12, 4, CellScale(500f, 180f));
@@ -37,20 +37,13 @@ public static class AlbumScene
 
     public static void Build(Scene scene, AlbumLayout layout)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().Background = AlbumArt.Sky;
-        scene.Add(camera);
-
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
-        scene.Add(canvas);
-
-        scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
+        SceneParts.Camera(scene, AlbumArt.Sky);
+        var canvas = scene.Add(SceneParts.Canvas("Canvas"));
+        var events = scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
         var escape = scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { sceneName = SceneNames.Main });
 
         var album = new SceneObject("Album");
-        var table = album.AddComponent<ShapesTable>();
+        var table = album.AddComponent(new ShapesTable { uiEvents = events });
         scene.Add(album);
 
         SceneParts.Picture(canvas, "Board", ViewCentre, new Vector2(1640f, 820f), AlbumArt.Panel, raycastTarget: true);
@@ -61,6 +54,8 @@ public static class AlbumScene
 
         var slider = AddGroupsView(canvas, table, layout.Letters.Count == 0);
         slider.callBackHolder = album.Transform;
+        table.slider = slider;
+        events.groupSlider = slider;
 
         table.shapeTemplate = AlbumTemplates.Cell;
         table.shapesGroupTemplate = AlbumTemplates.Page(new Vector2(340f, 300f), new Vector2(40f, 60f));

@@ -28,7 +28,7 @@ public static class GameDialogs
     /// The layer behind the dialogs. It only dims: the restart and next buttons stay usable while
     /// the win dialog shows, and a paused shape ignores strokes by itself.
     /// </summary>
-    public static void WhiteArea(SceneObject canvas)
+    public static Animator WhiteArea(SceneObject canvas)
     {
         var area = SceneParts.Fill(canvas, Dialog.WhiteAreaName).SceneObject;
         var shade = SceneParts.Fill(area, ShadeName).SceneObject;
@@ -36,14 +36,15 @@ public static class GameDialogs
         image.Colour = Colour.White.WithAlpha(0f);
         image.RaycastTarget = false;
         shade.SetActive(false);
-        area.AddComponent(new Animator { Controller = GameAnimations.Dimmer(ShadeName, DimAlpha) });
+        var animator = area.AddComponent(new Animator { Controller = GameAnimations.Dimmer(ShadeName, DimAlpha) });
         area.AddComponent<Area>();
+        return animator;
     }
 
-    /// <summary>"Reset Letter B ?" with yes and no; the navigation hears the answer.</summary>
-    public static Dialog ResetConfirm(SceneObject canvas, UIEvents events)
+    /// <summary>"Reset Letter B ?" with yes and no; the navigation hears the answer. The message is written when a shape is made.</summary>
+    public static (Dialog Dialog, Text Message) ResetConfirm(SceneObject canvas, UIEvents events, Animator whiteArea)
     {
-        var (root, dialog) = Question(canvas, GameManager.ResetConfirmDialogName, "");
+        var (root, dialog, message) = Question(canvas, GameManager.ResetConfirmDialogName, "", whiteArea);
         foreach (bool yes in new[] { true, false })
         {
             var answer = Answer(root, yes ? UIEvents.YesButtonName : UIEvents.NoButtonName, yes);
@@ -52,13 +53,13 @@ public static class GameDialogs
         }
 
         Close(root, dialog);
-        return dialog;
+        return (dialog, message);
     }
 
     /// <summary>"Back to the album?": yes goes back, no stays.</summary>
-    public static Dialog ExitConfirm(SceneObject canvas, UIEvents events)
+    public static Dialog ExitConfirm(SceneObject canvas, UIEvents events, Animator whiteArea)
     {
-        var (root, dialog) = Question(canvas, ExitConfirmDialogName, "Back to the album?");
+        var (root, dialog, _) = Question(canvas, ExitConfirmDialogName, "Back to the album?", whiteArea);
         Answer(root, UIEvents.YesButtonName, true).AddClickAction(events, events.LoadAlbumScene);
         Answer(root, UIEvents.NoButtonName, false).AddClickAction(dialog, dialog.Hide);
         Close(root, dialog);
@@ -114,15 +115,15 @@ public static class GameDialogs
         return clips;
     }
 
-    private static (SceneObject Root, Dialog Dialog) Question(SceneObject canvas, string name, string message)
+    private static (SceneObject Root, Dialog Dialog, Text Message) Question(SceneObject canvas, string name, string message, Animator whiteArea)
     {
         var root = SceneParts.Box(canvas, name, Vector2.Zero, QuestionSize).SceneObject;
         SceneParts.Picture(root, PanelName, Vector2.Zero, QuestionSize, MenuArt.Tile(name + "Panel", QuestionSize, MenuArt.Sky));
         var text = SceneParts.Label(root, "Message", message, FontStyles.Title, new Vector2(0f, 90f), new Vector2(820f, 140f));
         text.Colour = GameArt.Ink;
         text.SceneObject.Tag = GameManager.MessageTag;
-        var dialog = root.AddComponent<Dialog>();
-        return (root, dialog);
+        var dialog = root.AddComponent(new Dialog { whiteAreaAnimator = whiteArea });
+        return (root, dialog, text);
     }
 
     private static Button Answer(SceneObject root, string name, bool yes)

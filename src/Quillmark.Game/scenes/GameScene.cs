@@ -57,7 +57,7 @@ public static class GameScene
         var sounds = GameSounds.Shared;
         SceneParts.Camera(scene, GameArt.Backdrop);
         var events = scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
-        scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { leaveTheApplication = true });
+        var escape = scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { leaveTheApplication = true });
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         var shapeParent = SceneParts.Box(canvas, "ShapeParent", TracingArea.Center, Vector2.Zero).Transform;
@@ -69,6 +69,7 @@ public static class GameScene
             unitSize = UnitSize,
         });
         var manager = new GameManager { shapeParent = shapeParent, uiEvents = events };
+        events.tracingController = manager;
 
         // A tap on the picture says the name again, as the speaker button does.
         var picture = SceneParts.Picture(canvas, "Picture", PictureCentre, PictureSize, null, raycastTarget: true);
@@ -82,15 +83,18 @@ public static class GameScene
         manager.writeText.Colour = GameArt.Ink;
 
         var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", DialogOrder));
-        GameDialogs.WhiteArea(dialogs);
-        var reset = GameDialogs.ResetConfirm(dialogs, events);
-        var exit = GameDialogs.ExitConfirm(dialogs, events);
+        var whiteArea = GameDialogs.WhiteArea(dialogs);
+        var (reset, resetMessage) = GameDialogs.ResetConfirm(dialogs, events, whiteArea);
+        (manager.resetConfirmDialog, manager.resetConfirmMessage) = (reset, resetMessage);
+        var exit = GameDialogs.ExitConfirm(dialogs, events, whiteArea);
+        escape.exitConfirmDialog = exit;
         manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
 
-        TopButtons(canvas, events, exit, manager);
+        manager.nextButtonAnimator = TopButtons(canvas, events, exit, manager);
         manager.timer = TimeBar(canvas, manager);
+        manager.winDialog.timer = manager.timer;
         manager.timer.modalDialogs = [reset, exit];
-        manager.currentPencil = PencilRow(canvas);
+        manager.currentPencil = PencilRow(canvas, events);
 
         manager.hand = Cursor(scene);
         manager.brightEffect = Glow(scene);
@@ -103,7 +107,8 @@ public static class GameScene
         scene.Add(new SceneObject("GameManager")).AddComponent(manager);
     }
 
-    private static void TopButtons(SceneObject canvas, UIEvents events, Dialog exit, GameManager manager)
+    /// <summary>Back, restart, music, previous and next; the next button's animator, which pulses after a shape is done.</summary>
+    private static Animator TopButtons(SceneObject canvas, UIEvents events, Dialog exit, GameManager manager)
     {
         float d = ButtonSize;
         SceneParts.Button(canvas, "BackButton", new Vector2(-640f, 455f), new Vector2(d, d), GameArt.Round("BackButton", d, MenuArt.Aqua, GameArt.Home(d)), exit, exit.Show);
@@ -123,7 +128,7 @@ public static class GameScene
         manager.nextButtonImage = next.SceneObject.GetComponent<Image>();
         manager.nextOpenSprite = open;
         manager.nextLockedSprite = GameArt.Round(GameManager.NextButtonName + "Locked", d + 10f, GameArt.LockedGrey, [GameArt.Arrow(d, true), .. GameArt.Padlock(d)]);
-        next.SceneObject.AddComponent(new Animator { Controller = GameAnimations.Pulse(GameManager.NextButtonName, GameManager.SelectParameter, 1f, 1.12f) });
+        return next.SceneObject.AddComponent(new Animator { Controller = GameAnimations.Pulse(GameManager.NextButtonName, GameManager.SelectParameter, 1f, 1.12f) });
     }
 
     private static Timer TimeBar(SceneObject canvas, GameManager manager)
@@ -150,7 +155,7 @@ public static class GameScene
         return label.SceneObject.AddComponent(new Timer { uiText = label, progress = progress });
     }
 
-    private static Pencil PencilRow(SceneObject canvas)
+    private static Pencil PencilRow(SceneObject canvas, UIEvents events)
     {
         var row = SceneParts.Box(canvas, "Pencils", new Vector2(0f, -445f), new Vector2(960f, PencilSize.Y)).SceneObject;
         var pulse = GameAnimations.Pulse("Pencil", Pencil.RunScaleParameter, 1.1f, 1.2f);
@@ -163,7 +168,7 @@ public static class GameScene
             var image = SceneParts.Picture(row, name, new Vector2(x, 0f), PencilSize, GameArt.Pencil(name, PencilSize, colours[i]), raycastTarget: true);
             image.SceneObject.AddComponent<Button>().PressedScale = SceneParts.PressedScale;
             image.SceneObject.AddComponent(new Animator { Controller = pulse });
-            var pencil = image.SceneObject.AddComponent(new Pencil { value = colours[i] });
+            var pencil = image.SceneObject.AddComponent(new Pencil { value = colours[i], uiEvents = events });
             first ??= pencil;
         }
 

@@ -25,9 +25,6 @@ public sealed class ShapeFit : Component
 
     private Transform? fitted;
 
-    /// <summary>The extent of everything under <paramref name="content"/>, in this object's space before its scale; null when it has none.</summary>
-    public Rect? ContentExtent(Transform content) => Measure(content).Extent;
-
     private (Rect? Extent, float MaxScale) Measure(Transform content)
     {
         Rect? all = null;

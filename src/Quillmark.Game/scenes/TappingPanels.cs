@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmark.Content;
 using Quillmark.Content.Pictures;
+using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
@@ -18,6 +19,7 @@ public static class TappingPanels
     public const string PausePanelName = "PausePanel";
     public const string FailedPanelName = "FailedPanel";
     public const string CloseButtonName = "CloseButton";
+    public const string CardName = "Card";
 
     public static readonly Vector2 CardSize = new(1240f, 740f);
     public static readonly Vector2 CardLetterSize = new(380f, 380f);
@@ -68,6 +70,11 @@ public static class TappingPanels
             .SceneObject.AddComponent<Button>();
         close.PressedScale = SceneParts.PressedScale;
         close.AddListener(() => gameplay.Pause(false));
+
+        var shown = panel.AddComponent(new Ui_Panel { Animated = true });
+        var (controller, clip) = PanelAnimations.Show(PausePanelName, CardName);
+        shown.Clip = clip;
+        shown.controller = panel.AddComponent(new Animator { Controller = controller, Enabled = false });
         panel.SetActive(false);
         return handler;
     }
@@ -80,7 +87,7 @@ public static class TappingPanels
     {
         var panel = SceneParts.Fill(canvas, name).SceneObject;
         panel.AddComponent(new Image { Colour = Colour.White.WithAlpha(Shade) });
-        var card = SceneParts.Picture(panel, "Card", Vector2.Zero, size, MenuArt.Tile(name + "Card", size, colour), raycastTarget: true).SceneObject;
+        var card = SceneParts.Picture(panel, CardName, Vector2.Zero, size, MenuArt.Tile(name + "Card", size, colour), raycastTarget: true).SceneObject;
         return (panel, card);
     }
 }

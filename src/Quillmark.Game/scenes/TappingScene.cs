@@ -4,7 +4,6 @@ using Quillmark.Content.Pictures;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
-using Quillmark.Engine.Platform;
 using Quillmark.Engine.Ui;
 using Quillmark.Games.Tapping;
 
@@ -45,7 +44,7 @@ public static class TappingScene
 
     private static void Build(Scene scene, bool balloons)
     {
-        var log = Engine.Runtime.Current?.Log ?? new Log();
+        var log = Engine.Runtime.Current!.Log;
         int target = Gameplay.PlayableLetter(Data.curLetterIndex);
         var backdrop = balloons ? TappingArt.Sky : MenuArt.Lilac;
         SceneParts.Camera(scene, backdrop);

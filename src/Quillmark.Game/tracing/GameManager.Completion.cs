@@ -114,7 +114,7 @@ public sealed partial class GameManager
         Area.Show();
         winDialog?.Show();
         StartRoutine(LoadNextShape());
-        NextButtonAnimator()?.SetTrigger(SelectParameter);
+        nextButtonAnimator?.SetTrigger(SelectParameter);
         completeEffect?.Play();
         PlayEffect(completedSFX);
 

@@ -23,6 +23,14 @@ public sealed partial class GameManager
     /// </summary>
     public bool catalogueDriven = true;
 
+    // Objects of the scene the builder hands in (the Parts name them "ResetConfirmDialog" and "NextButton").
+    internal Dialog? resetConfirmDialog;
+    internal Text? resetConfirmMessage;
+    internal Animator? nextButtonAnimator;
+
+    // The shape or word object this controller built last; the next one replaces it.
+    private SceneObject? builtShape;
+
     /// <summary>The pause between the shape's name and its instruction, seconds.</summary>
     public const float InstructionPause = 0.4f;
 
@@ -35,18 +43,18 @@ public sealed partial class GameManager
     {
         timer?.Reset();
         completeEffect?.Stop();
-        ResetConfirmDialog()?.Hide();
+        resetConfirmDialog?.Hide();
         Area.Hide();
         winDialog?.Hide();
-        NextButtonAnimator()?.SetBool(SelectParameter, false);
+        nextButtonAnimator?.SetBool(SelectParameter, false);
 
         // A stroke of the old shape goes with it.
         path = null;
         pathFillImage = null;
-        var old = (Component?)Runtime.Scenes.FindObjectOfType<CompoundShape>() ?? Runtime.Scenes.FindObjectOfType<Shape>();
-        if (old != null)
+        if (builtShape != null)
         {
-            Runtime.Scenes.DestroyImmediate(old.SceneObject);
+            Runtime.Scenes.DestroyImmediate(builtShape);
+            builtShape = null;
         }
 
         try
@@ -73,10 +81,9 @@ public sealed partial class GameManager
             writeText.Value = "Write the " + label.ToLowerInvariant() + " '" + title + "'";
         }
 
-        var message = CommonUtil.FindChildByTag(Runtime.Scenes.Find(ResetConfirmDialogName)?.Transform, MessageTag)?.SceneObject.GetComponent<Text>();
-        if (message != null)
+        if (resetConfirmMessage != null)
         {
-            message.Value = "Reset " + label + " " + title + " ?";
+            resetConfirmMessage.Value = "Reset " + label + " " + title + " ?";
         }
 
         RefreshNextButton();
@@ -164,7 +171,7 @@ public sealed partial class GameManager
         }
 
         completeEffect?.Stop();
-        NextButtonAnimator()?.SetBool(SelectParameter, false);
+        nextButtonAnimator?.SetBool(SelectParameter, false);
         Area.Hide();
         winDialog?.Hide();
         var strokes = new List<Path>();
@@ -248,6 +255,7 @@ public sealed partial class GameManager
         var template = catalogue.shapes[cell.ID - 1].gameTemplate ?? throw new InvalidOperationException($"shape {cell.ID} has no template");
         var obj = template.Instantiate(shapeParent);
         obj.Name = template.Name;
+        builtShape = obj;
         compoundShape = obj.GetComponent<CompoundShape>();
         if (compoundShape != null)
         {
@@ -277,10 +285,6 @@ public sealed partial class GameManager
             Log.Info("Selected Shape " + (entry.gameTemplate?.Name ?? "") + " " + entry.picture.Name);
         }
     }
-
-    private Dialog? ResetConfirmDialog() => Runtime.Scenes.Find(ResetConfirmDialogName)?.GetComponent<Dialog>();
-
-    private Animator? NextButtonAnimator() => Runtime.Scenes.Find(NextButtonName)?.GetComponent<Animator>();
 
     /// <summary>
     /// Once the name has been said and the curtain is down, asks for the shape aloud ("Trace the

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmark.Engine.Storage;
 
 namespace Quillmark.Tracing;
@@ -39,17 +38,14 @@ public sealed partial class GameManager
 
             foreach (var stroke in CommonUtil.FindChildrenByTag(s.Transform.Find(Shape.PathsName), Content.ShapeBuilder.PathTag))
             {
-                var pieces = stroke.SceneObject.Name.Split('-');
                 var fill = CommonUtil.FindChildByTag(stroke, Path.FillTag)?.SceneObject.GetComponent<Engine.Ui.Image>();
-                if (pieces.Length < 3 || fill == null
-                    || !int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int first)
-                    || !int.TryParse(pieces[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int second))
+                if (stroke.SceneObject.GetComponent<Path>()?.colourKey is not { } key || fill == null)
                 {
                     Log.Warning($"Stroke '{stroke.SceneObject.Name}' has no colour key; its colour is not kept");
                     continue;
                 }
 
-                DataManager.SaveShapePathColor(id, compound, first, second, fill.Colour, catalogue);
+                DataManager.SaveShapePathColor(id, compound, key.First, key.Second, fill.Colour, catalogue);
             }
         }
     }

@@ -92,7 +92,7 @@ public sealed partial class GameManager : Component
 
     protected override void Start()
     {
-        effectsAudioSource ??= AudioSources.FindVoiceSource();
+        effectsAudioSource ??= AudioSources.Source(AudioSources.VoiceSource);
     }
 
     protected override void Update()
@@ -118,11 +118,16 @@ public sealed partial class GameManager : Component
                 shape.CancelInvoke();
                 shape.DisableTracingHand();
                 EnableHand();
+                if (path == null)
+                {
+                    CueCurrentStart();
+                }
             }
             else if (hit2d != null && hit2d.SceneObject.Tag == ColliderTag)
             {
                 shape.DisableTracingHand();
                 EnableHand();
+                CueCurrentStart();
             }
         }
         else if (input.PointerUp)
@@ -140,6 +145,19 @@ public sealed partial class GameManager : Component
         if (input.PointerDown && input.PointerUp && shape is { completed: false } current)
         {
             OnRelease(current);
+        }
+    }
+
+    /// <summary>
+    /// A press on the shape that started nothing (beside the start, on the track, at its wrong
+    /// end): the current stroke shows at once where it starts and which way it goes.
+    /// </summary>
+    private void CueCurrentStart()
+    {
+        int i = shape?.GetCurrentPathIndex() ?? -1;
+        if (i >= 0)
+        {
+            shape!.paths[i].Cue();
         }
     }
 

@@ -10,7 +10,7 @@ namespace Quillmark;
 /// <summary>
 /// One stroke of a shape: how pointer movement fills it, when it counts as traced, and its
 /// numbered start markers, start zone and fill image (direct children "Numbers", "Start" and the
-/// one tagged "Fill"). Named "Path-&lt;first&gt;-&lt;second&gt;"; the two numbers key its stored colour.
+/// one tagged "Fill"). Named "Path-&lt;first&gt;-&lt;second&gt;" after the two numbers that key its stored colour.
 /// </summary>
 public sealed class Path : Component, ISceneDumpContributor
 {
@@ -19,6 +19,12 @@ public sealed class Path : Component, ISceneDumpContributor
     public const string StartName = "Start";
     public const string NumbersName = "Numbers";
     public const string SelectParameter = "Select";
+
+    /// <summary>The marker trigger of the cue after a press that missed the start.</summary>
+    public const string CueParameter = "Cue";
+
+    /// <summary>How long the direction hint stays bold after a missed start, seconds.</summary>
+    public const float CueSeconds = 1.5f;
 
     /// <summary>Fill gained per step while a completed stroke fills up by itself.</summary>
     public const float AutoFillStep = 0.02f;
@@ -48,8 +54,15 @@ public sealed class Path : Component, ISceneDumpContributor
     /// <summary>An elliptical stroke's half-width and half-height in its own space, design pixels.</summary>
     public Vector2 ellipseRadii;
 
+    /// <summary>Game time until which the stroke's direction hint shows bold: a press missed its start.</summary>
+    public double cueUntil = double.NegativeInfinity;
+
     /// <summary>Where an elliptical stroke starts: the ellipse's angle, degrees counter-clockwise from +x.</summary>
     public float ellipseStartAngle;
+
+    // Given by the builder, so nothing reads them back out of the name.
+    internal StrokeColourKey? colourKey;
+    internal string hintParameter = "";
 
     public enum FillMethod
     {
@@ -88,6 +101,21 @@ public sealed class Path : Component, ISceneDumpContributor
     public Image? FillImage => CommonUtil.FindChildByTag(Transform, FillTag)?.SceneObject.GetComponent<Image>();
 
     public void AutoFill() => StartRoutine(AutoFillRoutine());
+
+    /// <summary>
+    /// Shows the child where and which way this stroke starts: its markers beat twice and its
+    /// direction hint shows bold for <see cref="CueSeconds"/>.
+    /// </summary>
+    public void Cue()
+    {
+        cueUntil = Runtime.Clock.Time + CueSeconds;
+        foreach (var marker in CommonUtil.FindChildrenByTag(Transform.Find(NumbersName), NumberTag))
+        {
+            marker.SceneObject.GetComponent<Animator>()?.SetTrigger(CueParameter);
+        }
+    }
+
+    public bool IsCued => Runtime.Clock.Time < cueUntil;
 
     public void SetNumbersStatus(bool status)
     {

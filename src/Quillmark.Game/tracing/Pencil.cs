@@ -11,11 +11,14 @@ public sealed class Pencil : Component
 
     public Colour value = Colour.White;
 
+    /// <summary>The scene's navigation, which hears the choice.</summary>
+    internal UIEvents? uiEvents;
+
     public void EnableSelection() => GetComponent<Animator>()?.SetBool(RunScaleParameter, true);
 
     public void DisableSelection() => GetComponent<Animator>()?.SetBool(RunScaleParameter, false);
 
     protected override void Awake() => GetComponent<Button>()?.AddListener(Choose);
 
-    private void Choose() => Runtime.Scenes.FindObjectOfType<UIEvents>()?.PencilClickEvent(this);
+    private void Choose() => uiEvents?.PencilClickEvent(this);
 }

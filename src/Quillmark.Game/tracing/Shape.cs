@@ -106,22 +106,14 @@ public sealed class Shape : Component
             return;
         }
 
-        var holder = Runtime.Scenes.Find("AudioSources");
-        if (holder == null)
+        if (AudioSources.Source(AudioSources.VoiceSource) is not { } voice)
         {
             return;
         }
 
-        var sources = new List<AudioSource>();
-        holder.GetComponents(sources);
-        if (sources.Count < 2)
-        {
-            return;
-        }
-
-        sources[1].Stop();
-        sources[1].Clip = spoken;
-        sources[1].Play();
+        voice.Stop();
+        voice.Clip = spoken;
+        voice.Play();
     }
 
     public string GetTitle() => TitleOf((GameManager.compoundShape?.SceneObject ?? SceneObject).Name);
@@ -155,8 +147,8 @@ public sealed class Shape : Component
         GetComponent<Animator>()?.SetBool(HintParameter(paths[i]), false);
     }
 
-    /// <summary>The animator parameter of a stroke's hint: its name with "Path" replaced by this shape's own title.</summary>
-    public string HintParameter(Path stroke) => stroke.Name.Replace("Path", TitleOf(Name), StringComparison.Ordinal);
+    /// <summary>The animator parameter of a stroke's hint, given to the stroke when it was built.</summary>
+    public string HintParameter(Path stroke) => stroke.hintParameter;
 
     protected override void Start()
     {

@@ -50,11 +50,7 @@ public sealed class SceneDumpFile
         Object(pathOrName).TryGetProperty("sprite", out var sprite) ? sprite.GetString() : null;
 
     /// <summary>The middle of the object's window rectangle, in window pixels.</summary>
-    public Vector2 Centre(string pathOrName)
-    {
-        var r = Object(pathOrName).GetProperty("screen");
-        return new Vector2(r[0].GetSingle() + r[2].GetSingle() / 2f, r[1].GetSingle() + r[3].GetSingle() / 2f);
-    }
+    public Vector2 Centre(string pathOrName) => CentreOf(Object(pathOrName));
 
     /// <summary>The size of the object's window rectangle, in window pixels.</summary>
     public Vector2 ScreenSize(string pathOrName)
@@ -63,9 +59,15 @@ public sealed class SceneDumpFile
         return new Vector2(r[2].GetSingle(), r[3].GetSingle());
     }
 
-    /// <summary>The paths of the objects whose entry has <paramref name="field"/>, with its value, in dump order.</summary>
-    public List<(string Path, string? Value)> WithField(string field) =>
-        objects.Where(o => o.TryGetProperty(field, out _)).Select(o => (o.GetProperty("path").GetString()!, o.GetProperty(field).GetString())).ToList();
+    /// <summary>The objects whose entry has <paramref name="field"/>: path, value and the middle of the window rectangle, in dump order.</summary>
+    public List<(string Path, string? Value, Vector2 Centre)> WithField(string field) =>
+        objects.Where(o => o.TryGetProperty(field, out _)).Select(o => (o.GetProperty("path").GetString()!, o.GetProperty(field).GetString(), CentreOf(o))).ToList();
+
+    private static Vector2 CentreOf(JsonElement entry)
+    {
+        var r = entry.GetProperty("screen");
+        return new Vector2(r[0].GetSingle() + r[2].GetSingle() / 2f, r[1].GetSingle() + r[3].GetSingle() / 2f);
+    }
 
     /// <summary>The window-pixel centrelines of the strokes, in dump order.</summary>
     public List<List<Vector2>> Strokes()

@@ -5,19 +5,22 @@ using Quillmark.Scenes;
 namespace Quillmark.Desktop.Tests.Window;
 
 /// <summary>
-/// The balloon game in the real window: a first look finds the first wave of balloons (the seed
-/// makes the second run send the same wave), then a script taps every balloon that carries the
-/// letter and one that does not. Those balloons are gone, and the lives counter shows 3.
+/// The balloon game in the real window, entered as a child enters it: the menu's balloon tile,
+/// then C in the letter picker. Short looks find the tile, the letter and, once the curtain has
+/// lifted, the first wave (the seed makes every run send the same wave); then a script taps every
+/// balloon of that wave that carries C and one that does not. Those are gone and 3 lives are left.
 /// </summary>
 [Collection(DesktopCollection.Name)]
 public sealed class TappingWindowTests : IDisposable
 {
-    private const float FrameSeconds = 0.02f;
+    private const int FramesPerSecond = 50;
+    private const float FrameSeconds = 1f / FramesPerSecond;
     private const string FixedDt = "0.02";
     private const string Seed = "7";
+    private const string Letter = "C";
 
-    /// <summary>Two seconds in: the first wave has risen into view and the second is not out yet.</summary>
-    private const int LookFrame = 100;
+    private const int TileTap = 10;
+    private const int LetterTap = 40;
 
     /// <summary>Frames between one tap and the next.</summary>
     private const int TapSpacing = 4;
@@ -32,25 +35,39 @@ public sealed class TappingWindowTests : IDisposable
     public void AScriptPopsTheBalloonsOfTheLetterAndOneOtherAndThreeLivesAreLeft()
     {
         Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
-        string[] start = ["--scene", SceneNames.Tapping, "--seed", Seed, "--fixed-dt", FixedDt];
-        DesktopRun look = DesktopRun.Start([.. start, "--data-dir", File("look"), "--exit-after", Show(LookFrame + 1), "--dump-scene", $"{Show(LookFrame)}:{File("look.json")}"]);
-        Assert.True(look.ExitCode == 0, look.Error);
-        var wave = SceneDumpFile.Read(File("look.json"));
-        Assert.Equal(SceneNames.Tapping, wave.Scene);
-        var balloons = wave.WithField("balloonType");
-        Assert.Equal(5, balloons.Count);
-        var right = balloons.Where(b => b.Value == "Correct").Select(b => b.Path).ToList();
-        string wrong = balloons.First(b => b.Value == "Other").Path;
-        Assert.All(right, path => Assert.Equal("A", wave.Text(path + "/" + TappingTemplates.LetterName)));
-        Assert.NotEqual("A", wave.Text(wrong + "/" + TappingTemplates.LetterName));
+        string[] start = ["--scene", SceneNames.Main, "--seed", Seed, "--fixed-dt", FixedDt];
+        var menu = Look(start, "menu", new TraceScript(), 2);
+        var toPicker = new TraceScript();
+        toPicker.Tap(TileTap, menu.Centre("Balloons"));
+        var picker = Look(start, "picker", toPicker, LetterTap - 2);
+
+        var toGame = new TraceScript();
+        toGame.Tap(TileTap, menu.Centre("Balloons"));
+        toGame.Tap(LetterTap, picker.Centre($"{MainScene.BalloonPickerName}/{LetterPickers.LettersName}/Letter-{Letter}"));
+        int lifted = LetterTap + 2 + Frames(Loading.DropFill / Loading.FillRate) + 10;
+        var game = Look(start, "game", toGame, lifted);
+        Assert.Equal(SceneNames.Tapping, game.Scene);
+        Assert.False(game.Active("Loading/LoadingPanel"));
+
+        // The first wave is the highest on screen; the second is just rising into view below it.
+        var balloons = game.WithField("balloonType");
+        float top = balloons.Min(b => b.Centre.Y);
+        var wave = balloons.Where(b => b.Centre.Y < top + 60f).ToList();
+        Assert.Equal(5, wave.Count);
+        var right = wave.Where(b => b.Value == "Correct").ToList();
+        var wrong = wave.First(b => b.Value == "Other");
+        Assert.NotEmpty(right);
+        Assert.All(right, b => Assert.Equal(Letter, game.Text(b.Path + "/" + TappingTemplates.LetterName)));
+        Assert.NotEqual(Letter, game.Text(wrong.Path + "/" + TappingTemplates.LetterName));
 
         // The balloons go on rising while the script taps: each tap aims where its balloon will be.
-        var script = new TraceScript();
-        int frame = LookFrame + 1;
-        foreach (string path in right.Append(wrong))
+        var script = toGame;
+        int frame = lifted + 1;
+        float windowPerDesign = game.ScreenSize($"Canvas/{TappingScene.HomeButtonName}").X / TappingScene.ButtonSize;
+        foreach (var balloon in right.Append(wrong))
         {
-            float rise = TappingTemplates.BalloonSpeed * FrameSeconds * (frame + 1 - LookFrame) * WindowPerDesign(wave);
-            script.Tap(frame, wave.Centre(path) - new Vector2(0f, rise));
+            float rise = TappingTemplates.BalloonSpeed * FrameSeconds * (frame + 1 - lifted) * windowPerDesign;
+            script.Tap(frame, balloon.Centre - new Vector2(0f, rise));
             frame += TapSpacing;
         }
 
@@ -64,8 +81,9 @@ public sealed class TappingWindowTests : IDisposable
         System.IO.File.Copy(picture, System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quillmark-tapping.png"), overwrite: true);
 
         var after = SceneDumpFile.Read(File("end.json"));
-        Assert.All(right.Append(wrong), path => Assert.False(after.Has(path), $"{path} is still there"));
-        Assert.Equal(4 - right.Count, after.WithField("balloonType").Count);
+        var stillUp = after.WithField("balloonType").Where(b => b.Centre.Y < top).ToList();
+        Assert.Equal(5 - right.Count - 1, stillUp.Count);
+        Assert.DoesNotContain(stillUp, b => b.Value == "Correct");
         Assert.Equal("3", after.Text($"Canvas/Lives/{TappingScene.LivesCounterName}"));
         Assert.False(after.Active("Canvas/Lives/Life-4"));
         Assert.True(after.Active("Canvas/Lives/Life-3"));
@@ -73,8 +91,17 @@ public sealed class TappingWindowTests : IDisposable
         Assert.Equal(1, Count(run.Output, "Analytics: BallonWrongTap"));
     }
 
-    /// <summary>Window pixels per design pixel: the window's letterboxed scale, read off the dump.</summary>
-    private static float WindowPerDesign(SceneDumpFile dump) => dump.ScreenSize($"Canvas/{TappingScene.HomeButtonName}").X / TappingScene.ButtonSize;
+    /// <summary>A run of <paramref name="script"/> that stops after a dump of frame <paramref name="frame"/>.</summary>
+    private SceneDumpFile Look(string[] start, string name, TraceScript script, int frame)
+    {
+        script.Save(File(name + ".txt"));
+        DesktopRun look = DesktopRun.Start([.. start, "--data-dir", File(name), "--script", File(name + ".txt"),
+            "--exit-after", Show(frame + 1), "--dump-scene", $"{Show(frame)}:{File(name + ".json")}"]);
+        Assert.True(look.ExitCode == 0, look.Error);
+        return SceneDumpFile.Read(File(name + ".json"));
+    }
+
+    private static int Frames(float seconds) => (int)MathF.Ceiling(seconds * FramesPerSecond);
 
     private static int Count(string text, string line) => text.Split('\n').Count(l => l.Contains(line, StringComparison.Ordinal));
 

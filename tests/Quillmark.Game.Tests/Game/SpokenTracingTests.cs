@@ -7,7 +7,7 @@ namespace Quillmark.Game.Tests.Game;
 /// <summary>What a child who cannot read yet hears, and the finished moment.</summary>
 public sealed class SpokenTracingTests : GameSceneTest
 {
-    private AudioSource Voice => AudioSources.FindVoiceSource()!;
+    private AudioSource Voice => AudioSources.Source(AudioSources.VoiceSource)!;
 
     [Fact]
     public void TheNameIsFollowedByTheInstructionAndTheSpeakerAndThePictureSayTheNameAgain()

@@ -22,6 +22,9 @@ public abstract class MatchingTest : GameTest
         Host.Step();
         Host.RunFor(LogoScene.SleepTime + 0.2f);
         StepUntil(() => Data.Instance!.InitEnded);
+
+        // The switches arrive from a worker; the set's ad moments need them applied.
+        StepUntil(() => RemoteConfiguration.mediumBannerStatus);
     }
 
     protected MatchingHandler Handler => MatchingHandler.Instance!;

@@ -210,7 +210,6 @@ public class SaveDataTests : GameTest
         }
 
         Data.gameSaveData = null;
-        Data.levelPersistantData = null;
     }
 
     private static string WriteElsewhere(string path)

@@ -40,6 +40,8 @@ public class MonkeyTests : GameTest
         "Mobile ads initialization failed",
         "Could not resolve all remote configuration dependencies: ",
         "Remote configuration: ",
+        "Mobile ads initialization failed",
+        "Could not resolve all remote configuration dependencies: ",
         "Retrieval hasn't finished.",
         "FetchComplete was unsuccessful",
         "web request area::::::  ",

@@ -24,6 +24,7 @@ public sealed class LetterCardTests : TappingTest
         double opened = Host.Runtime.Clock.Time;
 
         Assert.True(card.pausePanel.ActiveSelf);
+        Assert.True(card.pausePanel.GetComponent<Quillmark.Menu.Ui_Panel>()!.isActive);
         Assert.Equal("CardLetter-C", card.letterImage!.Sprite!.Name);
         Assert.Equal("picture-cat", card.abbreviationImage!.Sprite!.Name);
         Assert.Equal("CardWord-cat", card.abbreviationName!.Sprite!.Name);
@@ -38,9 +39,11 @@ public sealed class LetterCardTests : TappingTest
 
         Host.Log.Clear();
         Services.Ads.ClearCalls();
-        TapObject($"PanelCanvas/{TappingPanels.PausePanelName}/Card/{TappingPanels.CloseButtonName}");
-        Assert.False(card.pausePanel.ActiveSelf);
+        TapObject($"PanelCanvas/{TappingPanels.PausePanelName}/{TappingPanels.CardName}/{TappingPanels.CloseButtonName}");
+        Assert.False(card.pausePanel.GetComponent<Quillmark.Menu.Ui_Panel>()!.isActive);
         Assert.Equal(1, Interstitials);
+        Host.RunFor(PanelAnimations.ShowSeconds + 0.1f);
+        Assert.False(card.pausePanel.ActiveSelf);
         Host.RunFor(1f);
         Assert.Equal(1, PlayedNames.Count(n => n == "for-c"));
     }

@@ -141,6 +141,38 @@ public sealed class TapTests : TappingTest
         Assert.Equal(5, Live<Balloon>().Count);
     }
 
+    /// <summary>The home button on screen and the back key both leave for the menu, also from the failed panel.</summary>
+    [Theory]
+    [InlineData(SceneNames.Tapping, "home")]
+    [InlineData(SceneNames.DiamondPoping, "back key")]
+    [InlineData(SceneNames.Tapping, "failed panel")]
+    public void TheGameLeavesForTheMenuByItsHomeButtonOrTheBackKey(string scene, string way)
+    {
+        Open(scene, LetterC);
+        Host.RunFor(RiseSeconds);
+        switch (way)
+        {
+            case "home":
+                TapObject("Canvas/" + TappingScene.HomeButtonName);
+                break;
+            case "back key":
+                Host.Input.PressKey(Engine.Input.Keys.Back);
+                Host.Step();
+                break;
+            default:
+                for (int i = 0; i < 4; i++)
+                {
+                    TapItem(NextWrong());
+                }
+
+                TapObject($"PanelCanvas/{TappingPanels.FailedPanelName}/{RoundPanels.HomeButtonName}");
+                break;
+        }
+
+        Host.Step();
+        Assert.Equal(SceneNames.Main, Scene.Name);
+    }
+
     /// <summary>A wrong item in reach, waiting for the next wave when the one in view has none left.</summary>
     private Component NextWrong()
     {

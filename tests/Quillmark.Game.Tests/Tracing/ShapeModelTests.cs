@@ -172,6 +172,7 @@ public sealed class ShapeModelTests : IDisposable
         var holder = new SceneObject("AudioSources");
         var music = holder.AddComponent(new AudioSource());
         var voice = holder.AddComponent(new AudioSource());
+        holder.AddComponent<AudioSources>();
         host.Runtime.Scenes.ActiveScene.Add(holder);
         var shape = Place("A");
         var name = new AudioClip("A", new float[441], 44100, 1);

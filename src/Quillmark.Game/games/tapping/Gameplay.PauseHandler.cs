@@ -14,6 +14,7 @@ public sealed partial class Gameplay
     /// </summary>
     public sealed class PauseHandler
     {
+        /// <summary>The card's object, carrying the menu panel that shows and hides it.</summary>
         public SceneObject? pausePanel;
 
         /// <summary>The picture of the word.</summary>
@@ -37,11 +38,15 @@ public sealed partial class Gameplay
         public void EnableAndDisablePanel(Gameplay owner, bool status, AudioClip? forClip)
         {
             PauseSettings(owner.Runtime.Random);
-            if (pausePanel != null)
+            if (pausePanel?.GetComponent<Ui_Panel>() is { } panel)
             {
-                pausePanel.SetActive(status);
-                if (!status)
+                if (status)
                 {
+                    panel.Enable(false);
+                }
+                else
+                {
+                    panel.Disable(false);
                     MobileAdsController.instance?.RequestInterstitial();
                 }
             }
