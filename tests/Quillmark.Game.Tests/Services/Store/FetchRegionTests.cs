@@ -88,7 +88,7 @@ public sealed class FetchRegionTests : FlowTest
         server.Answer("/ip", Ip);
         server.Answer("/geo/" + Ip + "/json/", first);
         OpenOnLogo();
-        StepUntil(() => Logged("Start Fetching Region"), seconds: 30);
+        StepUntil(() => server.Requests.Any(r => r.StartsWith("/geo/", StringComparison.Ordinal)), seconds: 30);
         Data.gameSaveData!.regionName = "Before";
         server.Answer("/geo/" + Ip + "/json/", second);
 

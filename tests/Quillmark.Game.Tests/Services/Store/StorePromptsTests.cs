@@ -11,6 +11,7 @@ public sealed class StorePromptsTests : MenuTest
 
     private readonly LoopbackServer server = new();
     private ScriptedReview? review;
+    private Task<AppUpdateInfo>? updateAnswer;
 
     public override void Dispose()
     {
@@ -23,6 +24,8 @@ public sealed class StorePromptsTests : MenuTest
         Ads = (runtime, _) => Ads.For(runtime),
         RemoteConfig = (_, _) => Remote,
         Review = (_, _) => (IReviewService?)review ?? new DesktopReviewService(),
+        // A long time-out: the first request of a test process compiles the HTTP stack on a loaded machine.
+        Update = (runtime, settings) => new WatchedUpdate(new HttpUpdateService(settings.UpdateEndpoint, runtime.App.Version, () => runtime.Web, runtime.Log, TimeSpan.FromSeconds(20)), t => updateAnswer = t),
         Time = Time,
     };
 
@@ -109,7 +112,7 @@ public sealed class StorePromptsTests : MenuTest
     {
         server.Answer("/latest.json", answer);
         StartMenu((ServiceSettings.UpdateEndpointKey, server.Address + "latest.json"));
-        StepUntil(() => server.Requests.Count == 1, seconds: 30);
+        StepUntil(() => updateAnswer is { IsCompleted: true }, seconds: 30);
         Host.Step(3);
         TapObject("Matching");
         Host.RunFor(4f);
@@ -138,5 +141,27 @@ public sealed class StorePromptsTests : MenuTest
         Host.RunFor(1f);
         Assert.Null(AppUpdateCheck.instance!.available);
         Assert.Null(Host.Runtime.Scenes.Find(UpdateNoticeView.Name));
+    }
+
+    /// <summary>The desktop's update service, with the task of its answer handed to the test.</summary>
+    private sealed class WatchedUpdate : IUpdateService
+    {
+        private readonly IUpdateService inner;
+        private readonly Action<Task<AppUpdateInfo>> seen;
+
+        public WatchedUpdate(IUpdateService inner, Action<Task<AppUpdateInfo>> seen)
+        {
+            this.inner = inner;
+            this.seen = seen;
+        }
+
+        public Task<AppUpdateInfo> GetUpdateInfoAsync()
+        {
+            var answer = inner.GetUpdateInfoAsync();
+            seen(answer);
+            return answer;
+        }
+
+        public Task StartUpdateAsync(AppUpdateInfo info, AppUpdateOptions options) => inner.StartUpdateAsync(info, options);
     }
 }
