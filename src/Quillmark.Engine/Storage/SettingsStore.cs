@@ -192,6 +192,37 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> on the store's own database inside its write transaction, for a
+    /// table the game keeps beside the settings. One connection writes: a second one would wait on
+    /// the transaction the store keeps open. What it writes is committed with the next flush.
+    /// Returns <paramref name="fallback"/> when the store is closed or SQLite fails (one error line).
+    /// </summary>
+    public T WithDatabase<T>(Func<SqliteCommand, T> work, T fallback)
+    {
+        lock (gate)
+        {
+            if (disposed || connection is null)
+            {
+                return fallback;
+            }
+
+            try
+            {
+                transaction ??= connection.BeginTransaction();
+                using var command = connection.CreateCommand();
+                command.Transaction = transaction;
+                return work(command);
+            }
+            catch (SqliteException e)
+            {
+                ReportWriteFailure(e);
+                DropTransaction();
+                return fallback;
+            }
+        }
+    }
+
     /// <summary>Commits every change made since the last flush to disk; while a <see cref="HoldFlushes"/> is open, when the last one ends.</summary>
     public void Flush()
     {

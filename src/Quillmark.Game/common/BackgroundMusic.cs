@@ -17,6 +17,9 @@ public sealed class BackgroundMusic : Component
 
     public AudioSource? musicSource;
 
+    /// <summary>The grown-ups' music volume, 0 to 1, over <see cref="MusicVolume"/>.</summary>
+    public float level = 1f;
+
     /// <summary>Skip the decode where the device is silent; tests turn this off to hear the loop arrive.</summary>
     public bool skipWhenSilent = true;
 
@@ -31,7 +34,7 @@ public sealed class BackgroundMusic : Component
 
         musicSource.Group = MixerGroup.Music;
         musicSource.Loop = true;
-        musicSource.Volume = MusicVolume;
+        musicSource.Volume = MusicVolume * level;
         if (skipWhenSilent && Runtime.Audio.Device is SilentAudioDevice)
         {
             return;
@@ -45,6 +48,16 @@ public sealed class BackgroundMusic : Component
             var clip = stream == null ? null : decoder.Decode(ClipResource, stream);
             runtime.MainThread.Post(() => StartLoop(clip));
         });
+    }
+
+    /// <summary>Sets the grown-ups' music volume, 0 to 1, at once.</summary>
+    public void SetLevel(float value)
+    {
+        level = Math.Clamp(value, 0f, 1f);
+        if (musicSource != null)
+        {
+            musicSource.Volume = MusicVolume * level;
+        }
     }
 
     private void StartLoop(AudioClip? clip)

@@ -68,7 +68,9 @@ public static class GameScene
             keepOut = Rect.FromCenter(PictureCentre, PictureSize + new Vector2(20f, 20f)),
             unitSize = UnitSize,
         });
-        var manager = new GameManager { shapeParent = shapeParent, uiEvents = events };
+        var store = Engine.Runtime.Current!.Settings;
+        var child = ChildSettings.Read(store);
+        var manager = new GameManager { shapeParent = shapeParent, uiEvents = events, attempts = new AttemptJournal(store), settings = child };
         events.tracingController = manager;
 
         // A tap on the picture says the name again, as the speaker button does.
@@ -91,12 +93,12 @@ public static class GameScene
         manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
 
         manager.nextButtonAnimator = TopButtons(canvas, events, exit, manager);
-        manager.timer = TimeBar(canvas, manager);
+        manager.timer = TimeBar(canvas, manager, child);
         manager.winDialog.timer = manager.timer;
         manager.timer.modalDialogs = [reset, exit];
         manager.currentPencil = PencilRow(canvas, events);
 
-        manager.hand = Cursor(scene);
+        manager.hand = Cursor(scene, child.leftHand);
         manager.brightEffect = Glow(scene);
         manager.completeEffect = CompleteEffect(scene);
         manager.correctSFX = sounds.StrokeComplete;
@@ -131,13 +133,14 @@ public static class GameScene
         return next.SceneObject.AddComponent(new Animator { Controller = GameAnimations.Pulse(GameManager.NextButtonName, GameManager.SelectParameter, 1f, 1.12f) });
     }
 
-    private static Timer TimeBar(SceneObject canvas, GameManager manager)
+    /// <summary>The stopwatch and its bar; without stars for speed the bar and its stars are not shown, the count goes on for the corner.</summary>
+    private static Timer TimeBar(SceneObject canvas, GameManager manager, ChildSettings child)
     {
         const float y = 345f;
         var barSize = new Vector2(480f, 44f);
         var label = SceneParts.Label(canvas, WinDialog.TimeName, "0", FontStyles.Title, new Vector2(-330f, y), new Vector2(130f, 80f));
         label.Colour = GameArt.Ink;
-        SceneParts.Picture(canvas, "TimeBarTrack", new Vector2(-20f, y), barSize, MenuArt.Bar("TimeBarTrack", barSize, GameArt.BarTrack));
+        var track = SceneParts.Picture(canvas, "TimeBarTrack", new Vector2(-20f, y), barSize, MenuArt.Bar("TimeBarTrack", barSize, GameArt.BarTrack));
         var bar = SceneParts.Picture(canvas, "TimeBar", new Vector2(-20f, y), barSize, MenuArt.Bar("TimeBar", barSize, Colour.White));
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillOrigin = 0;
@@ -151,8 +154,19 @@ public static class GameScene
             stars[i] = SceneParts.Picture(canvas, "LevelStar-" + (i + 1), new Vector2(290f + 70f * i, y), new Vector2(64f, 64f), starOn);
         }
 
-        var progress = bar.SceneObject.AddComponent(new Progress { starOn = starOn, starOff = starOff, levelStars = stars, gameManager = manager, progressImage = bar });
-        return label.SceneObject.AddComponent(new Timer { uiText = label, progress = progress });
+        var progress = bar.SceneObject.AddComponent(new Progress { starOn = starOn, starOff = starOff, levelStars = stars, gameManager = manager, progressImage = bar, bySpeed = child.starsForSpeed, starsNumber = child.starsForSpeed ? WinDialog.StarsNumber.ONE : WinDialog.StarsNumber.THREE });
+        if (!child.starsForSpeed)
+        {
+            track.SceneObject.SetActive(false);
+            bar.SceneObject.SetActive(false);
+            label.Enabled = false;
+            foreach (var star in stars)
+            {
+                star!.SceneObject.SetActive(false);
+            }
+        }
+
+        return label.SceneObject.AddComponent(new Timer { uiText = label, progress = progress, fromFirstTouch = child.stopwatchFromFirstTouch });
     }
 
     private static Pencil PencilRow(SceneObject canvas, UIEvents events)
@@ -175,10 +189,10 @@ public static class GameScene
         return first!;
     }
 
-    private static Transform Cursor(Scene scene)
+    private static Transform Cursor(Scene scene, bool leftHand)
     {
         var hand = new SceneObject("Hand");
-        hand.AddComponent(new SpriteRenderer { Sprite = ShapeBuilderArt.Hand(110f), SortingLayer = Canvas.Layer, SortingOrder = CursorOrder, Enabled = false });
+        hand.AddComponent(new SpriteRenderer { Sprite = ShapeBuilderArt.Hand(110f), SortingLayer = Canvas.Layer, SortingOrder = CursorOrder, Enabled = false, FlipX = leftHand });
         return scene.Add(hand).Transform;
     }
 

@@ -52,7 +52,8 @@ public static class PersistentObjects
         obj.AddComponent<AudioSource>();
         var single = obj.AddComponent<AudioSource>();
         obj.AddComponent(new AudioSources { singleShotSource = single, bubbleSFX = GameSounds.Shared.Click });
-        obj.AddComponent(new BackgroundMusic { musicSource = music });
+        float level = ChildSettings.Read(Engine.Runtime.Current!.Settings).musicVolume / 100f;
+        obj.AddComponent(new BackgroundMusic { musicSource = music, level = level });
         return obj;
     }
 

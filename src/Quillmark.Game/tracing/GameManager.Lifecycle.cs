@@ -49,6 +49,8 @@ public sealed partial class GameManager
         nextButtonAnimator?.SetBool(SelectParameter, false);
 
         // A stroke of the old shape goes with it.
+        strokesRestarted = 0;
+        missedPath = null;
         path = null;
         pathFillImage = null;
         if (builtShape != null)
@@ -71,6 +73,7 @@ public sealed partial class GameManager
             return;
         }
 
+        FitToChild();
         shape.Spell();
         StopRoutine(instructionRoutine);
         instructionRoutine = StartRoutine(SayInstruction(shape));

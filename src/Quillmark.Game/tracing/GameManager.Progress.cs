@@ -20,7 +20,9 @@ public sealed partial class GameManager
         using FlushHold commit = DataManager.HoldFlushes();
         int id = cell.ID;
         var rating = timer?.progress?.starsNumber ?? WinDialog.StarsNumber.ONE;
-        DataManager.SaveShapeStars(id, CommonUtil.GetTableShapeStars(rating), catalogue);
+        var stars = CommonUtil.GetTableShapeStars(rating);
+        DataManager.SaveShapeStars(id, stars, catalogue);
+        attempts?.Record(catalogue.shapePrefix, id, strokesRestarted, timer?.timeCounter ?? 0f, (int)stars);
         if (id + 1 <= catalogue.shapes.Count)
         {
             DataManager.SaveShapeLockedStatus(id + 1, false, catalogue);

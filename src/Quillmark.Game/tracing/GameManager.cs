@@ -55,6 +55,12 @@ public sealed partial class GameManager : Component
     public Image? shapePicture;
     public UIEvents? uiEvents;
 
+    /// <summary>Where each finished shape is written down for the grown-ups' corner; none in development scenes.</summary>
+    public AttemptJournal? attempts;
+
+    /// <summary>Strokes of the shape on screen let go before they were done, since it was created.</summary>
+    public int strokesRestarted;
+
     /// <summary>The next button's face, and its look while the next shape is still locked.</summary>
     public Image? nextButtonImage;
     public VectorSprite? nextOpenSprite;
@@ -112,6 +118,11 @@ public sealed partial class GameManager : Component
         if (input.PointerDown)
         {
             hit2d = HitUnderPointer();
+            if (hit2d is { SceneObject.Tag: StartTag or ColliderTag })
+            {
+                timer?.Touched();
+            }
+
             if (hit2d != null && hit2d.SceneObject.Tag == StartTag)
             {
                 OnStartHitCollider(hit2d);
@@ -125,6 +136,7 @@ public sealed partial class GameManager : Component
             }
             else if (hit2d != null && hit2d.SceneObject.Tag == ColliderTag)
             {
+                PickUpKeptInk(hit2d);
                 shape.DisableTracingHand();
                 EnableHand();
                 CueCurrentStart();
@@ -165,7 +177,7 @@ public sealed partial class GameManager : Component
     {
         DisableHand();
         current.Invoke(current.EnableTracingHand, HintAfterReleaseDelay);
-        ResetPath();
+        LetGo();
     }
 
     private void FillStep(Path.FillMethod method)

@@ -17,12 +17,21 @@ public sealed class Progress : Component
     public Image? progressImage;
     public WinDialog.StarsNumber starsNumber = WinDialog.StarsNumber.ONE;
 
+    /// <summary>Stars by speed; off, every finish earns three whatever the time.</summary>
+    public bool bySpeed = true;
+
     /// <param name="t">Elapsed seconds.</param>
     public void SetProgress(float t)
     {
         var shape = gameManager?.shape;
         if (shape == null)
         {
+            return;
+        }
+
+        if (!bySpeed)
+        {
+            starsNumber = WinDialog.StarsNumber.THREE;
             return;
         }
 
@@ -58,6 +67,10 @@ public sealed class Progress : Component
     {
         gameManager ??= Runtime.Scenes.FindObjectOfType<GameManager>();
         progressImage ??= GetComponent<Image>();
+        if (!bySpeed)
+        {
+            starsNumber = WinDialog.StarsNumber.THREE;
+        }
     }
 
     private void SetStar(int index, VectorSprite? sprite)

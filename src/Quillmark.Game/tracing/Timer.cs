@@ -25,6 +25,12 @@ public sealed class Timer : Component
     public float timeCounter;
     public float sleepTime;
 
+    /// <summary>When set, counting waits for the first touch of the shape (<see cref="Touched"/>) after each start.</summary>
+    public bool fromFirstTouch;
+
+    /// <summary>Whether the shape has been touched since the stopwatch started.</summary>
+    public bool touched;
+
     /// <summary>The scene's dialogs; while one is shown the stopwatch holds.</summary>
     public Dialog[] modalDialogs = Array.Empty<Dialog>();
 
@@ -43,6 +49,7 @@ public sealed class Timer : Component
         }
 
         isRunning = true;
+        touched = false;
         timeCounter = 0f;
         sleepTime = Tick;
         InvokeRepeating(Wait, 0f, sleepTime);
@@ -69,7 +76,7 @@ public sealed class Timer : Component
     /// <summary>One tick. Time under the loading curtain or a dialog does not count: the child cannot trace then.</summary>
     public void Wait()
     {
-        if (Loading.IsCovering || DialogShown())
+        if (Loading.IsCovering || DialogShown() || (fromFirstTouch && !touched))
         {
             return;
         }
@@ -87,6 +94,9 @@ public sealed class Timer : Component
 
         progress?.SetProgress(timeCounter);
     }
+
+    /// <summary>The child has touched the shape; a stopwatch waiting for it counts from now.</summary>
+    public void Touched() => touched = true;
 
     private bool DialogShown()
     {

@@ -67,18 +67,4 @@ public class UrlOpenerTests
         var launcher = new RecordingLauncher();
         return (new UrlOpener(log, launcher), launcher, capture);
     }
-
-    private sealed class RecordingLauncher : IProcessLauncher
-    {
-        public List<ProcessStartInfo> Started { get; } = new();
-
-        public bool Fail { get; set; }
-
-        public bool TryStart(ProcessStartInfo startInfo, out string error)
-        {
-            Started.Add(startInfo);
-            error = Fail ? "no opener" : "";
-            return !Fail;
-        }
-    }
 }

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Quillmark.Menu.Corner;
+
+/// <summary>
+/// Writes practice sheets for chosen shapes of a catalogue into a folder (by default the user's
+/// documents folder): a new file each time, named for the catalogue and the moment, written
+/// whole before it takes its name so a half-written file is never left under it.
+/// </summary>
+public sealed class Worksheets
+{
+    public const string FolderName = "Quillmark worksheets";
+
+    private readonly string folder;
+    private readonly TimeProvider time;
+
+    public Worksheets(string folder, TimeProvider? time = null)
+    {
+        this.folder = folder;
+        this.time = time ?? TimeProvider.System;
+    }
+
+    /// <summary>Where the sheets go: a folder of their own in the user's documents (the home folder where there is none).</summary>
+    public static string DefaultFolder()
+    {
+        string documents = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
+        if (string.IsNullOrEmpty(documents))
+        {
+            documents = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+
+        return System.IO.Path.Combine(documents, FolderName);
+    }
+
+    public string Folder => folder;
+
+    /// <summary>
+    /// Writes one page per ID that the catalogue (by its object name) has, into a file whose name
+    /// starts with <paramref name="label"/>; the file's path, or null (with the reason) when nothing could be written.
+    /// </summary>
+    public string? Write(string catalogue, string label, IReadOnlyList<int> ids, WorksheetPaper paper, out string problem)
+    {
+        var shapes = new List<WorksheetShape>();
+        foreach (int id in ids)
+        {
+            if (WorksheetShape.Of(catalogue, id) is { } shape)
+            {
+                shapes.Add(shape);
+            }
+        }
+
+        if (shapes.Count == 0)
+        {
+            problem = "no shapes chosen";
+            return null;
+        }
+
+        string stamp = time.GetLocalNow().ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture);
+        string path = System.IO.Path.Combine(folder, label + " " + stamp + ".pdf");
+        string temporary = path + ".part";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            {
+                WorksheetPdf.Write(shapes, paper, file);
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: false);
+            problem = "";
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left behind under a name of its own; the next sheet does not need it gone.
+        }
+    }
+}

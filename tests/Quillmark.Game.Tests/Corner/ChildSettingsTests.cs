@@ -1,0 +1,177 @@
+using System.Numerics;
+using Quillmark.Engine.Audio;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Physics2D;
+using Quillmark.Game.Tests.Game;
+
+namespace Quillmark.Game.Tests.Corner;
+
+/// <summary>Each grown-up setting changes tracing as it says, and without it tracing is as before.</summary>
+public sealed class ChildSettingsTests : GameSceneTest
+{
+    private const int L = 12;
+
+    private void Play(int id, Action<ChildSettings> change)
+    {
+        var settings = new ChildSettings();
+        change(settings);
+        settings.Write(Host.Runtime.Settings);
+        Open(ShapesManager.Capitals, id);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void LargeStartZonesAcceptAPressTheNormalOnesRefuse(bool large, bool accepted)
+    {
+        Play(L, s => s.largeStartZones = large);
+        var stroke = Manager.shape!.paths[0];
+        var zone = stroke.Transform.Find(Path.StartName)!.SceneObject.GetComponent<CircleCollider2D>()!;
+        Vector2 centre = zone.Transform.Position;
+        Vector2 back = Vector2.Normalize(centre - stroke.Transform.TransformPoint(stroke.Centreline[^1]));
+        float normal = WorldRadius(zone, centre, back) / (large ? ChildSettings.LargeStartZoneFactor : 1f);
+
+        // Above the top of L, a third of a zone beyond the normal one: only the large zone takes it.
+        Host.Input.Press(ToWindow(centre + back * normal * 1.35f));
+        Host.Step();
+        Assert.Equal(accepted, ReferenceEquals(stroke, Manager.path));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KeptInkStaysWhenTheFingerLiftsAndTheStrokeGoesOnFromThere(bool keep)
+    {
+        Play(L, s => s.keepInk = keep);
+        var stroke = Manager.shape!.paths[0];
+        var line = Centreline(stroke);
+        var half = Vector2.Lerp(line[0], line[^1], 0.5f);
+        PressAndFollow([line[0], half]);
+        Release();
+        Host.RunFor(1.5f);
+        float left = stroke.FillImage!.FillAmount;
+
+        PressAndFollow([half, line[^1]]);
+        Release();
+        if (keep)
+        {
+            Assert.InRange(left, 0.4f, 0.6f);
+            Assert.True(stroke.completed);
+            Assert.Equal(0, Manager.strokesRestarted);
+        }
+        else
+        {
+            Assert.Equal(0f, left);
+            Assert.False(stroke.completed);
+            Assert.Equal(1, Manager.strokesRestarted);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AfterThreeMissesOnAStrokeItFillsByItselfAndTheNextComes(bool autoFill, bool filled)
+    {
+        Play(L, s => s.autoFillAfterMisses = autoFill);
+        var shape = Manager.shape!;
+        var line = Centreline(shape.paths[0]);
+        for (int miss = 1; miss <= ChildSettings.MissesBeforeAutoFill; miss++)
+        {
+            Assert.False(shape.paths[0].completed);
+            PressAndFollow([line[0], Vector2.Lerp(line[0], line[^1], 0.4f)]);
+            Release();
+            Host.RunFor(1f);
+        }
+
+        Assert.Equal(filled, shape.paths[0].completed);
+        Assert.Equal(filled ? 1 : 0, shape.GetCurrentPathIndex());
+        Assert.Equal(ChildSettings.MissesBeforeAutoFill, Manager.strokesRestarted);
+    }
+
+    [Fact]
+    public void WithoutStarsForSpeedASlowShapeEarnsThreeStarsAndNoTimeBarShows()
+    {
+        Play(1, s => s.starsForSpeed = false);
+        var bar = Timer.progress!;
+        Assert.False(bar.progressImage!.SceneObject.ActiveInHierarchy);
+        Assert.All(bar.levelStars, star => Assert.False(star!.SceneObject.ActiveInHierarchy));
+        Assert.False(Timer.uiText!.Enabled);
+        Host.RunFor(25f);
+        TraceAll();
+        Assert.True(Manager.shape!.completed);
+        Assert.True(Timer.timeCounter > 25f);
+        Assert.Equal(TableShape.StarsNumber.THREE, DataManager.GetShapeStars(1, Catalogue));
+        Assert.Equal(3, Assert.Single(new AttemptJournal(Host.Runtime.Settings).All(Catalogue.shapePrefix)).Stars);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheStopwatchCanWaitForTheFirstTouch(bool fromTouch)
+    {
+        Play(1, s => s.stopwatchFromFirstTouch = fromTouch);
+        Host.RunFor(4f);
+        Assert.Equal(fromTouch ? 0f : 4f, Timer.timeCounter, 0.1f);
+        var line = Centreline(Manager.shape!.paths[0]);
+        PressAndFollow([line[0]]);
+        Host.RunFor(2f);
+        Assert.Equal(fromTouch ? 2f : 6f, Timer.timeCounter, 0.1f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheHintHandAndTheCursorFollowTheChildsHand(bool left)
+    {
+        Play(1, s => s.leftHand = left);
+        Assert.Equal(left, Manager.hand!.SceneObject.GetComponent<SpriteRenderer>()!.FlipX);
+        var hint = Manager.shape!.Transform.Find(Shape.TracingHandName)!.SceneObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(left, hint.FlipX);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SpokenPromptsCanBeTurnedOff(bool spoken)
+    {
+        Play(1, s => s.spoken = spoken);
+        var voice = AudioSources.Source(AudioSources.VoiceSource)!;
+        Assert.Equal(spoken, voice.Clip != null && voice.IsPlaying);
+        Tap(GameManager.NextButtonName);
+        Assert.Equal(spoken, Manager.shape!.speaks);
+    }
+
+    [Fact]
+    public void MusicVolumeScalesTheLoop()
+    {
+        new ChildSettings { musicVolume = 40 }.Write(Host.Runtime.Settings);
+        Open(ShapesManager.Capitals, 1);
+        var music = Host.Runtime.Scenes.Find(AudioSources.ObjectName)!.GetComponent<BackgroundMusic>()!;
+        Assert.Equal(BackgroundMusic.MusicVolume * 0.4f, music.musicSource!.Volume, 3);
+        music.SetLevel(1f);
+        Assert.Equal(BackgroundMusic.MusicVolume, music.musicSource!.Volume, 3);
+    }
+
+    [Fact]
+    public void AStoreWithoutTheKeysPlaysWithTheDefaults()
+    {
+        var read = ChildSettings.Read(Host.Runtime.Settings);
+        Assert.Equivalent(new ChildSettings(), read);
+        Host.Runtime.Settings.SetInt(ChildSettings.MusicVolumeKey, 900);
+        Host.Runtime.Settings.SetString(ChildSettings.KeepInkKey, "yes");
+        read = ChildSettings.Read(Host.Runtime.Settings);
+        Assert.Equal(100, read.musicVolume);
+        Assert.False(read.keepInk);
+    }
+
+    private static float WorldRadius(Collider2D zone, Vector2 centre, Vector2 direction)
+    {
+        float r = 0f;
+        while (zone.OverlapPoint(centre + direction * (r + 0.5f)))
+        {
+            r += 0.5f;
+        }
+
+        return r;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
+using PdfSharp.Pdf.IO;
+
+namespace Quillmark.Game.Tests.Corner;
+
+public sealed class WorksheetTests : IDisposable
+{
+    private const int Dpi = 144;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("qm-sheets-").FullName;
+
+    public static TheoryData<string, int[], WorksheetPaper> Choices => new()
+    {
+        { ShapesManager.Capitals, [1, 8, 17], WorksheetPaper.A4 },
+        { ShapesManager.SmallLetters, [9, 10], WorksheetPaper.Letter },
+        { ShapesManager.Numbers, [4], WorksheetPaper.A4 },
+        { ShapesManager.Words, [1, 32], WorksheetPaper.Letter },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void ASheetHasOnePagePerChosenShapeWithItsStartDotsOnTheGlyphsStartPoints(string catalogue, int[] ids, WorksheetPaper paper)
+    {
+        var sheets = new Worksheets(folder, new FakeTimeProvider(new DateTimeOffset(2026, 12, 24, 15, 0, 0, TimeSpan.Zero)));
+        string? path = sheets.Write(catalogue, "Sheet", [.. ids, 999], paper, out string problem);
+        Assert.True(path != null, problem);
+        Assert.Equal(folder, System.IO.Path.GetDirectoryName(path));
+        Assert.Empty(Directory.GetFiles(folder, "*.part"));
+
+        using (var read = PdfReader.Open(path, PdfDocumentOpenMode.Import))
+        {
+            Assert.Equal(ids.Length, read.PageCount);
+            var (width, height) = WorksheetLayout.Size(paper);
+            Assert.Equal(width, read.Pages[0].Width.Point, 1);
+            Assert.Equal(height, read.Pages[0].Height.Point, 1);
+        }
+
+        string? rendered = Render(path!);
+        if (rendered == null)
+        {
+            // The drawing is checked where poppler's renderer is installed, as CI installs it.
+            return;
+        }
+
+        for (int page = 0; page < ids.Length; page++)
+        {
+            var image = Ppm.Read(System.IO.Path.Combine(rendered, $"page-{page + 1}.ppm"));
+            var shape = WorksheetShape.Of(catalogue, ids[page])!;
+            var layout = WorksheetLayout.Main(paper, shape.Width);
+            foreach (var letter in shape.Letters)
+            {
+                foreach (var stroke in letter.Shape.Strokes)
+                {
+                    var (x, y) = layout.Place(stroke.Start + letter.Offset);
+                    var (r, g, b) = image.At((int)Math.Round(x * Dpi / 72), (int)Math.Round(y * Dpi / 72));
+                    Assert.True(g > 120 && r < 90 && b < 110, $"{shape.Title} page {page + 1}: ({r},{g},{b}) at the start of a stroke, not the start dot's green");
+                }
+            }
+
+            // The page's corner is paper.
+            Assert.Equal((255, 255, 255), image.At(4, image.Height - 4));
+        }
+    }
+
+    [Fact]
+    public void NothingChosenWritesNoFile()
+    {
+        Assert.Null(new Worksheets(folder).Write(ShapesManager.Capitals, "Sheet", [0, 40], WorksheetPaper.A4, out string problem));
+        Assert.Equal("no shapes chosen", problem);
+        Assert.Empty(Directory.GetFiles(folder));
+    }
+
+    private string? Render(string pdf)
+    {
+        string output = System.IO.Path.Combine(folder, "png");
+        Directory.CreateDirectory(output);
+        var start = new ProcessStartInfo("pdftoppm") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (string a in new[] { "-r", Dpi.ToString(System.Globalization.CultureInfo.InvariantCulture), pdf, System.IO.Path.Combine(output, "page") })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        try
+        {
+            using var process = Process.Start(start)!;
+            process.WaitForExit();
+            Assert.Equal(0, process.ExitCode);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+
+        // pdftoppm numbers pages with as many digits as the count needs.
+        foreach (string file in Directory.GetFiles(output, "page-*.ppm"))
+        {
+            string number = System.IO.Path.GetFileNameWithoutExtension(file)["page-".Length..].TrimStart('0');
+            File.Move(file, System.IO.Path.Combine(output, $"page-{number}.ppm"), overwrite: true);
+        }
+
+        return output;
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
