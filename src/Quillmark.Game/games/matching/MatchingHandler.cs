@@ -106,7 +106,7 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
         AnalyticsManager.Instance?.Progression("Matching_C", "index", SetIndex);
         if (Data.gameSaveData != null)
         {
-            Data.gameSaveData.matchedLetters += LettersPerSet;
+            GameSaveData.CountUp(ref Data.gameSaveData.matchedLetters, LettersPerSet);
             Data.SaveAllDataAsync();
         }
 
