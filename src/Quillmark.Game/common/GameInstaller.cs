@@ -31,7 +31,7 @@ public static class GameInstaller
         runtime.Scenes.Register(SceneNames.DiamondPoping, Scenes.TappingScene.BuildDiamonds);
         runtime.Scenes.Register(SceneNames.Submarine, Scenes.SubmarineScene.Build);
         runtime.Scenes.Register(SceneNames.MatchingLetters, Scenes.MatchingScene.Build);
-        runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.FillBlanksScene.Build);
         runtime.Scenes.Register(Scenes.TraceLabScene.Name, Scenes.TraceLabScene.Build);
         runtime.Scenes.Register(Scenes.GameScene.Name, Scenes.GameScene.Build);
         runtime.Scenes.Register(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);

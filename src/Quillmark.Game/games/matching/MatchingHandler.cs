@@ -4,7 +4,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Games.Matching;
 
 /// <summary>
 /// The letter matching game: three capital cards and their small letters, in sets through the
@@ -49,6 +49,9 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
     public LetterBoxes letterBoxesHandler = new();
     public LetterTexts letterTextsHandler = new();
     public Animator? lettersAnimatorController;
+
+    /// <summary>What the child hears with the panel: praise for a won set, encouragement after giving up.</summary>
+    public VoiceClips? voices;
 
     /// <summary>A parameterless callback for <see cref="Delay"/>; the name is the one the scene data knows.</summary>
 #pragma warning disable CS8981
@@ -236,6 +239,7 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
     {
         letterBoxesHandler.ResetLines();
         ShowPanel(WonTitle);
+        AudioSources.instance?.PlaySingleShotWithoutDelay(voices?.Clip(VoiceCatalogue.WellDoneClip));
         MobileAdsController.instance?.ShowMediumBanner();
         MobileAdsController.instance?.HideSmallBanner();
     }
@@ -243,6 +247,7 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
     private void ShowFailedPanel()
     {
         ShowPanel(FailedTitle);
+        AudioSources.instance?.PlaySingleShotWithoutDelay(voices?.Clip(VoiceCatalogue.EncourageClip));
         RequestInterstitial();
         AnalyticsManager.Instance?.Progression("Matching_F", "index", SetIndex);
     }
