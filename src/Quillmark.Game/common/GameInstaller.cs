@@ -25,7 +25,7 @@ public static class GameInstaller
         services ??= new GameServices();
         runtime.Assets.AddEmbeddedResources(typeof(GameInstaller).Assembly);
         runtime.Scenes.Register(SceneNames.Init, s => Scenes.InitScene.Build(s, runtime, services));
-        runtime.Scenes.Register(SceneNames.Logo, Scenes.LogoScene.Build);
+        runtime.Scenes.Register(SceneNames.Logo, s => Scenes.LogoScene.Build(s, runtime));
         runtime.Scenes.Register(SceneNames.Main, Scenes.MainScene.Build);
         runtime.Scenes.Register(SceneNames.Tapping, Scenes.TappingScene.BuildBalloons);
         runtime.Scenes.Register(SceneNames.DiamondPoping, Scenes.TappingScene.BuildDiamonds);

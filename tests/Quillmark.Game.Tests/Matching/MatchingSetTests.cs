@@ -62,6 +62,20 @@ public sealed class MatchingSetTests : MatchingTest
     }
 
     [Fact]
+    public void TheMatchedCountStopsAtTheLimitInsteadOfWrappingRound()
+    {
+        // A count that wrapped round to a negative would mark the record damaged at the next start.
+        Open(int.MaxValue - 1);
+        for (int n = 1; n <= 3; n++)
+        {
+            Match(Capital(n));
+        }
+
+        Assert.Equal(1, Count(MatchingHandler.CompletedLine));
+        Assert.Equal(int.MaxValue, Data.gameSaveData!.matchedLetters);
+    }
+
+    [Fact]
     public void TheNextSetComesWithTheNextLoad()
     {
         Open();

@@ -106,13 +106,13 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
         AnalyticsManager.Instance?.Progression("Matching_C", "index", SetIndex);
         if (Data.gameSaveData != null)
         {
-            Data.gameSaveData.matchedLetters += LettersPerSet;
+            GameSaveData.CountUp(ref Data.gameSaveData.matchedLetters, LettersPerSet);
             Data.SaveAllDataAsync();
         }
 
         winConfetti?.SetActive(true);
-        StartRoutine(Delay(ShowWonPanel, EndOfSetDelay));
-        StartRoutine(Delay(RequestInterstitial, EndOfSetDelay));
+        // One routine: two routines due in the same frame run in no set order, and the break follows the panel.
+        StartRoutine(Delay(ShowWonPanelThenBreak, EndOfSetDelay));
     }
 
     /// <summary>Ends the set as failed: the panel comes up after the same pause as a won set's, and nothing is saved.</summary>
@@ -235,6 +235,12 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
         {
             small.Value = smallLetters[index];
         }
+    }
+
+    private void ShowWonPanelThenBreak()
+    {
+        ShowWonPanel();
+        RequestInterstitial();
     }
 
     private void ShowWonPanel()
