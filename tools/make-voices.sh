@@ -14,6 +14,8 @@
 #                "Great!", "Well done!", "Super!", "You found it!"
 #   encourage-keep-looking
 #                "Keep looking, you can do it!"
+#   match-letters, fill-gap
+#                the instructions of letter matching and fill the gap
 #
 #   bash tools/make-voices.sh
 #
@@ -94,6 +96,8 @@ clips="$work/clips.tsv"
     printf 'praise-super\tSuper!\n'
     printf 'praise-found-it\tYou found it!\n'
     printf 'encourage-keep-looking\tKeep looking, you can do it!\n'
+    printf 'match-letters\tMatch the big and small letters!\n'
+    printf 'fill-gap\tWhich letter is missing?\n'
 } > "$clips"
 
 # One Festival process speaks every clip; starting it per clip would cost a second each.

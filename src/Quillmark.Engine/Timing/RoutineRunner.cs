@@ -7,7 +7,8 @@ namespace Quillmark.Engine.Timing;
 /// Runs timed routines: C# iterators that yield <see cref="Wait"/>s. A routine runs its first part
 /// at once when started and then continues in the frame step (due routines in step 4, end-of-frame
 /// waits in step 5). It belongs to its component and ends when that component's object is
-/// deactivated or destroyed. Slots are reused; handles carry a generation.
+/// deactivated or destroyed. Slots are reused; handles carry a generation. Routines that are due
+/// in the same step continue in the order they were started, whichever slots they took.
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -19,6 +20,11 @@ public sealed class RoutineRunner
     private readonly Stack<int> free = new();
     private Slot[] slots = new Slot[64];
     private int highWater;
+    private long started;
+
+    // The routines due in this step, gathered and put in start order before any of them runs.
+    private int[] dueSlots = new int[16];
+    private int[] dueGenerations = new int[16];
 
     public RoutineRunner(Clock clock, Log log)
     {
@@ -61,28 +67,71 @@ public sealed class RoutineRunner
     internal void Tick()
     {
         long frame = clock.FrameCount;
+        int n = 0;
         for (int i = 0; i < highWater; i++)
         {
             ref var s = ref slots[i];
-            if (!s.Alive || s.LastFrame == frame || s.Child >= 0 || !IsDue(ref s))
+            if (s.Alive && s.LastFrame != frame && s.Child < 0 && IsDue(ref s))
             {
-                continue;
+                n = AddDue(n, i);
             }
-
-            Step(i);
         }
+
+        StepDue(n, frame);
     }
 
     /// <summary>Step 5: continues routines that waited for the end of the frame.</summary>
     internal void EndOfFrame()
     {
         long frame = clock.FrameCount;
+        int n = 0;
         for (int i = 0; i < highWater; i++)
         {
             ref var s = ref slots[i];
             if (s.Alive && s.Kind == WaitKind.EndOfFrame && s.EndFrame != frame && s.Child < 0)
             {
-                Step(i);
+                n = AddDue(n, i);
+            }
+        }
+
+        StepDue(n, frame: -1);
+    }
+
+    private int AddDue(int n, int slot)
+    {
+        if (n == dueSlots.Length)
+        {
+            Array.Resize(ref dueSlots, n * 2);
+            Array.Resize(ref dueGenerations, n * 2);
+        }
+
+        // Insertion by start order: few routines fall due in one step, and most arrive in order.
+        long order = slots[slot].Started;
+        int at = n;
+        while (at > 0 && slots[dueSlots[at - 1]].Started > order)
+        {
+            dueSlots[at] = dueSlots[at - 1];
+            dueGenerations[at] = dueGenerations[at - 1];
+            at--;
+        }
+
+        dueSlots[at] = slot;
+        dueGenerations[at] = slots[slot].Generation;
+        return n + 1;
+    }
+
+    /// <param name="frame">Skips a routine that already ran in this frame; -1 skips none.</param>
+    private void StepDue(int n, long frame)
+    {
+        for (int k = 0; k < n; k++)
+        {
+            int slot = dueSlots[k];
+            ref var s = ref slots[slot];
+
+            // One that ran before it may have stopped it, or started it anew in its slot.
+            if (s.Alive && s.Generation == dueGenerations[k] && s.Child < 0 && s.LastFrame != frame)
+            {
+                Step(slot);
             }
         }
     }
@@ -97,6 +146,7 @@ public sealed class RoutineRunner
         s.Routine = routine;
         s.Parent = parent;
         s.Child = -1;
+        s.Started = started++;
         Count++;
         var handle = new RoutineHandle(slot, s.Generation);
         Step(slot);
@@ -252,6 +302,7 @@ public sealed class RoutineRunner
     private struct Slot
     {
         public bool Alive;
+        public long Started;
         public int Generation;
         public Component? Owner;
         public IEnumerator<Wait>? Routine;

@@ -25,13 +25,13 @@ public static class GameInstaller
         services ??= new GameServices();
         runtime.Assets.AddEmbeddedResources(typeof(GameInstaller).Assembly);
         runtime.Scenes.Register(SceneNames.Init, s => Scenes.InitScene.Build(s, runtime, services));
-        runtime.Scenes.Register(SceneNames.Logo, Scenes.LogoScene.Build);
+        runtime.Scenes.Register(SceneNames.Logo, s => Scenes.LogoScene.Build(s, runtime));
         runtime.Scenes.Register(SceneNames.Main, Scenes.MainScene.Build);
         runtime.Scenes.Register(SceneNames.Tapping, Scenes.TappingScene.BuildBalloons);
         runtime.Scenes.Register(SceneNames.DiamondPoping, Scenes.TappingScene.BuildDiamonds);
         runtime.Scenes.Register(SceneNames.Submarine, Scenes.SubmarineScene.Build);
         runtime.Scenes.Register(SceneNames.MatchingLetters, Scenes.MatchingScene.Build);
-        runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.ComingSoonScene.Build);
+        runtime.Scenes.Register(SceneNames.FillBlanks, Scenes.FillBlanksScene.Build);
         runtime.Scenes.Register(Scenes.TraceLabScene.Name, Scenes.TraceLabScene.Build);
         runtime.Scenes.Register(Scenes.GameScene.Name, Scenes.GameScene.Build);
         runtime.Scenes.Register(Scenes.CornerScene.Name, Scenes.CornerScene.Build);

@@ -17,7 +17,15 @@ public static class VoiceCatalogue
 
     /// <summary>"Great!", "Well done!", "Super!", "You found it!": praise for a right tap.</summary>
     public static readonly IReadOnlyList<string> PraiseClips =
-        ["praise-great", "praise-well-done", "praise-super", "praise-found-it"];
+        ["praise-great", WellDoneClip, "praise-super", "praise-found-it"];
+
+    /// <summary>"Well done!": the praise for a finished round.</summary>
+    public const string WellDoneClip = "praise-well-done";
+
+    /// <summary>The instructions of the practice games: "Match the big and small letters!", "Which letter is missing?".</summary>
+    public const string MatchLettersClip = "match-letters";
+
+    public const string FillGapClip = "fill-gap";
 
     /// <summary>"Keep looking, you can do it!"</summary>
     public const string EncourageClip = "encourage-keep-looking";

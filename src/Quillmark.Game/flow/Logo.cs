@@ -8,6 +8,15 @@ public sealed class Logo : Component
     public float sleepTime = 5f;
     public string nextSceneName = "";
 
+    /// <summary>
+    /// The region lookup that loads the menu in the start-up chain: once the time is up the logo
+    /// leaves the load to it, so the menu is loaded once and not before the logo has had its time.
+    /// </summary>
+    public Services.Store.FetchRegion? regionLookup;
+
+    /// <summary>The logo has had its time.</summary>
+    public bool timeUp { get; private set; }
+
     public void LoadScene()
     {
         if (string.IsNullOrEmpty(nextSceneName))
@@ -22,7 +31,11 @@ public sealed class Logo : Component
             MobileAdsController.instance?.ShowSmallBanner();
         }
 
-        SceneLoader.LoadSceneAsync(nextSceneName);
+        timeUp = true;
+        if (regionLookup == null || regionLookup.IsDestroyed)
+        {
+            SceneLoader.LoadSceneAsync(nextSceneName);
+        }
     }
 
     protected override void Awake() => Invoke(LoadScene, sleepTime);

@@ -7,8 +7,9 @@ namespace Quillmark.Scenes;
 
 /// <summary>
 /// "Init", the first scene: creates the objects that live for the whole run, among them the remote
-/// configuration and the advertisement controller, which moves on to the logo scene once the ad
-/// provider has started.
+/// configuration, the advertisement controller (which moves on to the logo scene once the ad
+/// provider has started) and the store and device services. The region lookup belongs to the logo
+/// scene, so the menu comes after the logo's time.
 /// </summary>
 public static class InitScene
 {
@@ -21,8 +22,6 @@ public static class InitScene
     {
         SceneParts.Camera(scene, MenuArt.Sunshine);
         PersistentObjects.AddTo(scene);
-        scene.Add(new SceneObject("FetchRegion")).AddComponent<FetchRegion>();
-
         var settings = ServiceSettings.Read(runtime.Settings, runtime.Log);
         scene.Add(new SceneObject("RemoteConfiguration")).AddComponent(new RemoteConfiguration
         {
@@ -30,6 +29,11 @@ public static class InitScene
             time = services.Time,
         });
         scene.Add(AdsController(services.MakeAds(runtime, settings), settings));
+        scene.Add(new SceneObject("AppRating")).AddComponent(new AppRating { reviewService = services.MakeReview(runtime, settings), storePage = settings.StorePage });
+        scene.Add(new SceneObject("AppUpdateCheck")).AddComponent(new AppUpdateCheck { appUpdateManager = services.MakeUpdate(runtime, settings) });
+        var platform = services.MakePlatform(runtime);
+        scene.Add(new SceneObject("PushMessages")).AddComponent(new PushMessages { messaging = platform.Messaging, platform = platform.Platform });
+        scene.Add(new SceneObject("ServicesCoreInit")).AddComponent(new ServicesCoreInit { core = services.MakeCore(runtime) });
     }
 
     private static SceneObject AdsController(IAdProvider provider, ServiceSettings settings)

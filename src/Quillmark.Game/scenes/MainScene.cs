@@ -36,7 +36,7 @@ public static class MainScene
         {
             UIEvents = events,
             uiController = shell,
-            appRating = new LoggingAppRating(runtime.Log),
+            appRating = AppRating.instance,
             // Made by the start-up scene; a menu opened on its own has none and never re-fetches.
             remoteConfiguration = RemoteConfiguration.instance,
         });
@@ -95,6 +95,7 @@ public static class MainScene
         all.AddRange(new[] { matching, blanks, balloons, diamonds, submarine });
         handler.allCategoryButtons.categories = all.Select(b => new Category { categoryBtn = b }).ToArray();
 
+        UpdateNoticeView.AddTo(canvas, handler);
         handler.privacyPolicy = Link(canvas, "PrivacyPolicy", "Privacy", new Vector2(-760f, -475f));
         handler.termsOfUse = Link(canvas, "TermsOfUse", "Terms", new Vector2(-480f, -475f));
         Link(canvas, "GrownUps", "Grown-ups", new Vector2(0f, -475f)).AddClickAction(handler, handler.AskToEnterCorner);

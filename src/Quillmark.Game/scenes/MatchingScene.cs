@@ -22,6 +22,8 @@ public static class MatchingScene
 {
     public const string Name = SceneNames.MatchingLetters;
 
+    public const string GiveUpButtonName = "GiveUpButton";
+
     /// <summary>Larger than an album page tile (340 × 300), for a small finger.</summary>
     public static readonly Vector2 CardSize = new(340f, 300f);
 
@@ -52,15 +54,11 @@ public static class MatchingScene
         SceneParts.Camera(scene, PracticeArt.Backdrop);
         var events = scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
         scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { sceneName = SceneNames.Main });
-        var handler = new MatchingHandler { capitalLetters = Letters('A'), smallLetters = Letters('a') };
+        var handler = new MatchingHandler { capitalLetters = Letters('A'), smallLetters = Letters('a'), voices = VoiceClips.OfRun };
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         SceneParts.Fill(canvas, "Backdrop").SceneObject.AddComponent<Image>().Colour = PracticeArt.Backdrop;
-        var instruction = SceneParts.Label(canvas, "Instruction", "Match the letters!", FontStyles.Number, new Vector2(-60f, PracticeParts.TopRowY), new Vector2(900f, 100f));
-        instruction.Colour = GameArt.Ink;
-        PracticeParts.TopRow(canvas, events, () => handler.Pause(true));
-        float d = PracticeParts.TopButtonSize;
-        PracticeParts.RoundButton(canvas, "GiveUpButton", new Vector2(PracticeParts.TopRowX - 150f, PracticeParts.TopRowY), d, MenuArt.Amber, GameArt.Restart(d), handler.FailedMatch);
+        PracticeParts.Instruction(canvas, "Match the letters!", VoiceCatalogue.MatchLettersClip, handler.voices, -60f, 900f);
 
         var container = SceneParts.Fill(canvas, "LettersContainer").SceneObject;
         handler.lettersContainer = container;
@@ -68,19 +66,21 @@ public static class MatchingScene
         Cards(container, handler);
 
         var panels = scene.Add(SceneParts.Canvas("PanelCanvas", PanelOrder));
-        var (complete, title) = PracticeParts.Panel(panels, "CompletePanel", MatchingHandler.WonTitle, events, "NextButton", events.LoadMatchingSceneAdFree);
-        handler.completeHandler.completePanel = complete;
+        handler.completeHandler.completePanel = RoundPanels.End(panels, "CompletePanel", MatchingHandler.WonTitle, events, events, events.LoadMatchingSceneAdFree, out var title);
         handler.completeHandler.title = title;
-        var (pause, _) = PracticeParts.Panel(panels, "PausePanel", "Paused", events, "PlayButton", () => handler.Pause(false));
-        handler.pauseHandler.pausePanel = pause;
+        handler.pauseHandler.pausePanel = RoundPanels.Pause(panels, "PausePanel", events, handler, () => handler.Pause(false));
 
+        PracticeParts.TopRow(canvas, events, handler, () => handler.Pause(true));
+        PracticeParts.RoundButton(canvas, GiveUpButtonName, new Vector2(PracticeParts.TopRowX - 150f, PracticeParts.TopRowY), MenuArt.Amber, GameArt.Restart(PracticeParts.TopButtonSize), handler, handler.FailedMatch);
         handler.winConfetti = Confetti(scene);
+
+        // Last, so the controller's creation finds every card and text it was handed already made.
         scene.Add(new SceneObject("MatchingHandler")).AddComponent(handler);
     }
 
     private static void Cards(SceneObject container, MatchingHandler handler)
     {
-        var voices = new SpokenLetters(Engine.Runtime.Current!.Log);
+        var voices = handler.voices!;
         var boxes = handler.letterBoxesHandler;
         var texts = handler.letterTextsHandler;
         var selected = CardAnimation();

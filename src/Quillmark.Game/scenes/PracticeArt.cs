@@ -4,13 +4,10 @@ using Quillmark.Engine.Drawing;
 
 namespace Quillmark.Scenes;
 
-/// <summary>The looks the practice games share: cards, the pause symbol and the panel board.</summary>
+/// <summary>The looks the practice games share: the backdrop, cards and the pause symbol.</summary>
 public static class PracticeArt
 {
     public static readonly Colour Backdrop = Colour.FromBytes(0xEE, 0xF7, 0xFF);
-
-    /// <summary>The dimming over the scene while a panel is up.</summary>
-    public static readonly Colour Dim = Colour.FromBytes(0x2B, 0x2D, 0x42, 0x80);
 
     /// <summary>The card of a matched pair and of a right answer.</summary>
     public static readonly Colour Matched = MenuArt.Mint;
@@ -30,12 +27,4 @@ public static class PracticeArt
             new RoundedRectanglePrimitive(Rect.FromCenter(new Vector2(gap + w * 0.5f, 0f), new Vector2(w, h)), w * 0.4f) { Fill = Colour.White },
         };
     }
-
-    public static VectorSprite Board(string name, Vector2 size) =>
-        new(name, Rect.FromCenter(Vector2.Zero, size), new RoundedRectanglePrimitive(Rect.FromCenter(Vector2.Zero, size), 56f)
-        {
-            Fill = Colour.White,
-            Outline = MenuArt.Gold,
-            OutlineWidth = 12f,
-        });
 }

@@ -24,9 +24,13 @@ public static class RoundPanels
     public static readonly Vector2 PanelSize = new(1000f, 640f);
 
     /// <summary>The end of a round: <paramref name="message"/>, home through <paramref name="events"/>, and <paramref name="replay"/> on <paramref name="target"/>.</summary>
-    public static SceneObject End(SceneObject canvas, string name, string message, UIEvents events, Component target, Action replay)
+    public static SceneObject End(SceneObject canvas, string name, string message, UIEvents events, Component target, Action replay) =>
+        End(canvas, name, message, events, target, replay, out _);
+
+    /// <summary>The same, handing back the message so the game can word it for a won or a lost round.</summary>
+    public static SceneObject End(SceneObject canvas, string name, string message, UIEvents events, Component target, Action replay, out Text messageText)
     {
-        var panel = Panel(canvas, name, message, MenuArt.Sunshine);
+        var panel = Panel(canvas, name, message, MenuArt.Sunshine, out messageText);
         RoundButton(panel, HomeButtonName, -190f, MenuArt.Aqua, GameArt.Home(ButtonDiameter), events, events.LoadMainScene);
         RoundButton(panel, ReplayButtonName, 190f, MenuArt.Mint, GameArt.Restart(ButtonDiameter), target, replay);
         return panel;
@@ -35,20 +39,24 @@ public static class RoundPanels
     /// <summary>A paused round: <paramref name="resume"/> on <paramref name="target"/>, and home through <paramref name="events"/>.</summary>
     public static SceneObject Pause(SceneObject canvas, string name, UIEvents events, Component target, Action resume)
     {
-        var panel = Panel(canvas, name, "Paused", MenuArt.Sky);
+        var panel = Panel(canvas, name, "Paused", MenuArt.Sky, out _);
         RoundButton(panel, ResumeButtonName, -190f, MenuArt.Mint, [GameArt.Arrow(ButtonDiameter, true)], target, resume);
         RoundButton(panel, HomeButtonName, 190f, MenuArt.Aqua, GameArt.Home(ButtonDiameter), events, events.LoadMainScene);
         return panel;
     }
 
-    private static SceneObject Panel(SceneObject canvas, string name, string message, Colour colour)
+    private static SceneObject Panel(SceneObject canvas, string name, string message, Colour colour, out Text text)
     {
         var shade = SceneParts.Fill(canvas, name).SceneObject;
         var dim = shade.AddComponent<Image>();
         dim.Colour = GameArt.Ink.WithAlpha(0.45f);
         dim.RaycastTarget = true;
+
+        // A control with nothing to do: the press is the interface's, so a game that follows the
+        // finger itself (cards, balloons) does not see it either.
+        shade.AddComponent<Button>();
         SceneParts.Picture(shade, "Panel", Vector2.Zero, PanelSize, MenuArt.Tile(name + "Tile", PanelSize, colour));
-        var text = SceneParts.Label(shade, MessageName, message, FontStyles.Title, new Vector2(0f, 170f), new Vector2(900f, 140f));
+        text = SceneParts.Label(shade, MessageName, message, FontStyles.Title, new Vector2(0f, 170f), new Vector2(900f, 140f));
         text.Colour = GameArt.Ink;
         shade.SetActive(false);
         return shade;

@@ -20,6 +20,10 @@ public sealed record ServiceSettings
     public const string ResessionIdKey = "Ads.ResessionId";
     public const string RewardedIdKey = "Ads.RewardedId";
     public const string RemoteConfigEndpointKey = "RemoteConfig.Endpoint";
+    public const string StorePageKey = "Review.StorePage";
+    public const string UpdateEndpointKey = "Update.Endpoint";
+    public const string PublicAddressEndpointKey = "Region.PublicAddressEndpoint";
+    public const string GeolocationEndpointKey = "Region.GeolocationEndpoint";
 
     public string AdProvider { get; init; } = NoAdProvider.ProviderName;
 
@@ -34,6 +38,16 @@ public sealed record ServiceSettings
     public AdPosition MediumBannerPosition { get; init; } = AdPosition.Center;
 
     public string RemoteConfigEndpoint { get; init; } = "";
+
+    /// <summary>The game's page in the store, offered through the parental gate when the review card fails.</summary>
+    public string StorePage { get; init; } = "";
+
+    /// <summary>Answers the latest version and its page as JSON.</summary>
+    public string UpdateEndpoint { get; init; } = "";
+
+    public string PublicAddressEndpoint { get; init; } = "";
+
+    public string GeolocationEndpoint { get; init; } = "";
 
     /// <summary>The settings as stored; a value that cannot be used is one warning and its default.</summary>
     public static ServiceSettings Read(SettingsStore store, Log log)
@@ -64,6 +78,10 @@ public sealed record ServiceSettings
             BannerPosition = Position(store, log, BannerPositionKey, defaults.BannerPosition),
             MediumBannerPosition = Position(store, log, MediumBannerPositionKey, defaults.MediumBannerPosition),
             RemoteConfigEndpoint = store.GetString(RemoteConfigEndpointKey).Trim(),
+            StorePage = store.GetString(StorePageKey).Trim(),
+            UpdateEndpoint = store.GetString(UpdateEndpointKey).Trim(),
+            PublicAddressEndpoint = store.GetString(PublicAddressEndpointKey).Trim(),
+            GeolocationEndpoint = store.GetString(GeolocationEndpointKey).Trim(),
         };
     }
 

@@ -95,7 +95,7 @@ public sealed class MatchingWindowTests : IDisposable
 
         var end = SceneDumpFile.Read(File("complete.json"));
         Assert.True(end.Active("PanelCanvas/CompletePanel"));
-        Assert.Equal(MatchingHandler.WonTitle, end.Text("PanelCanvas/CompletePanel/Board/Title"));
+        Assert.Equal(MatchingHandler.WonTitle, end.Text("PanelCanvas/CompletePanel/" + Scenes.RoundPanels.MessageName));
     }
 
     private static string SmallCardShowing(SceneDumpFile cards, string letter)

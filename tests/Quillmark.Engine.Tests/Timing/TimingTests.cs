@@ -122,6 +122,36 @@ public class TimingTests
         Assert.Equal(2, probe.Marks);
     }
 
+    /// <summary>Freed slots are reused last-freed first, so a later routine can sit in an earlier slot; the order still holds.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RoutinesDueTogetherContinueInTheOrderTheyWereStarted(bool atEndOfFrame)
+    {
+        using var host = new TestHost(0.1f);
+        var probe = host.Runtime.Scenes.ActiveScene.Add(new SceneObject("probe")).AddComponent<Probe>();
+        for (int i = 0; i < 4; i++)
+        {
+            probe.StartRoutine(probe.WaitThenMark(0.05f));
+        }
+
+        host.Step();
+        var order = new List<string>();
+        foreach (string name in new[] { "first", "second", "third" })
+        {
+            probe.StartRoutine(Note(name));
+        }
+
+        host.Step();
+        Assert.Equal(new[] { "first", "second", "third" }, order);
+
+        IEnumerator<Wait> Note(string name)
+        {
+            yield return atEndOfFrame ? Wait.EndOfFrame : Wait.ForSeconds(0.05f);
+            order.Add(name);
+        }
+    }
+
     [Fact]
     public void WaitsForFramesConditionsEndOfFrameAndNestedRoutines()
     {

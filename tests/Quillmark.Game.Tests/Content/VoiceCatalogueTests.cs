@@ -136,6 +136,8 @@ public class VoiceCatalogueTests
 
         clips.UnionWith(VoiceCatalogue.PraiseClips);
         clips.Add(VoiceCatalogue.EncourageClip);
+        clips.Add(VoiceCatalogue.MatchLettersClip);
+        clips.Add(VoiceCatalogue.FillGapClip);
 
         for (char c = 'a'; c <= 'z'; c++)
         {

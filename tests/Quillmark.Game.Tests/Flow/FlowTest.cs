@@ -72,9 +72,12 @@ public abstract class FlowTest : GameTest
     protected UIEvents StartToMain()
     {
         Open(GameInstaller.FirstScene);
-        Host.RunFor(LogoScene.SleepTime + 0.2f);
-        Assert.Equal(SceneNames.Main, ActiveScene);
+        // The record is read on a worker while the start-up runs; waiting for it in the menu would let
+        // a loaded machine's wait run into the menu's own timers.
         StepUntil(() => Data.Instance!.InitEnded);
+        StepUntil(() => ActiveScene == SceneNames.Main, seconds: 30);
+        Assert.True(Host.Runtime.Clock.Time >= LogoScene.SleepTime);
+        Host.Step();
         Arrivals.Clear();
         Host.Log.Clear();
         Ads.ClearCalls();

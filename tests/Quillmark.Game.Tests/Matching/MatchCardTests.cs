@@ -42,9 +42,12 @@ public sealed class MatchCardTests : MatchingTest
     }
 
     [Fact]
-    public void AMatchTurnsBothCardsAndKeepsTheLineFromStartToDrop()
+    public void AMatchTurnsBothCardsSaysTheLetterAndKeepsTheLineFromStartToDrop()
     {
         Open();
+        var voice = AudioSources.instance!.singleShotSource!;
+        Host.RunFor(3f);
+        Assert.False(voice.IsPlaying);
         var capital = Capital(2);
         var partner = PartnerOf(capital);
         Vector2 from = Centre(capital.SceneObject) + new Vector2(30f, -20f);
@@ -61,6 +64,7 @@ public sealed class MatchCardTests : MatchingTest
         AssertNear(from, line.GetPosition(0));
         AssertNear(to, line.GetPosition(1));
         Assert.Equal(1, DrawnLines());
+        Assert.True(voice.IsPlaying);
     }
 
     [Fact]

@@ -2,12 +2,12 @@ using System.Numerics;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Platform;
 using Quillmark.Game.Tests.Services;
+using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Matching;
 
 public sealed class MatchingSetTests : MatchingTest
 {
-    private const string Interstitial = "load Interstitial " + ScriptedServices.InterstitialUnit;
 
     [Theory]
     [InlineData(0, "ABC")]
@@ -58,9 +58,21 @@ public sealed class MatchingSetTests : MatchingTest
         Assert.Equal(new[] { "banner show " + ScriptedServices.MediumUnit, "banner hide " + ScriptedServices.BannerUnit, Interstitial }, Ads.Calls.Take(3));
         Assert.Equal(1, Ads.Count(Interstitial));
 
-        Assert.True(Data.FlushSaves(TimeSpan.FromSeconds(10)));
-        string saved = File.ReadAllText(System.IO.Path.Combine(Host.DataDirectory, "GameSaveData.json"));
-        Assert.Contains("\"matchedLetters\":3", saved.Replace(" ", ""));
+        Assert.Contains("\"matchedLetters\":3", SavedRecord());
+    }
+
+    [Fact]
+    public void TheMatchedCountStopsAtTheLimitInsteadOfWrappingRound()
+    {
+        // A count that wrapped round to a negative would mark the record damaged at the next start.
+        Open(int.MaxValue - 1);
+        for (int n = 1; n <= 3; n++)
+        {
+            Match(Capital(n));
+        }
+
+        Assert.Equal(1, Count(MatchingHandler.CompletedLine));
+        Assert.Equal(int.MaxValue, Data.gameSaveData!.matchedLetters);
     }
 
     [Fact]
@@ -74,7 +86,7 @@ public sealed class MatchingSetTests : MatchingTest
 
         Host.RunFor(MatchingHandler.EndOfSetDelay + 0.05f);
         Forget();
-        var next = Child(Handler.completeHandler.completePanel!, "Board", "NextButton");
+        var next = Child(Handler.completeHandler.completePanel!, RoundPanels.ReplayButtonName);
         Host.Tap(Host.WorldToWindow(Centre(next)));
         Host.RunFor(Loading.DropFill / Loading.FillRate + 0.1f);
 
@@ -205,7 +217,7 @@ public sealed class MatchingSetTests : MatchingTest
         Match(Capital(1));
         Assert.Equal(0, MatchingHandler.matchedLettersSet);
 
-        Host.Tap(Host.WorldToWindow(Centre(Child(Handler.pauseHandler.pausePanel, "Board", "PlayButton"))));
+        Host.Tap(Host.WorldToWindow(Centre(Child(Handler.pauseHandler.pausePanel, RoundPanels.ResumeButtonName))));
         Assert.False(Handler.pauseHandler.pausePanel.ActiveSelf);
         Assert.Equal(1, Ads.Count(Interstitial));
     }

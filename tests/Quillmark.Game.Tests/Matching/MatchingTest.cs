@@ -3,54 +3,22 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Ui;
-using Quillmark.Game.Tests.Services;
-using Quillmark.Game.Tests.Services.Ads;
 using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Matching;
 
 /// <summary>
-/// "MatchingLetters" reached the way a run reaches it: the start-up chain into the menu (so the
-/// record is read and the ad controller is there), then the scene loaded with a chosen saved count.
+/// "MatchingLetters" loaded with a chosen saved count.
 /// </summary>
-public abstract class MatchingTest : GameTest
+public abstract class MatchingTest : PracticeGameTest
 {
-    protected MatchingTest()
-    {
-        ScriptedServices.NameUnits(Host.Runtime.Settings);
-        Assert.True(Host.Runtime.Scenes.LoadScene(GameInstaller.FirstScene));
-        Host.Step();
-        Host.RunFor(LogoScene.SleepTime + 0.2f);
-        StepUntil(() => Data.Instance!.InitEnded);
-
-        // The switches arrive from a worker; the set's ad moments need them applied.
-        StepUntil(() => RemoteConfiguration.mediumBannerStatus);
-    }
-
     protected MatchingHandler Handler => MatchingHandler.Instance!;
-
-    /// <summary>The ad service, with the remote switches on, so every ad request of the game is seen.</summary>
-    protected ScriptedServices Services { get; } = new();
-
-    protected ScriptedAdProvider Ads => Services.Ads;
-
-    protected override GameServices MakeServices() => Services.Make();
-
-    /// <summary>Forgets the log and the ad requests so far.</summary>
-    protected void Forget()
-    {
-        Host.Log.Clear();
-        Ads.ClearCalls();
-    }
 
     /// <summary>Loads the scene as its menu tile does, with <paramref name="matchedLetters"/> saved, and forgets the log so far.</summary>
     protected void Open(int matchedLetters = 0)
     {
         Data.gameSaveData!.matchedLetters = matchedLetters;
-        Data.gameMode = GameModeType.Matching;
-        Forget();
-        Assert.True(Host.Runtime.Scenes.LoadScene(SceneNames.MatchingLetters));
-        Host.Step();
+        OpenScene(SceneNames.MatchingLetters, GameModeType.Matching);
     }
 
     protected SceneObject Find(string name) => Host.Runtime.Scenes.Find(name)!;
@@ -72,8 +40,6 @@ public abstract class MatchingTest : GameTest
     protected ObjectMatchForm Small(int n) => Card(n, capital: false).GetComponent<ObjectMatchForm>()!;
 
     protected static string Letter(SceneObject card) => card.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Value;
-
-    protected Vector2 Centre(SceneObject card) => card.GetComponent<RectTransform>()!.WorldRect.Center;
 
     /// <summary>The small card that belongs to the capital card: the one with its pair id.</summary>
     protected SceneObject PartnerOf(ObjectMatchingGame capital)
@@ -108,10 +74,6 @@ public abstract class MatchingTest : GameTest
     }
 
     protected void Match(ObjectMatchingGame capital) => Drag(Centre(capital.SceneObject), Centre(PartnerOf(capital)));
-
-    protected bool Logged(string message) => Host.Log.Contains(LogLevel.Information, message);
-
-    protected int Count(string message) => Host.Log.Count(LogLevel.Information, message);
 
     /// <summary>The lines the render pass hands the window.</summary>
     protected int DrawnLines()

@@ -209,7 +209,7 @@ public class MenuTests : MenuTest
         Assert.True(Data.checkForRemoteConfig);
         Assert.Equal(1, Ads.Count("banner show " + BannerUnit));
         Assert.Equal(1, Remote.Fetches);
-        Assert.Equal(0, Count(LoggingAppRating.Line));
+        Assert.Equal(0, Count(AppRating.NoStorePageLine));
 
         // The start-up fetch is more than three minutes old by the time the child comes back.
         Time.Advance(TimeSpan.FromMinutes(4));
@@ -218,7 +218,9 @@ public class MenuTests : MenuTest
         TapObject("HomeButton");
         Assert.Equal(SceneNames.Main, ActiveScene);
         Assert.Equal(2, Remote.Fetches);
-        Assert.Equal(1, Count(LoggingAppRating.Line));
+        // The review prompt asks the review service first; without a store page set it opens nothing.
+        Host.Step(3);
+        Assert.Equal(1, Count(AppRating.NoStorePageLine));
     }
 
     [Theory]

@@ -72,8 +72,10 @@ public sealed class LoopbackServer : IDisposable
     private async Task Respond(HttpListenerContext context)
     {
         string path = context.Request.Url!.AbsolutePath;
-        requests.Enqueue(context.Request.Url.PathAndQuery);
+        // The answer is chosen before the request is recorded, so a test that changes an answer once
+        // it has seen a request knows which answer that request got.
         var answer = answers.TryGetValue(path, out var found) ? found : new Reply(404, "not here", TimeSpan.Zero);
+        requests.Enqueue(context.Request.Url.PathAndQuery);
         try
         {
             if (answer.Delay > TimeSpan.Zero)

@@ -2,7 +2,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Games.Matching;
 
 public sealed partial class MatchingHandler
 {

@@ -4,7 +4,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Games.Matching;
 
 /// <summary>
 /// The letter matching game: three capital cards and their small letters, in sets through the
@@ -49,6 +49,9 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
     public LetterBoxes letterBoxesHandler = new();
     public LetterTexts letterTextsHandler = new();
     public Animator? lettersAnimatorController;
+
+    /// <summary>What the child hears with the panel: praise for a won set, encouragement after giving up.</summary>
+    public VoiceClips? voices;
 
     /// <summary>A parameterless callback for <see cref="Delay"/>; the name is the one the scene data knows.</summary>
 #pragma warning disable CS8981
@@ -103,13 +106,13 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
         AnalyticsManager.Instance?.Progression("Matching_C", "index", SetIndex);
         if (Data.gameSaveData != null)
         {
-            Data.gameSaveData.matchedLetters += LettersPerSet;
+            GameSaveData.CountUp(ref Data.gameSaveData.matchedLetters, LettersPerSet);
             Data.SaveAllDataAsync();
         }
 
         winConfetti?.SetActive(true);
-        StartRoutine(Delay(ShowWonPanel, EndOfSetDelay));
-        StartRoutine(Delay(RequestInterstitial, EndOfSetDelay));
+        // One routine: two routines due in the same frame run in no set order, and the break follows the panel.
+        StartRoutine(Delay(ShowWonPanelThenBreak, EndOfSetDelay));
     }
 
     /// <summary>Ends the set as failed: the panel comes up after the same pause as a won set's, and nothing is saved.</summary>
@@ -232,10 +235,17 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
         }
     }
 
+    private void ShowWonPanelThenBreak()
+    {
+        ShowWonPanel();
+        RequestInterstitial();
+    }
+
     private void ShowWonPanel()
     {
         letterBoxesHandler.ResetLines();
         ShowPanel(WonTitle);
+        AudioSources.instance?.PlaySingleShotWithoutDelay(voices?.Clip(VoiceCatalogue.WellDoneClip));
         MobileAdsController.instance?.ShowMediumBanner();
         MobileAdsController.instance?.HideSmallBanner();
     }
@@ -243,6 +253,7 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
     private void ShowFailedPanel()
     {
         ShowPanel(FailedTitle);
+        AudioSources.instance?.PlaySingleShotWithoutDelay(voices?.Clip(VoiceCatalogue.EncourageClip));
         RequestInterstitial();
         AnalyticsManager.Instance?.Progression("Matching_F", "index", SetIndex);
     }

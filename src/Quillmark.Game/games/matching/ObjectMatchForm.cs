@@ -2,7 +2,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Games.Matching;
 
 /// <summary>
 /// A small-letter card of the matching game: the drop target of a capital card. It knows only its

@@ -7,7 +7,7 @@ using Quillmark.Engine.Input;
 using Quillmark.Engine.Physics2D;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Games.Matching;
 
 /// <summary>
 /// A capital-letter card of the matching game. A touch that begins on the card draws a line from
@@ -43,7 +43,7 @@ public sealed class ObjectMatchingGame : Component
     public ObjectMatchForm? objectMatchForm;
 
     /// <summary>The letter names the card says when matched; none keeps it silent.</summary>
-    public SpokenLetters? voices;
+    public VoiceClips? voices;
 
     /// <summary>The game controller the card reports a pair to; by default the scene's one instance.</summary>
     public MatchingHandler? handler;
@@ -137,10 +137,7 @@ public sealed class ObjectMatchingGame : Component
             objectMatchForm.MatchedStatusSet();
             IsMatched = true;
             Enabled = false;
-            if (voices?.Get(textOfThisBox?.Value) is { } clip)
-            {
-                AudioSources.instance?.PlaySingleShotWithoutDelay(clip);
-            }
+            AudioSources.instance?.PlaySingleShotWithoutDelay(voices?.Letter(textOfThisBox?.Value));
         }
         else
         {

@@ -3,7 +3,7 @@ using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Ui;
 
-namespace Quillmark;
+namespace Quillmark.Games.Matching;
 
 /// <summary>
 /// Shuffles the two rows of cards once when the scene starts and lays each out in a row centred

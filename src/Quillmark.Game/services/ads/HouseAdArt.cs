@@ -9,7 +9,8 @@ namespace Quillmark.Services.Ads;
 /// <summary>The house ads' pictures: two banners and the break cards, in the menu's colours.</summary>
 public static class HouseAdArt
 {
-    public static readonly Vector2 SmallBannerSize = new(960f, 110f);
+    /// <summary>Narrow enough to sit between the menu's bottom links.</summary>
+    public static readonly Vector2 SmallBannerSize = new(700f, 100f);
     public static readonly Vector2 MediumBannerSize = new(600f, 500f);
     public static readonly Vector2 PlayOnSize = new(460f, 200f);
 
@@ -25,8 +26,8 @@ public static class HouseAdArt
     public static SceneObject SmallBanner(SceneObject root, AdPosition position)
     {
         var banner = SceneParts.Picture(root, "HouseSmallBanner", Place(position, SmallBannerSize), SmallBannerSize, MenuArt.Tile("HouseSmallBannerTile", SmallBannerSize, MenuArt.Gold, 40f)).SceneObject;
-        SceneParts.Picture(banner, "Icon", new Vector2(-400f, 4f), new Vector2(64f, 102f), MenuArt.Balloon("HouseBannerBalloon", MenuArt.Coral));
-        SceneParts.Label(banner, "Text", "Try the balloon game!", FontStyles.Label, new Vector2(40f, 4f), new Vector2(780f, 80f));
+        SceneParts.Picture(banner, "Icon", new Vector2(-290f, 4f), new Vector2(56f, 90f), MenuArt.Balloon("HouseBannerBalloon", MenuArt.Coral));
+        SceneParts.Label(banner, "Text", "Try the balloon game!", FontStyles.Label, new Vector2(40f, 4f), new Vector2(560f, 80f));
         return banner;
     }
 

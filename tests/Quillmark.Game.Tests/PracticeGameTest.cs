@@ -1,0 +1,69 @@
+using System.Numerics;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Platform;
+using Quillmark.Engine.Ui;
+using Quillmark.Game.Tests.Services;
+using Quillmark.Game.Tests.Services.Ads;
+using Quillmark.Scenes;
+
+namespace Quillmark.Game.Tests;
+
+/// <summary>
+/// A practice game reached the way a run reaches it: the start-up chain into the menu first, so
+/// the record is read and the ad controller and the shared audio are there. The ad service is
+/// scripted with the remote switches on, so every ad request of the game is seen.
+/// </summary>
+public abstract class PracticeGameTest : GameTest
+{
+    protected PracticeGameTest()
+    {
+        ScriptedServices.NameUnits(Host.Runtime.Settings);
+        Assert.True(Host.Runtime.Scenes.LoadScene(GameInstaller.FirstScene));
+        Host.Step();
+        Host.RunFor(LogoScene.SleepTime + 0.2f);
+        StepUntil(() => Data.Instance!.InitEnded);
+
+        // The switches turn the banners on once the first fetch has answered.
+        StepUntil(() => RemoteConfiguration.mediumBannerStatus && RemoteConfiguration.smallBannerStatus);
+    }
+
+    protected ScriptedServices Services { get; } = new();
+
+    protected ScriptedAdProvider Ads => Services.Ads;
+
+    /// <summary>The scripted provider's record of a requested interstitial.</summary>
+    protected static string Interstitial => "load Interstitial " + ScriptedServices.InterstitialUnit;
+
+    protected override GameServices MakeServices() => Services.Make();
+
+    /// <summary>Forgets the log and the ad requests so far.</summary>
+    protected void Forget()
+    {
+        Host.Log.Clear();
+        Ads.ClearCalls();
+    }
+
+    /// <summary>Loads <paramref name="scene"/> in <paramref name="mode"/> as its menu tile does, and forgets the log and the ads so far.</summary>
+    protected void OpenScene(string scene, GameModeType mode)
+    {
+        Data.gameMode = mode;
+        Forget();
+        Assert.True(Host.Runtime.Scenes.LoadScene(scene));
+        Host.Step();
+    }
+
+    protected Vector2 Centre(SceneObject obj) => obj.GetComponent<RectTransform>()!.WorldRect.Center;
+
+    protected void TapObject(SceneObject obj) => Host.Tap(Host.WorldToWindow(Centre(obj)));
+
+    protected bool Logged(string message) => Host.Log.Contains(LogLevel.Information, message);
+
+    protected int Count(string message) => Host.Log.Count(LogLevel.Information, message);
+
+    /// <summary>The game record as the disk holds it once the queued saves are written, without spaces.</summary>
+    protected string SavedRecord()
+    {
+        Assert.True(Data.FlushSaves(TimeSpan.FromSeconds(10)));
+        return File.ReadAllText(System.IO.Path.Combine(Host.DataDirectory, "GameSaveData.json")).Replace(" ", "");
+    }
+}
