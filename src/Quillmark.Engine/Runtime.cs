@@ -61,6 +61,7 @@ public sealed class Runtime : IDisposable
         Assets = new AssetStore(Log);
         this.options = options;
         Urls = options.ProcessLauncher is { } launcher ? new UrlOpener(Log, launcher) : new UrlOpener(Log);
+        Folders = options.ProcessLauncher is { } folders ? new FolderOpener(Log, folders) : new FolderOpener(Log);
         AddSystem(new Drawing.DrawingSystem(this));
         MakeCurrent();
         Scenes = new SceneManager(this);
@@ -116,6 +117,9 @@ public sealed class Runtime : IDisposable
     }
 
     public UrlOpener Urls { get; }
+
+    /// <summary>Shows a folder of the game's own in the system's file manager.</summary>
+    public FolderOpener Folders { get; }
 
     /// <summary>The values of this run that code reaches through class-wide names (a game's scene arguments and single instances).</summary>
     public RunState RunState { get; } = new();

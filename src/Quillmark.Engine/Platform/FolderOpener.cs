@@ -41,17 +41,5 @@ public sealed class FolderOpener
         return true;
     }
 
-    internal static ProcessStartInfo StartInfoFor(string folder)
-    {
-        string program = OperatingSystem.IsWindows() ? "explorer.exe"
-            : OperatingSystem.IsMacOS() ? "open"
-            : "xdg-open";
-        var startInfo = new ProcessStartInfo(program)
-        {
-            UseShellExecute = false,
-            CreateNoWindow = true,
-        };
-        startInfo.ArgumentList.Add(folder);
-        return startInfo;
-    }
+    internal static ProcessStartInfo StartInfoFor(string folder) => UrlOpener.SystemOpener(folder);
 }

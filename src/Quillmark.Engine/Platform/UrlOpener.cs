@@ -46,7 +46,10 @@ public sealed class UrlOpener
     }
 
     /// <summary>The system opener with the canonical address as its single argument.</summary>
-    internal static ProcessStartInfo StartInfoFor(Uri address)
+    internal static ProcessStartInfo StartInfoFor(Uri address) => SystemOpener(address.AbsoluteUri);
+
+    /// <summary>The system's opener (a browser for an address, the file manager for a folder) with <paramref name="argument"/> as its one argument, no shell.</summary>
+    internal static ProcessStartInfo SystemOpener(string argument)
     {
         string program = OperatingSystem.IsWindows() ? "explorer.exe"
             : OperatingSystem.IsMacOS() ? "open"
@@ -56,7 +59,7 @@ public sealed class UrlOpener
             UseShellExecute = false,
             CreateNoWindow = true,
         };
-        startInfo.ArgumentList.Add(address.AbsoluteUri);
+        startInfo.ArgumentList.Add(argument);
         return startInfo;
     }
 }

@@ -13,10 +13,13 @@ public sealed class RecordingLauncher : IProcessLauncher
     /// <summary>The single argument of each start: the address handed to the system's opener.</summary>
     public IEnumerable<string> Addresses => started.Select(s => s.ArgumentList.Count == 1 ? s.ArgumentList[0] : string.Join(' ', s.ArgumentList));
 
+    /// <summary>When set, every start fails as it does where the system has no opener.</summary>
+    public bool Fail { get; set; }
+
     public bool TryStart(ProcessStartInfo startInfo, out string error)
     {
         started.Add(startInfo);
-        error = "";
-        return true;
+        error = Fail ? "no opener" : "";
+        return !Fail;
     }
 }

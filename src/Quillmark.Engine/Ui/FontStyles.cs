@@ -13,6 +13,9 @@ public static class FontStyles
     public const string Label = "Label";
     public const string Number = "Number";
 
+    /// <summary>For grown-ups' pages only: figures and file places a child does not need to read.</summary>
+    public const string Small = "Small";
+
     private static readonly Colour Ink = Colour.FromBytes(0x2B, 0x2D, 0x42);
 
     // A plain dictionary: four entries gain nothing from a frozen one, which would load the
@@ -21,7 +24,8 @@ public static class FontStyles
         new FontStyle(Title, 96f, Ink),
         new FontStyle(Body, 48f, Ink),
         new FontStyle(Label, 40f, Ink),
-        new FontStyle(Number, 72f, Ink));
+        new FontStyle(Number, 72f, Ink),
+        new FontStyle(Small, 30f, Ink));
 
     public static FontStyle Default => Styles[Body];
 

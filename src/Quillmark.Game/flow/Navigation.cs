@@ -28,6 +28,9 @@ public static class Navigation
 
     public static readonly ImmutableArray<NavigationStep> Game = [Curtain, Load(SceneNames.Game)];
 
+    /// <summary>The grown-ups' corner: no ads, no mode, no analytics event; the gate has been passed already.</summary>
+    public static readonly ImmutableArray<NavigationStep> Corner = [Curtain, Load(SceneNames.Corner)];
+
     public static readonly ImmutableArray<NavigationStep> Main = [Interstitial, HideMedium, SmallBanner, Curtain, Load(SceneNames.Main), Review];
 
     public static readonly ImmutableArray<NavigationStep> Matching =

@@ -16,4 +16,5 @@ public static class SceneNames
     public const string Submarine = "Submarine";
     public const string MatchingLetters = "MatchingLetters";
     public const string FillBlanks = "FillBlanks";
+    public const string Corner = "Corner";
 }

@@ -35,6 +35,8 @@ public sealed partial class UIEvents : Component
 
     public void LoadMainScene() => Go(Navigation.Main);
 
+    public void LoadCornerScene() => Go(Navigation.Corner);
+
     public void LoadMatchingScene() => Go(Navigation.Matching);
 
     /// <summary>The replay of letter matching: banners only, no interstitial.</summary>

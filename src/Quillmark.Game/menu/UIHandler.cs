@@ -127,6 +127,15 @@ public sealed class UIHandler : Component, ISceneDumpContributor
         }
     });
 
+    /// <summary>Asks the gate; once a grown-up passes it, opens the grown-ups' corner.</summary>
+    public void AskToEnterCorner() => Gate?.AskForBrowser(status =>
+    {
+        if (status == PermissionStatus.Granted)
+        {
+            UIEvents?.LoadCornerScene();
+        }
+    });
+
     /// <summary>What the back key does in the menu, also for the door button.</summary>
     public void OpenQuitPanel()
     {

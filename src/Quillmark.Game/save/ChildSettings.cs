@@ -79,5 +79,30 @@ public sealed class ChildSettings
         store.Flush();
     }
 
+    public bool Get(ChildSetting setting) => setting switch
+    {
+        ChildSetting.StarsForSpeed => starsForSpeed,
+        ChildSetting.StopwatchFromFirstTouch => stopwatchFromFirstTouch,
+        ChildSetting.LargeStartZones => largeStartZones,
+        ChildSetting.KeepInk => keepInk,
+        ChildSetting.AutoFillAfterMisses => autoFillAfterMisses,
+        ChildSetting.LeftHand => leftHand,
+        _ => spoken,
+    };
+
+    public void Set(ChildSetting setting, bool on)
+    {
+        switch (setting)
+        {
+            case ChildSetting.StarsForSpeed: starsForSpeed = on; break;
+            case ChildSetting.StopwatchFromFirstTouch: stopwatchFromFirstTouch = on; break;
+            case ChildSetting.LargeStartZones: largeStartZones = on; break;
+            case ChildSetting.KeepInk: keepInk = on; break;
+            case ChildSetting.AutoFillAfterMisses: autoFillAfterMisses = on; break;
+            case ChildSetting.LeftHand: leftHand = on; break;
+            case ChildSetting.Spoken: spoken = on; break;
+        }
+    }
+
     private static bool Flag(SettingsStore store, string key, bool fallback) => store.GetInt(key, fallback ? 1 : 0) != 0;
 }

@@ -98,6 +98,7 @@ public static class MainScene
         UpdateNoticeView.AddTo(canvas, handler);
         handler.privacyPolicy = Link(canvas, "PrivacyPolicy", "Privacy", new Vector2(-760f, -475f));
         handler.termsOfUse = Link(canvas, "TermsOfUse", "Terms", new Vector2(-480f, -475f));
+        Link(canvas, "GrownUps", "Grown-ups", new Vector2(0f, -475f)).AddClickAction(handler, handler.AskToEnterCorner);
         handler.moreAppA1 = Link(canvas, "MoreAppA1", "More games", new Vector2(480f, -475f));
         handler.moreAppB = Link(canvas, "MoreAppB", "Another game", new Vector2(760f, -475f));
         var star = SceneParts.Picture(canvas, "MoreAppA2", new Vector2(500f, 440f), new Vector2(110f, 110f), MenuArt.Star("MoreAppA2Star", 55f, MenuArt.Gold), raycastTarget: true);

@@ -1,4 +1,5 @@
 using Quillmark.Engine.Platform;
+using Quillmark.Engine.Testing;
 
 namespace Quillmark.Engine.Tests.Platform;
 

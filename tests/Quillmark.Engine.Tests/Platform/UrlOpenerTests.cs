@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quillmark.Engine.Platform;
+using Quillmark.Engine.Testing;
 
 namespace Quillmark.Engine.Tests.Platform;
 

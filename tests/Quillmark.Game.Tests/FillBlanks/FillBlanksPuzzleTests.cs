@@ -107,6 +107,16 @@ public sealed class FillBlanksPuzzleTests : FillBlanksTest
     }
 
     [Fact]
+    public void TheSolvedCountStopsAtTheLimitInsteadOfWrappingRound()
+    {
+        // A count that wrapped round to a negative would mark the record damaged at the next start.
+        Open(int.MaxValue);
+        TapOption(RightOption());
+        Assert.True(Logged(FillInTheBlanksHandler.CorrectLine));
+        Assert.Equal(int.MaxValue, Data.gameSaveData!.levelCounter);
+    }
+
+    [Fact]
     public void TheRightTapCountsOnceSavesAndTheNextPuzzleComesAtFiveAndAHalfSeconds()
     {
         Open(7);

@@ -153,6 +153,20 @@ public sealed class MatchingSetTests : MatchingTest
         Assert.True(Handler.lettersContainer!.ActiveSelf);
     }
 
+    [Fact]
+    public void WithAnAppOnOfferThePopupHidesTheCardsUntilItIsClosed()
+    {
+        Host.Runtime.Settings.SetString(OutsideLinks.MoreAppA, "https://example.org/a-sibling-app");
+        Open(27);
+
+        var popup = MoreAppsPopup.instance!;
+        Assert.True(popup.IsShown);
+        Assert.False(Handler.lettersContainer!.ActiveSelf);
+        popup.Close();
+        Assert.True(Handler.lettersContainer.ActiveSelf);
+        Assert.False(popup.IsShown);
+    }
+
     [Theory]
     [InlineData(9, 18)]
     [InlineData(9, 9)]

@@ -206,7 +206,7 @@ public sealed partial class FillInTheBlanksHandler : Singleton<FillInTheBlanksHa
         AnalyticsManager.Instance?.Progression("FillInTheBlanks_C", "index", LevelCounter);
         if (Data.gameSaveData != null)
         {
-            Data.gameSaveData.levelCounter++;
+            GameSaveData.CountUp(ref Data.gameSaveData.levelCounter);
             Data.SaveAllDataAsync();
         }
 

@@ -161,7 +161,9 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
         {
             Log.Info(PopupLine);
             Data.moreAppsInMatching = true;
-            lettersContainer?.SetActive(false);
+
+            // Hidden only while a popup is there to close: without one nothing would bring the cards back.
+            lettersContainer?.SetActive(MoreAppsPopup.instance == null);
             MoreAppsPopup.ShowMoreAppsPopup(ShowLetters);
             AnalyticsManager.Instance?.SimpleEvents("MoreAppsFromMatching");
         }

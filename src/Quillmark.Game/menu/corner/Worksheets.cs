@@ -11,6 +11,9 @@ public sealed class Worksheets
 {
     public const string FolderName = "Quillmark worksheets";
 
+    /// <summary>A folder of the grown-ups' choosing for the sheets; empty (the default) is <see cref="DefaultFolder"/>.</summary>
+    public const string FolderKey = "Corner.WorksheetFolder";
+
     private readonly string folder;
     private readonly TimeProvider time;
 
@@ -33,6 +36,13 @@ public sealed class Worksheets
     }
 
     public string Folder => folder;
+
+    /// <summary>The folder the settings name, or the default one.</summary>
+    public static string FolderFrom(Engine.Storage.SettingsStore store)
+    {
+        string chosen = store.GetString(FolderKey);
+        return string.IsNullOrWhiteSpace(chosen) ? DefaultFolder() : chosen;
+    }
 
     /// <summary>
     /// Writes one page per ID that the catalogue (by its object name) has, into a file whose name

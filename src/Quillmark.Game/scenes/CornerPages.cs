@@ -1,0 +1,113 @@
+using System.Numerics;
+using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Platform;
+using Quillmark.Engine.Storage;
+using Quillmark.Engine.Ui;
+
+namespace Quillmark.Scenes;
+
+/// <summary>The three pages of the grown-ups' corner, each a box under the corner's canvas with its controller.</summary>
+public static class CornerPages
+{
+    public const float RightColumn = 535f;
+
+    private static readonly Vector2 GridTopLeft = new(-841f, 118f);
+    private const float CellStep = 128f;
+    private const float RowStep = 140f;
+
+    public static ProgressPage Progress(SceneObject canvas, ShapesManager?[] catalogues, AttemptJournal journal)
+    {
+        var root = Page(canvas, "ProgressPage");
+        var starOn = MenuArt.Star("CornerStarOn", 16f, GameArt.StarGold);
+        var starOff = MenuArt.Star("CornerStarOff", 16f, GameArt.StarGrey);
+        var page = new ProgressPage { catalogues = catalogues, journal = journal, starOn = starOn, starOff = starOff };
+        page.cells = new CornerCell[CornerScene.GridCells];
+        for (int i = 0; i < page.cells.Length; i++)
+        {
+            int id = i + 1;
+            var (tile, title) = CornerScene.Tile(root, "Cell-" + id, "", Cell(i), CornerScene.CellSize, () => page.SelectShape(id));
+            var cell = new CornerCell { root = tile.SceneObject, title = title };
+            title.RectTransform!.AnchoredPosition = new Vector2(0f, 20f);
+            for (int s = 0; s < 3; s++)
+            {
+                cell.stars[s] = SceneParts.Picture(tile.SceneObject, "Star-" + (s + 1), new Vector2(-34f + 34f * s, -30f), new Vector2(32f, 32f), starOff);
+            }
+
+            page.cells[i] = cell;
+        }
+
+        page.summary = SceneParts.Label(root, "Summary", "", FontStyles.Label, new Vector2(RightColumn, 220f), new Vector2(800f, 70f));
+        SceneParts.Label(root, "PracticeHeader", "Needs most practice", FontStyles.Label, new Vector2(RightColumn, 150f), new Vector2(800f, 60f));
+        page.noAttempts = SceneParts.Label(root, "NoAttempts", "Nothing traced yet.", FontStyles.Small, new Vector2(RightColumn, 80f), new Vector2(800f, 50f));
+        page.practice = new PracticeRow[ProgressPage.PracticeRows];
+        for (int r = 0; r < page.practice.Length; r++)
+        {
+            var row = SceneParts.Box(root, "Practice-" + (r + 1), new Vector2(RightColumn, 80f - 78f * r), new Vector2(800f, 74f)).SceneObject;
+            page.practice[r] = new PracticeRow
+            {
+                root = row,
+                title = SceneParts.Label(row, "Title", "", FontStyles.Label, new Vector2(-340f, 0f), new Vector2(120f, 70f)),
+                chart = SceneParts.Picture(row, "Chart", new Vector2(-110f, 0f), ProgressPage.RowChartSize, null),
+                figures = SceneParts.Label(row, "Figures", "", FontStyles.Small, new Vector2(250f, 0f), new Vector2(380f, 60f)),
+            };
+        }
+
+        page.detailTitle = SceneParts.Label(root, "DetailTitle", "", FontStyles.Small, new Vector2(RightColumn, -330f), new Vector2(800f, 50f));
+        page.detailChart = SceneParts.Picture(root, "DetailChart", new Vector2(RightColumn, -430f), ProgressPage.DetailChartSize, null);
+        SceneParts.Label(root, "ChartKey", "bar height: time; colour: stars (green 3, amber 2, red 1)", FontStyles.Small, new Vector2(RightColumn, -515f), new Vector2(900f, 40f));
+        SceneParts.Label(root, "DaysHeader", "Shapes traced per day, last three weeks", FontStyles.Small, new Vector2(-330f, -385f), new Vector2(900f, 44f));
+        page.daysChart = SceneParts.Picture(root, "DaysChart", new Vector2(-330f, -470f), ProgressPage.DaysChartSize - new Vector2(0f, 40f), null);
+        return root.AddComponent(page);
+    }
+
+    public static WorksheetPage Worksheets(SceneObject canvas, ProgressPage progress, AttemptJournal journal, Worksheets worksheets, FolderOpener opener)
+    {
+        var root = Page(canvas, "WorksheetPage");
+        var page = new WorksheetPage { progress = progress, journal = journal, worksheets = worksheets, opener = opener };
+        page.cells = new Image?[CornerScene.GridCells];
+        page.titles = new Text?[CornerScene.GridCells];
+        for (int i = 0; i < page.cells.Length; i++)
+        {
+            int id = i + 1;
+            (page.cells[i], page.titles[i]) = CornerScene.Tile(root, "Pick-" + id, "", Cell(i), CornerScene.CellSize, () => page.Choose(id));
+        }
+
+        var wide = CornerScene.WideButton;
+        CornerScene.Tile(root, "PickPractice", "The five needing practice", new Vector2(RightColumn, 150f), wide + new Vector2(120f, 0f), page.ChooseNeedingPractice);
+        page.paperText = CornerScene.Tile(root, "Paper", "", new Vector2(RightColumn, 30f), wide, page.SwitchPaper).Label;
+        CornerScene.Tile(root, "MakeSheets", "Make the sheets", new Vector2(RightColumn, -90f), wide, page.Make).Face.Colour = MenuArt.Mint;
+        page.status = SceneParts.Label(root, "Status", "", FontStyles.Small, new Vector2(RightColumn, -190f), new Vector2(880f, 50f));
+        SceneParts.Label(root, "Where", "Sheets go to " + worksheets.Folder, FontStyles.Small, new Vector2(RightColumn, -250f), new Vector2(880f, 50f));
+        page.showFolder = CornerScene.Tile(root, "ShowFolder", "Show the folder", new Vector2(RightColumn, -360f), wide, page.ShowFolder).Face.SceneObject;
+        return root.AddComponent(page);
+    }
+
+    public static SettingsPage Settings(SceneObject canvas, SettingsStore store, BackgroundMusic? music)
+    {
+        var root = Page(canvas, "SettingsPage");
+        var page = new SettingsPage { store = store, settings = ChildSettings.Read(store), music = music };
+        page.states = new Text?[SettingsPage.Rows.Count];
+        for (int i = 0; i < SettingsPage.Rows.Count; i++)
+        {
+            int row = i;
+            float y = 220f - 88f * i;
+            var label = SceneParts.Label(root, "Setting-" + (i + 1), SettingsPage.Rows[i].Label, FontStyles.Label, new Vector2(-260f, y), new Vector2(1100f, 70f));
+            label.Alignment = TextAlignment.Left;
+            page.states[i] = CornerScene.Tile(root, "Toggle-" + (i + 1), "", new Vector2(520f, y), new Vector2(200f, 80f), () => page.Toggle(row)).Label;
+        }
+
+        float vy = 220f - 88f * SettingsPage.Rows.Count;
+        var volume = SceneParts.Label(root, "MusicVolume", "Music volume", FontStyles.Label, new Vector2(-260f, vy), new Vector2(1100f, 70f));
+        volume.Alignment = TextAlignment.Left;
+        CornerScene.Tile(root, "Softer", "-", new Vector2(380f, vy), new Vector2(100f, 80f), page.Softer);
+        page.volume = SceneParts.Label(root, "Volume", "", FontStyles.Label, new Vector2(520f, vy), new Vector2(160f, 70f));
+        CornerScene.Tile(root, "Louder", "+", new Vector2(660f, vy), new Vector2(100f, 80f), page.Louder);
+        SceneParts.Label(root, "SettingsNote", "Changes apply from the next shape traced.", FontStyles.Small, new Vector2(0f, vy - 90f), new Vector2(1400f, 50f));
+        return root.AddComponent(page);
+    }
+
+    private static Vector2 Cell(int i) => GridTopLeft + new Vector2(CellStep * (i % CornerScene.GridColumns), -RowStep * (i / CornerScene.GridColumns));
+
+    private static SceneObject Page(SceneObject canvas, string name) => SceneParts.Box(canvas, name, Vector2.Zero, DesignSize.Size).SceneObject;
+}
