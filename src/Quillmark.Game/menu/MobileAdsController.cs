@@ -60,7 +60,7 @@ public sealed class MobileAdsController : Component
     public SceneObject? SmallBannerContainer;
 
     public string medium_Banner_Id = "";
-    public AdPosition mediumBannerPosition = AdPosition.Center;
+    public AdPosition mediumBannerPosition = AdPosition.Bottom;
     public SceneObject? MediumBannerContainer;
 
     public string interstitial_Id = "";

@@ -35,7 +35,7 @@ public sealed record ServiceSettings
 
     public AdPosition BannerPosition { get; init; } = AdPosition.Bottom;
 
-    public AdPosition MediumBannerPosition { get; init; } = AdPosition.Center;
+    public AdPosition MediumBannerPosition { get; init; } = AdPosition.Bottom;
 
     public string RemoteConfigEndpoint { get; init; } = "";
 

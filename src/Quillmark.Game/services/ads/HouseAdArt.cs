@@ -11,7 +11,8 @@ public static class HouseAdArt
 {
     /// <summary>Narrow enough to sit between the menu's bottom links.</summary>
     public static readonly Vector2 SmallBannerSize = new(700f, 100f);
-    public static readonly Vector2 MediumBannerSize = new(600f, 500f);
+    /// <summary>Low and wide, so it fits under the quit panel without covering its buttons.</summary>
+    public static readonly Vector2 MediumBannerSize = new(640f, 200f);
     public static readonly Vector2 PlayOnSize = new(460f, 200f);
 
     private const float Margin = 10f;
@@ -34,9 +35,9 @@ public static class HouseAdArt
     public static SceneObject MediumBanner(SceneObject root, AdPosition position)
     {
         var banner = SceneParts.Picture(root, "HouseMediumBanner", Place(position, MediumBannerSize), MediumBannerSize, MenuArt.Tile("HouseMediumBannerTile", MediumBannerSize, MenuArt.Sky, 56f)).SceneObject;
-        SceneParts.Picture(banner, "Icon", new Vector2(0f, 80f), new Vector2(240f, 240f), MenuArt.Star("HouseMediumStar", 120f, MenuArt.Gold));
-        SceneParts.Label(banner, "Title", "See you soon!", FontStyles.Title, new Vector2(0f, -110f), new Vector2(560f, 120f));
-        SceneParts.Label(banner, "Text", "Your letters are waiting.", FontStyles.Label, new Vector2(0f, -190f), new Vector2(560f, 60f));
+        SceneParts.Picture(banner, "Icon", new Vector2(-230f, 4f), new Vector2(140f, 140f), MenuArt.Star("HouseMediumStar", 70f, MenuArt.Gold));
+        SceneParts.Label(banner, "Title", "See you soon!", FontStyles.Number, new Vector2(70f, 28f), new Vector2(440f, 100f));
+        SceneParts.Label(banner, "Text", "Your letters are waiting.", FontStyles.Label, new Vector2(70f, -48f), new Vector2(440f, 60f));
         return banner;
     }
 
@@ -90,6 +91,6 @@ public static class HouseAdArt
             new CirclePrimitive(new Vector2(0f, -20f), 75f) { Fill = MenuArt.Amber, Outline = Colour.White, OutlineWidth = 6f },
             new CirclePrimitive(new Vector2(-25f, -5f), 9f) { Fill = ink },
             new CirclePrimitive(new Vector2(25f, -5f), 9f) { Fill = ink },
-            new CapsulePrimitive(new Vector2(-22f, -45f), new Vector2(22f, -45f), 6f) { Fill = ink });
+            new RingSectorPrimitive(new Vector2(0f, -25f), 26f, 36f, 200f, 140f) { Fill = ink });
     }
 }

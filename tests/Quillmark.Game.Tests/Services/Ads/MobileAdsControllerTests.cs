@@ -39,7 +39,7 @@ public class MobileAdsControllerTests : FlowTest
         Remote.FinishFetch();
         Host.Step(3);
 
-        Assert.Equal(new[] { "init", "banner create banner Banner Bottom", "banner load banner", "banner create medium MediumRectangle Center", "banner load medium", "banner hide banner", "banner hide medium" }, Ads.Calls);
+        Assert.Equal(new[] { "init", "banner create banner Banner Bottom", "banner load banner", "banner create medium MediumRectangle Bottom", "banner load medium", "banner hide banner", "banner hide medium" }, Ads.Calls);
         Assert.All(Ads.Banners, b => Assert.False(b.IsVisible));
         // The small banner's frame is up with its first ad; the medium one's waits for a show.
         Assert.True(Controller.SmallBannerContainer!.ActiveSelf);
