@@ -16,6 +16,8 @@
 #                "Keep looking, you can do it!"
 #   match-letters, fill-gap
 #                the instructions of letter matching and fill the gap
+#   break-stretch, break-balloons, break-match
+#                what the house ads' break cards say
 #
 #   bash tools/make-voices.sh
 #
@@ -98,6 +100,9 @@ clips="$work/clips.tsv"
     printf 'encourage-keep-looking\tKeep looking, you can do it!\n'
     printf 'match-letters\tMatch the big and small letters!\n'
     printf 'fill-gap\tWhich letter is missing?\n'
+    printf 'break-stretch\tStretch break! Reach up high!\n'
+    printf 'break-balloons\tTime to pop some balloons!\n'
+    printf 'break-match\tLet us match the letters!\n'
 } > "$clips"
 
 # One Festival process speaks every clip; starting it per clip would cost a second each.

@@ -27,6 +27,9 @@ public static class VoiceCatalogue
 
     public const string FillGapClip = "fill-gap";
 
+    /// <summary>What the house ads' break cards say, one clip a card.</summary>
+    public static readonly IReadOnlyList<string> BreakClips = ["break-stretch", "break-balloons", "break-match"];
+
     /// <summary>"Keep looking, you can do it!"</summary>
     public const string EncourageClip = "encourage-keep-looking";
 

@@ -33,7 +33,7 @@ public sealed class GameServices
         }
 
         return settings.AdProvider == HouseAdProvider.ProviderName
-            ? new HouseAdProvider(runtime.MainThread, runtime.Scenes, runtime.Clock)
+            ? new HouseAdProvider(runtime.MainThread, runtime.Scenes, runtime.Clock, runtime.Log)
             : new NoAdProvider(runtime.MainThread);
     }
 

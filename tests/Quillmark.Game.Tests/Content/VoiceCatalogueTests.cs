@@ -135,6 +135,7 @@ public class VoiceCatalogueTests
         }
 
         clips.UnionWith(VoiceCatalogue.PraiseClips);
+        clips.UnionWith(VoiceCatalogue.BreakClips);
         clips.Add(VoiceCatalogue.EncourageClip);
         clips.Add(VoiceCatalogue.MatchLettersClip);
         clips.Add(VoiceCatalogue.FillGapClip);

@@ -34,7 +34,8 @@ public abstract class FlowTest : GameTest
     public const string BannerUnit = ScriptedServices.BannerUnit;
     public const string MediumUnit = ScriptedServices.MediumUnit;
 
-    protected FlowTest()
+    protected FlowTest(Engine.Audio.IAudioDevice? audio = null)
+        : base(audio: audio)
     {
         ScriptedServices.NameUnits(Host.Runtime.Settings);
         foreach (var name in StandInScenes)

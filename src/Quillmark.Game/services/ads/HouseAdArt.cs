@@ -19,9 +19,9 @@ public static class HouseAdArt
 
     public static readonly HouseBreakCard[] BreakCards =
     {
-        new("stretch", "Stretch break!", "Reach up high like a giraffe, then wiggle your fingers.", MenuArt.Mint, () => Stretcher("HouseStretcher")),
-        new("balloons", "Pop some balloons?", "The balloon game is waiting for you in the menu.", MenuArt.Sky, () => MenuArt.Balloon("HouseBalloon", MenuArt.Coral)),
-        new("match", "Match the letters!", "Find big A and little a in the matching game.", MenuArt.Lilac, () => MenuArt.Star("HouseStar", 120f, MenuArt.Gold)),
+        new("stretch", "Stretch break!", "Reach up high, then wiggle your fingers.", VoiceCatalogue.BreakClips[0], MenuArt.Mint, () => Stretcher("HouseStretcher")),
+        new("balloons", "Time to pop some balloons!", "The balloon game is waiting for you in the menu.", VoiceCatalogue.BreakClips[1], MenuArt.Sky, () => MenuArt.Balloon("HouseBalloon", MenuArt.Coral)),
+        new("match", "Let's match the letters!", "Find big A and little a in the matching game.", VoiceCatalogue.BreakClips[2], MenuArt.Lilac, () => MenuArt.Star("HouseStar", 120f, MenuArt.Gold)),
     };
 
     public static SceneObject SmallBanner(SceneObject root, AdPosition position)

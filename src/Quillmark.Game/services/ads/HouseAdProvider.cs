@@ -22,11 +22,13 @@ public sealed class HouseAdProvider : IAdProvider
     private readonly MainThreadDispatcher mainThread;
     private readonly SceneManager scenes;
     private readonly Clock clock;
+    private readonly HouseVoice voice;
     private SceneObject? root;
     private int nextCard;
 
-    public HouseAdProvider(MainThreadDispatcher mainThread, SceneManager scenes, Clock clock)
+    public HouseAdProvider(MainThreadDispatcher mainThread, SceneManager scenes, Clock clock, Log log)
     {
+        voice = new HouseVoice(log);
         this.mainThread = mainThread;
         this.scenes = scenes;
         this.clock = clock;
@@ -55,7 +57,7 @@ public sealed class HouseAdProvider : IAdProvider
     {
         var card = HouseAdArt.BreakCards[nextCard];
         nextCard = (nextCard + 1) % HouseAdArt.BreakCards.Length;
-        mainThread.Post(() => onLoaded(new HouseBreakAd(scenes, Root(), card, clock, unitId), null));
+        mainThread.Post(() => onLoaded(new HouseBreakAd(scenes, Root(), card, clock, voice, unitId), null));
     }
 
     private SceneObject Root()

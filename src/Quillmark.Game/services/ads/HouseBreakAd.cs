@@ -14,12 +14,14 @@ internal sealed class HouseBreakAd : IFullScreenAd
     private readonly SceneObject root;
     private readonly HouseBreakCard card;
     private readonly Clock clock;
+    private readonly HouseVoice voice;
     private SceneObject? shown;
     private float timeScaleBefore = 1f;
     private bool used;
 
-    public HouseBreakAd(SceneManager scenes, SceneObject root, HouseBreakCard card, Clock clock, string unitId)
+    public HouseBreakAd(SceneManager scenes, SceneObject root, HouseBreakCard card, Clock clock, HouseVoice voice, string unitId)
     {
+        this.voice = voice;
         this.scenes = scenes;
         this.root = root;
         this.card = card;
@@ -65,6 +67,8 @@ internal sealed class HouseBreakAd : IFullScreenAd
 
         used = true;
         shown = HouseAdArt.BreakCard(root, card, Close);
+        // A pre-reader hears what the card says.
+        voice.Speak(card.Voice);
         timeScaleBefore = clock.TimeScale;
         clock.TimeScale = 0f;
         Opened?.Invoke();

@@ -3,5 +3,5 @@ using Quillmark.Engine.Drawing;
 
 namespace Quillmark.Services.Ads;
 
-/// <summary>What one house break card says and shows.</summary>
-public sealed record HouseBreakCard(string Name, string Title, string Line, Colour Backdrop, Func<VectorSprite> Picture);
+/// <summary>What one house break card says and shows; <paramref name="Voice"/> is the clip that says it aloud.</summary>
+public sealed record HouseBreakCard(string Name, string Title, string Line, string Voice, Colour Backdrop, Func<VectorSprite> Picture);

@@ -12,6 +12,11 @@ public class DesktopAdProviderTests : FlowTest
 {
     private bool remoteFromSettings;
 
+    public DesktopAdProviderTests()
+        : base(new Tapping.RecordingAudioDevice())
+    {
+    }
+
     protected override GameServices MakeServices() => new()
     {
         RemoteConfig = (runtime, settings) => remoteFromSettings ? new GameServices().MakeRemoteConfig(runtime, settings) : Remote,
@@ -76,6 +81,9 @@ public class DesktopAdProviderTests : FlowTest
         Assert.True(card.ActiveInHierarchy);
         Assert.Equal(0f, Host.Runtime.Clock.TimeScale);
         Assert.Equal(1, CountStartingWith("Interstitial ad loaded with response : house break card \""));
+        // The card is said aloud for a child who cannot read it yet.
+        var played = ((Tapping.RecordingAudioDevice)Host.Runtime.Audio.Device).Played.Select(p => p.Clip.Name).ToList();
+        Assert.Contains(played[^1], VoiceCatalogue.BreakClips);
 
         // A tap beside the button lands on the card, not on the menu beneath it.
         Host.Tap(CameraView.Default.WorldToScreen(new Vector2(-700f, -300f)));

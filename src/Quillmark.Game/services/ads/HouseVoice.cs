@@ -1,0 +1,33 @@
+using Quillmark.Engine.Audio;
+using Quillmark.Engine.Platform;
+
+namespace Quillmark.Services.Ads;
+
+/// <summary>Says a break card aloud through the practice games' one-shot source; each clip is decoded when first said.</summary>
+public sealed class HouseVoice
+{
+    private readonly Log log;
+    private readonly Dictionary<string, AudioClip?> decoded = new(StringComparer.Ordinal);
+
+    public HouseVoice(Log log)
+    {
+        this.log = log;
+    }
+
+    public void Speak(string clip)
+    {
+        if (!decoded.TryGetValue(clip, out var audio))
+        {
+            audio = VoiceCatalogue.Decode(clip, log);
+            decoded[clip] = audio;
+        }
+
+        var source = AudioSources.instance?.singleShotSource;
+        if (audio == null || source == null)
+        {
+            return;
+        }
+
+        source.PlayOneShot(audio);
+    }
+}
