@@ -8,10 +8,10 @@ namespace Quillmark.Bench;
 /// <summary>A test host with the game installed (its class-wide values start fresh with the runtime), for one benchmark class.</summary>
 internal sealed class GameBenchHost : IDisposable
 {
-    public GameBenchHost()
+    public GameBenchHost(GameServices? services = null)
     {
         Host = new TestHost(1f / 60f);
-        GameInstaller.Install(Host.Runtime);
+        GameInstaller.Install(Host.Runtime, services);
     }
 
     public TestHost Host { get; }

@@ -31,6 +31,10 @@ public static class MarkerLayout
     // An arc at least this long, in degrees, closes a bowl (a o d b and the bumps of B D P R).
     private const float BowlSweep = 180f;
 
+    // Outside a bowl a marker may touch a close neighbour's track edge by this much (track widths)
+    // before the clearest place inside the bowl is taken instead.
+    private const float EdgeTouch = 0.12f;
+
     // A start deeper inside a bowl than this (its centreline is 1) is inside it, not on it.
     private const float StartInsideDepth = 1.1f;
 
@@ -173,7 +177,7 @@ public static class MarkerLayout
             }
         }
 
-        return shut.Count > 0 && bestClearance < 0f ? null : best;
+        return shut.Count > 0 && bestClearance < -EdgeTouch * trackWidth ? null : best;
     }
 
     private static bool InsideBowl(Vector2 at, List<ArcStroke> bowls)

@@ -21,14 +21,20 @@ public sealed class ShapeExtent : Component
         return all;
     }
 
+    /// <summary><paramref name="rect"/>'s world rectangle in the space of <paramref name="space"/>, which is turned with neither.</summary>
+    public static Rect RectIn(Transform space, Engine.Ui.RectTransform rect)
+    {
+        var world = rect.WorldRect;
+        Vector2 a = space.InverseTransformPoint(world.Min);
+        Vector2 b = space.InverseTransformPoint(world.Max);
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     private static void Collect(Transform root, Transform t, ref Rect? all)
     {
         if (t.SceneObject.GetComponent<ShapeExtent>() != null && t.SceneObject.GetComponent<Engine.Ui.RectTransform>() is { } rect)
         {
-            var world = rect.WorldRect;
-            Vector2 a = root.InverseTransformPoint(world.Min);
-            Vector2 b = root.InverseTransformPoint(world.Max);
-            var r = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+            var r = RectIn(root, rect);
             all = all?.Encapsulate(r) ?? r;
         }
 

@@ -5,7 +5,8 @@ namespace Quillmark.Content;
 /// <summary>
 /// The small letters in ball-and-stick print: x-height 50, tall stems to 100, tails to -50. The
 /// one-storey a and g (ball and stick) are the school forms. Balls of a d g o q start at two
-/// o'clock and go counter-clockwise; b and p go forward (clockwise) from their stem. The humps of
+/// o'clock and go counter-clockwise; b and p curve forward (clockwise) from the stem and back to it
+/// as half an ellipse, as B and P do. The humps of
 /// h m n rise from the foot of the stem and come down to the line (half an ellipse), r's shoulder
 /// leaves the stem halfway up, and s is two flat ellipse arcs as wide as its neighbours.
 /// </summary>
@@ -14,7 +15,7 @@ internal static class SmallGlyphs
     public static readonly IReadOnlyList<ShapeDescription> All =
     [
         Glyph("a", 50, Ccw(25, 25, 25, 30, 360), Line(50, 50, 50, 0)),
-        Glyph("b", 50, Line(0, 100, 0, 0), Cw(25, 25, 25, 150, 360)),
+        Glyph("b", 40, Line(0, 100, 0, 0), OvalCw(0, 25, 40, 25, 90, 180)),
         Glyph("c", 43, Ccw(25, 25, 25, 45, 270)),
         Glyph("d", 50, Line(50, 100, 50, 0), Ccw(25, 25, 25, 30, 360)),
         Glyph("e", 50, Line(0, 25, 50, 25), Ccw(25, 25, 25, 0, 315)),
@@ -28,7 +29,7 @@ internal static class SmallGlyphs
         Glyph("m", 68, Line(0, 50, 0, 0), OvalCw(17, 0, 17, 50, 180, 180), OvalCw(51, 0, 17, 50, 180, 180)),
         Glyph("n", 40, Line(0, 50, 0, 0), OvalCw(20, 0, 20, 50, 180, 180)),
         Glyph("o", 50, Ccw(25, 25, 25, 30, 360)),
-        Glyph("p", 50, Line(0, 50, 0, -50), Cw(25, 25, 25, 150, 360)),
+        Glyph("p", 40, Line(0, 50, 0, -50), OvalCw(0, 25, 40, 25, 90, 180)),
         Glyph("q", 50, Ccw(25, 25, 25, 30, 360), Line(50, 50, 50, -50)),
         Glyph("r", 34.14f, Line(0, 50, 0, 0), OvalCw(20, 25, 20, 25, 180, 135)),
         Glyph("s", 40, OvalCcw(20, 37.5f, 20, 12.5f, 30, 240), OvalCw(20, 12.5f, 20, 12.5f, 90, 250)),

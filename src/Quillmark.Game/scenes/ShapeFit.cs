@@ -79,10 +79,7 @@ public sealed class ShapeFit : Component
         {
             maxScale = MathF.Min(maxScale, unitSize / mark.unitSize);
             // The area's parent space is turned with neither the shape nor this object.
-            var world = rect.WorldRect;
-            Vector2 a = Transform.InverseTransformPoint(world.Min);
-            Vector2 b = Transform.InverseTransformPoint(world.Max);
-            var r = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+            var r = ShapeExtent.RectIn(Transform, rect);
             all = all?.Encapsulate(r) ?? r;
         }
 

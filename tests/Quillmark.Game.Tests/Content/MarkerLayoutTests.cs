@@ -40,6 +40,38 @@ public sealed class MarkerLayoutTests
         return data;
     }
 
+    /// <summary>
+    /// No number stands inside a bowl (a round stroke of half a turn or more) unless its stroke
+    /// starts there, like the tail of Q: the "1" of a once sat in its ball, far from the pencil.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryGlyphAndWord))]
+    public void NoMarkerStandsInsideABowlItsStrokeDoesNotStartIn(string title)
+    {
+        var word = WordLibrary.Words.FirstOrDefault(w => w.Word == title);
+        var letters = word?.Letters ?? [new WordLetter(Glyph(title), Vector2.Zero)];
+        var places = MarkerLayout.WordPlaces(letters, Track);
+        for (int l = 0; l < letters.Count; l++)
+        {
+            var strokes = letters[l].Shape.Strokes;
+            var bowls = strokes.OfType<ArcStroke>().Where(a => a.Sweep >= 180f).ToList();
+            for (int i = 0; i < strokes.Count; i++)
+            {
+                foreach (var bowl in bowls.Where(b => Depth(strokes[i].Start, b) < 1.1f))
+                {
+                    Assert.True(Depth(places[l][i], bowl) <= 1f, $"{title}: the marker of {letters[l].Shape.Title} stroke {i + 1} is inside a bowl");
+                }
+            }
+        }
+    }
+
+    private static float Depth(Vector2 at, ArcStroke bowl)
+    {
+        Vector2 d = at - bowl.Centre;
+        float r = MathF.Sqrt(MathF.Pow(d.X / bowl.Radius, 2f) + MathF.Pow(d.Y / bowl.RadiusY, 2f));
+        return r > 0f ? 1f / r : float.PositiveInfinity;
+    }
+
     [Theory]
     [MemberData(nameof(EveryGlyphAndWord))]
     public void MarkersKeepClearOfTracksAndOfEachOther(string title)

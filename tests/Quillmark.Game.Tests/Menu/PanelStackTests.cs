@@ -185,6 +185,21 @@ public class PanelStackTests : GameTest
                 Assert.False(t.Ui.CheckPanelExist(typeof(Ui_Panel)));
             }
         },
+        { "the fanfares take turns by level, and a level index below zero still picks one", t =>
+            {
+                var sounds = SoundsManager.Instance!;
+                var source = sounds.oneShotSource!;
+                foreach (int level in new[] { -1, 0, 5 })
+                {
+                    source.Stop();
+                    Data.curLevelIndex = level;
+                    sounds.PlayCompleteAudio();
+                    Assert.True(source.IsPlaying, "level " + level);
+                }
+
+                Assert.DoesNotContain(t.Host.Log.Entries, e => e.Level == LogLevel.Error);
+            }
+        },
         { "a rewarded ad's reward reaches the listener that registered", t =>
             {
                 AdStatus? heard = null;
