@@ -22,12 +22,12 @@ public abstract class GameTest : IDisposable
     protected Scene Scene => Host.Runtime.Scenes.ActiveScene;
 
     /// <summary>Steps frames until the condition holds; worker-thread results need real time to arrive, more of it while tests run side by side.</summary>
-    protected void StepUntil(Func<bool> condition, double seconds = 30)
+    protected void StepUntil(Func<bool> condition, double? seconds = null)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            if (watch.Elapsed.TotalSeconds > seconds)
+            if (watch.Elapsed > (seconds is { } bound ? TimeSpan.FromSeconds(bound) : Waits.ForWorkers))
             {
                 throw new TimeoutException("The condition did not hold in time.");
             }
@@ -41,7 +41,7 @@ public abstract class GameTest : IDisposable
     {
         // The test framework may dispose on another thread than the one that ran the test.
         Host.Runtime.MakeCurrent();
-        Data.FlushSaves(TimeSpan.FromSeconds(10));
+        Data.FlushSaves(Waits.ForSaves);
         Host.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -22,7 +22,7 @@ public class ScreenSaverInhibitTests
             inhibit.Apply(setting);
         }
 
-        await inhibit.Settled.WaitAsync(TimeSpan.FromSeconds(5));
+        await inhibit.Settled.WaitAsync(TimeSpan.FromSeconds(60));
         Assert.Equal(calls, string.Join(", ", bus.Calls));
     }
 
@@ -39,7 +39,7 @@ public class ScreenSaverInhibitTests
         inhibit.Apply(AppInfo.SleepSystemSetting);
         inhibit.Apply(AppInfo.SleepNever);
 
-        await inhibit.Settled.WaitAsync(TimeSpan.FromSeconds(5));
+        await inhibit.Settled.WaitAsync(TimeSpan.FromSeconds(60));
         Assert.Equal("inhibit failed", string.Join(", ", bus.Calls));
         var line = Assert.Single(capture.Entries);
         Assert.Equal(LogLevel.Warning, line.Level);

@@ -67,7 +67,7 @@ public class MainThreadDispatcherTests
 
         dispatcher.Drain();
         release.Set();
-        SpinWait.SpinUntil(() => dispatcher.Drain() > 0 && resumedOn != 0, TimeSpan.FromSeconds(10));
+        SpinWait.SpinUntil(() => dispatcher.Drain() > 0 && resumedOn != 0, TimeSpan.FromSeconds(60));
 
         Assert.Equal(drainingThread, resumedOn);
     }

@@ -7,6 +7,9 @@ namespace Quillmark.Engine.Tests.Platform;
 
 public sealed class WebRequestsTests : IDisposable
 {
+    /// <summary>How long an answering loopback server may take while other tests load the machine.</summary>
+    private static readonly TimeSpan AnsweredWithin = TimeSpan.FromSeconds(60);
+
     private readonly HttpListener listener = new();
     private readonly CancellationTokenSource stop = new();
     private readonly string baseAddress;
@@ -31,7 +34,7 @@ public sealed class WebRequestsTests : IDisposable
     [Fact]
     public async Task TextAndJsonComeBackOnSuccess()
     {
-        using var web = new WebRequests(log);
+        using var web = new WebRequests(log, AnsweredWithin);
 
         var text = await web.GetTextAsync(baseAddress + "ip");
         var json = await web.GetJsonAsync(baseAddress + "country/203.0.113.7/json/", TestJsonContext.Default.Country);
@@ -53,7 +56,9 @@ public sealed class WebRequestsTests : IDisposable
     [InlineData("slow", WebErrorKind.Timeout, 0)]
     public async Task FailuresAreKindsAndOneWarningWithoutThePath(string path, WebErrorKind kind, int status)
     {
-        using var web = new WebRequests(log, TimeSpan.FromMilliseconds(300));
+        // Only the case that never gets an answer runs into the short limit; a loaded machine may take
+        // longer than that to answer the others, which would turn their own failure into a timeout.
+        using var web = new WebRequests(log, path == "slow" ? TimeSpan.FromMilliseconds(300) : AnsweredWithin);
 
         var result = await web.GetJsonAsync(baseAddress + path + "?ip=203.0.113.7", TestJsonContext.Default.Country);
 

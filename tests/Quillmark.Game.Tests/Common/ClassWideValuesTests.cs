@@ -64,9 +64,9 @@ public sealed class ClassWideValuesTests : IDisposable
     public void Dispose()
     {
         first.Runtime.MakeCurrent();
-        Data.FlushSaves(TimeSpan.FromSeconds(10));
+        Data.FlushSaves(Waits.ForSaves);
         second.Runtime.MakeCurrent();
-        Data.FlushSaves(TimeSpan.FromSeconds(10));
+        Data.FlushSaves(Waits.ForSaves);
         first.Dispose();
         second.Dispose();
     }

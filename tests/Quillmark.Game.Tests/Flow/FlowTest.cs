@@ -76,7 +76,7 @@ public abstract class FlowTest : GameTest
         // The record is read on a worker while the start-up runs; waiting for it in the menu would let
         // a loaded machine's wait run into the menu's own timers.
         StepUntil(() => Data.Instance!.InitEnded);
-        StepUntil(() => ActiveScene == SceneNames.Main, seconds: 30);
+        StepUntil(() => ActiveScene == SceneNames.Main);
         Assert.True(Host.Runtime.Clock.Time >= LogoScene.SleepTime);
         Host.Step();
         Arrivals.Clear();

@@ -102,7 +102,7 @@ public class MenuTests : MenuTest
         StepUntil(() => Host.Runtime.App.QuitRequested);
 
         // On a loaded machine the two seconds may run out first; the save has still been started.
-        Assert.True(Data.FlushSaves(TimeSpan.FromSeconds(10)));
+        Assert.True(Data.FlushSaves(Waits.ForSaves));
         string saved = File.ReadAllText(System.IO.Path.Combine(Host.DataDirectory, "GameSaveData.json"));
         Assert.Contains("\"matchedLetters\":7", saved);
     }

@@ -51,7 +51,7 @@ public sealed class ReadOnlyDataTests : IDisposable
             {
                 GameSaveData.CountUp(ref Data.gameSaveData.tracedLetters);
                 Data.SaveAllDataAsync();
-                Assert.True(Data.FlushSaves(TimeSpan.FromSeconds(10)));
+                Assert.True(Data.FlushSaves(Waits.ForSaves));
             }
 
             var lines = host.Log.Entries.Where(e => e.Level != LogLevel.Information).ToList();

@@ -82,7 +82,7 @@ public class SaveDataTests : GameTest
         StartData();
         Data.gameSaveData!.tracedLetters = 3;
         Data.SaveAllDataAsync();
-        Assert.True(Data.FlushSaves(TimeSpan.FromSeconds(10)), name);
+        Assert.True(Data.FlushSaves(Waits.ForSaves), name);
 
         var warnings = Host.Log.Entries.Where(e => e.Level != LogLevel.Information).ToList();
         var line = Assert.Single(warnings);
@@ -175,7 +175,7 @@ public class SaveDataTests : GameTest
             writer.Request(JsonSerializer.Serialize(record, SaveJsonContext.Default.GameSaveData));
         }
 
-        Assert.True(writer.WaitIdle(TimeSpan.FromSeconds(20)));
+        Assert.True(writer.WaitIdle(Waits.ForSaves));
         await reader;
         var saved = ReadFile();
         Assert.Equal(300, saved.GetProperty("tracedLetters").GetInt32());
@@ -197,7 +197,7 @@ public class SaveDataTests : GameTest
     {
         var data = Scene.Add(new SceneObject("Data")).AddComponent<Data>();
         StepUntil(() => data.InitEnded);
-        Assert.True(Data.FlushSaves(TimeSpan.FromSeconds(10)));
+        Assert.True(Data.FlushSaves(Waits.ForSaves));
         return data;
     }
 

@@ -50,7 +50,7 @@ public abstract class TappingTest : GameTest
                 && Live<Balloon>().All(b => b.lettersAudio.All(c => c != null))
                 && Live<Diamond>().All(d => d.lettersAudio.All(c => c != null) && d.correctClip.All(c => c != null))
                 && (Scene.Name != SceneNames.Tapping || Loading.Instance!.startLetterAudioClips.All(c => c != null)),
-            TimeSpan.FromSeconds(20)));
+            Waits.ForWorkers));
     }
 
     protected List<T> Live<T>()
