@@ -27,10 +27,10 @@ public sealed class DesktopApp
 
     private readonly LaunchOptions options;
     private readonly ScriptPlayer? script;
-    private readonly Runtime runtime;
+    private Runtime runtime;
     private readonly FrameTargetQueue screenshots;
     private readonly FrameTargetQueue dumps;
-    private readonly DrawingSystem drawing;
+    private DrawingSystem drawing;
     private readonly FrameStats? stats;
     private readonly RedrawPolicy redraw = new();
     private readonly FramePacer pacer = new();
@@ -48,7 +48,8 @@ public sealed class DesktopApp
         stats = options.FrameStats ? new FrameStats() : null;
     }
 
-    public int Run(GameWindow window, FontAtlasCache fonts)
+    /// <param name="startAgain">Ends the run and starts the game again on another data directory (a child's profile); null when that fails.</param>
+    public int Run(GameWindow window, FontAtlasCache fonts, Func<string, Runtime?>? startAgain = null)
     {
         using var renderer = new RaylibRenderer(fonts);
         for (int frame = 0; !window.CloseRequested; frame++)
@@ -84,6 +85,17 @@ public sealed class DesktopApp
             }
 
             TrimAfterNewScene();
+            if (runtime.App.RequestedDataDirectory is string folder && startAgain != null)
+            {
+                if (startAgain(folder) is not Runtime next)
+                {
+                    break;
+                }
+
+                runtime = next;
+                drawing = runtime.GetSystem<DrawingSystem>() ?? throw new InvalidOperationException("the runtime has no drawing system");
+                drawnScene = null;
+            }
 
             if (frame + 1 == options.ExitAfterFrames)
             {

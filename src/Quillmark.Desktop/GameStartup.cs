@@ -42,7 +42,9 @@ public sealed class GameStartup : IDisposable
     {
         GameStartup startup = Install(options, input);
         Runtime runtime = startup.Runtime;
-        string scene = options.Scene ?? Program.StartScene;
+        // More than one child plays here: each picks their picture before the game starts on their folder.
+        string scene = options.Scene
+            ?? (options.ProfileRoot == null && ProfileBook.Open(runtime.DataDirectory.Root, runtime.Log).Profiles.Count > 1 ? SceneNames.Profiles : Program.StartScene);
         if (!runtime.Scenes.IsRegistered(scene))
         {
             string known = string.Join(", ", runtime.Scenes.SceneNames.Order());
@@ -53,6 +55,11 @@ public sealed class GameStartup : IDisposable
         if (options.Catalogue is string catalogue && options.ShapeId is int shape)
         {
             Quillmark.Scenes.DevelopmentStart.Open(runtime, catalogue, shape);
+        }
+        else if (scene == SceneNames.Profiles)
+        {
+            // The picker belongs to no child: nothing of the game record is read or counted before a pick.
+            runtime.Scenes.LoadScene(scene);
         }
         else
         {
@@ -74,6 +81,7 @@ public sealed class GameStartup : IDisposable
             Input = input,
             Audio = (IAudioDevice?)device ?? new SilentAudioDevice(),
             DataDirectory = options.DataDirectory,
+            ProfileRoot = options.ProfileRoot,
             RandomSeed = options.RandomSeed,
             LogSinks = [new ConsoleLogSink()],
         });

@@ -79,22 +79,42 @@ public static class Program
         }
 
         // Disposing the startup flushes and closes the settings store once the window has closed.
-        using GameStartup startup = building.GetAwaiter().GetResult();
+        GameStartup startup = building.GetAwaiter().GetResult();
         int exitCode;
-        using (window)
+        try
         {
-            if (startup.Error is not null)
+            using (window)
             {
-                return UsageError(startup.Error);
+                if (startup.Error is not null)
+                {
+                    return UsageError(startup.Error);
+                }
+
+                using var fonts = new FontAtlasCache(fontFile);
+                string root = startup.Runtime.ProfileRoot;
+                exitCode = new DesktopApp(options, script, startup.Runtime).Run(window, fonts, folder =>
+                {
+                    // The child picked at start: the run on the book's folder ends, theirs begins.
+                    startup.Runtime.MakeCurrent();
+                    Data.FlushSaves(TimeSpan.FromSeconds(2));
+                    startup.Dispose();
+                    startup = GameStartup.Build(options with { DataDirectory = folder, ProfileRoot = root, Scene = null, Catalogue = null, ShapeId = null }, input);
+                    return startup.Error is null ? startup.Runtime : null;
+                });
             }
 
-            using var fonts = new FontAtlasCache(fontFile);
-            exitCode = new DesktopApp(options, script, startup.Runtime).Run(window, fonts);
+            // A save of the game record still being written gets a moment to land first.
+            if (startup.Error is null)
+            {
+                startup.Runtime.MakeCurrent();
+                Data.FlushSaves(TimeSpan.FromSeconds(2));
+            }
+        }
+        finally
+        {
+            startup.Dispose();
         }
 
-        // A save of the game record still being written gets a moment to land first.
-        startup.Runtime.MakeCurrent();
-        Data.FlushSaves(TimeSpan.FromSeconds(2));
         return exitCode;
     }
 

@@ -118,6 +118,9 @@ public sealed class Runtime : IDisposable
 
     public UrlOpener Urls { get; }
 
+    /// <summary>Where the book of the children who play here lives: the data directory, or the one above a child's own folder.</summary>
+    public string ProfileRoot => options.ProfileRoot ?? DataDirectory.Root;
+
     /// <summary>Shows a folder of the game's own in the system's file manager.</summary>
     public FolderOpener Folders { get; }
 

@@ -29,6 +29,9 @@ public sealed class RuntimeOptions
     /// <summary>Starts the system's address opener; tests hand in one that only records.</summary>
     public IProcessLauncher? ProcessLauncher { get; init; }
 
+    /// <summary>The folder holding the book of profiles, when the data directory is one child's folder under it; null when it is the data directory.</summary>
+    public string? ProfileRoot { get; init; }
+
     /// <summary>The host's hold on the screen's sleep; with none the timeout is only recorded.</summary>
     public IScreenSleepControl? ScreenSleep { get; init; }
 

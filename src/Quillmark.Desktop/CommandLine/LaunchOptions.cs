@@ -8,6 +8,9 @@ public sealed record LaunchOptions
 {
     public string? DataDirectory { get; init; }
 
+    /// <summary>Set when the game starts again on one child's folder: the folder of the book of profiles. Not a flag.</summary>
+    public string? ProfileRoot { get; init; }
+
     public string? Scene { get; init; }
 
     /// <summary>With <see cref="ShapeId"/>: start tracing that shape of that catalogue, as if chosen in its album.</summary>

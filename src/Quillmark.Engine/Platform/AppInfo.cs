@@ -40,6 +40,16 @@ public sealed class AppInfo
 
     public bool QuitRequested => quitRequested;
 
+    /// <summary>A data directory the game asks to be started again on (another child's profile); null until one is asked for.</summary>
+    public string? RequestedDataDirectory { get; private set; }
+
+    /// <summary>Asks the host to end this run and start the game again on <paramref name="folder"/>.</summary>
+    public void RequestDataDirectory(string folder)
+    {
+        RequestedDataDirectory ??= folder;
+        log.Info("Start again on another data directory requested");
+    }
+
     /// <summary>
     /// Seconds of idleness before the screen may dim, or <see cref="SleepNever"/> /
     /// <see cref="SleepSystemSetting"/>. A change is handed to the host's screen-sleep control,

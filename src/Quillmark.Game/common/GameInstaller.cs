@@ -35,6 +35,7 @@ public static class GameInstaller
         runtime.Scenes.Register(Scenes.TraceLabScene.Name, Scenes.TraceLabScene.Build);
         runtime.Scenes.Register(Scenes.GameScene.Name, Scenes.GameScene.Build);
         runtime.Scenes.Register(Scenes.CornerScene.Name, Scenes.CornerScene.Build);
+        runtime.Scenes.Register(Scenes.ProfilesScene.Name, Scenes.ProfilesScene.Build);
         runtime.Scenes.Register(Scenes.SandboxScene.Name, Scenes.SandboxScene.Build);
         runtime.Scenes.Register(Scenes.AlbumScene.Uppercase, Scenes.AlbumScene.BuildUppercase);
         runtime.Scenes.Register(Scenes.AlbumScene.Lowercase, Scenes.AlbumScene.BuildLowercase);

@@ -17,4 +17,5 @@ public static class SceneNames
     public const string MatchingLetters = "MatchingLetters";
     public const string FillBlanks = "FillBlanks";
     public const string Corner = "Corner";
+    public const string Profiles = "Profiles";
 }

@@ -56,7 +56,7 @@ public sealed class MobileAdsController : Component
     public float adLoadingTime;
 
     public string banner_Id = "";
-    public AdPosition bannerPosition = AdPosition.Bottom;
+    public AdPosition bannerPosition = AdPosition.BottomRight;
     public SceneObject? SmallBannerContainer;
 
     public string medium_Banner_Id = "";

@@ -107,6 +107,32 @@ public static class CornerPages
         return root.AddComponent(page);
     }
 
+    public static ProfilesPage Profiles(SceneObject canvas, ProfileBook book)
+    {
+        var root = Page(canvas, "ProfilesPage");
+        var page = new ProfilesPage { book = book };
+        page.rows = new SceneObject?[ProfilesPage.Rows];
+        page.names = new Text?[ProfilesPage.Rows];
+        page.pictures = new Image?[ProfilesPage.Rows];
+        page.removeLabels = new Text?[ProfilesPage.Rows];
+        for (int i = 0; i < ProfilesPage.Rows; i++)
+        {
+            int row = i;
+            var line = SceneParts.Box(root, "Child-" + (i + 1), new Vector2(0f, 220f - 100f * i), new Vector2(1600f, 96f)).SceneObject;
+            page.rows[i] = line;
+            page.pictures[i] = SceneParts.Picture(line, "Picture", new Vector2(-640f, 0f), new Vector2(90f, 90f), null);
+            var name = SceneParts.Label(line, "Name", "", FontStyles.Label, new Vector2(-250f, 0f), new Vector2(620f, 70f));
+            name.Alignment = TextAlignment.Left;
+            page.names[i] = name;
+            CornerScene.Tile(line, "NextPicture", "Another picture", new Vector2(250f, 0f), new Vector2(360f, 84f), () => page.NextPicture(row));
+            page.removeLabels[i] = CornerScene.Tile(line, "Remove", "Remove", new Vector2(620f, 0f), new Vector2(340f, 84f), () => page.Remove(row)).Label;
+        }
+
+        page.addButton = CornerScene.Tile(root, "AddChild", "Add a child", new Vector2(0f, -400f), CornerScene.WideButton, page.Add).Face.SceneObject;
+        page.status = SceneParts.Label(root, "ProfilesStatus", "Each child has progress of its own; a child is picked by its picture at start.", FontStyles.Small, new Vector2(0f, -495f), new Vector2(1600f, 50f));
+        return root.AddComponent(page);
+    }
+
     private static Vector2 Cell(int i) => GridTopLeft + new Vector2(CellStep * (i % CornerScene.GridColumns), -RowStep * (i / CornerScene.GridColumns));
 
     private static SceneObject Page(SceneObject canvas, string name) => SceneParts.Box(canvas, name, Vector2.Zero, DesignSize.Size).SceneObject;

@@ -15,12 +15,12 @@ public static class CornerScene
     public const int GridColumns = 8;
     public const int GridCells = 32;
     public static readonly Vector2 CellSize = new(118f, 118f);
-    public static readonly Vector2 TabSize = new(360f, 96f);
+    public static readonly Vector2 TabSize = new(340f, 96f);
     public static readonly Vector2 CatalogueSize = new(150f, 90f);
     public static readonly Vector2 WideButton = new(520f, 96f);
 
     private static readonly string[] CatalogueLabels = ["ABC", "abc", "123", "cat"];
-    private static readonly string[] TabLabels = ["Progress", "Worksheets", "Settings"];
+    private static readonly string[] TabLabels = ["Progress", "Worksheets", "Settings", "Children"];
 
     public static void Build(Scene scene)
     {
@@ -43,7 +43,7 @@ public static class CornerScene
         for (int i = 0; i < TabLabels.Length; i++)
         {
             int page = i;
-            tabs[i] = Tile(canvas, "Tab-" + TabLabels[i], TabLabels[i], new Vector2(-420f + 420f * i, 340f), TabSize, () => corner.ShowPage(page)).Face;
+            tabs[i] = Tile(canvas, "Tab-" + TabLabels[i], TabLabels[i], new Vector2(-555f + 370f * i, 340f), TabSize, () => corner.ShowPage(page)).Face;
         }
 
         var catalogueRow = SceneParts.Box(canvas, "Catalogues", new Vector2(-560f, 220f), new Vector2(700f, 100f)).SceneObject;
@@ -64,7 +64,8 @@ public static class CornerScene
         var worksheets = CornerPages.Worksheets(canvas, progress, journal, new Worksheets(Worksheets.FolderFrom(runtime.Settings)), runtime.Folders);
         var settings = CornerPages.Settings(canvas, runtime.Settings, AudioSources.instance?.SceneObject.GetComponent<BackgroundMusic>());
 
-        corner.pages = [progress.SceneObject, worksheets.SceneObject, settings.SceneObject];
+        var children = CornerPages.Profiles(canvas, ProfileBook.Open(runtime.ProfileRoot, runtime.Log));
+        corner.pages = [progress.SceneObject, worksheets.SceneObject, settings.SceneObject, children.SceneObject];
         corner.tabs = tabs;
         corner.catalogueButtons = catalogueButtons;
         corner.catalogueRow = catalogueRow;

@@ -33,7 +33,8 @@ public sealed record ServiceSettings
 
     public AdUnitIds Units { get; init; } = new("", "", "", "", "");
 
-    public AdPosition BannerPosition { get; init; } = AdPosition.Bottom;
+    /// <summary>Bottom right: the menu's bottom row keeps its privacy, terms and grown-ups links in sight.</summary>
+    public AdPosition BannerPosition { get; init; } = AdPosition.BottomRight;
 
     public AdPosition MediumBannerPosition { get; init; } = AdPosition.Bottom;
 

@@ -5,7 +5,7 @@ namespace Quillmark.Menu.Corner;
 
 /// <summary>
 /// The grown-ups' corner, reached from the main menu through the parental gate: its pages
-/// (progress, worksheets, settings) behind tabs, and the catalogue the first two show.
+/// (progress, worksheets, settings, the children who play here) behind tabs, and the catalogue the first two show.
 /// </summary>
 public sealed class GrownUpsCorner : Component
 {

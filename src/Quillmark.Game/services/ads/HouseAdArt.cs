@@ -9,8 +9,8 @@ namespace Quillmark.Services.Ads;
 /// <summary>The house ads' pictures: two banners and the break cards, in the menu's colours.</summary>
 public static class HouseAdArt
 {
-    /// <summary>Narrow enough to sit between the menu's bottom links.</summary>
-    public static readonly Vector2 SmallBannerSize = new(700f, 100f);
+    /// <summary>A strip a third of the screen wide.</summary>
+    public static readonly Vector2 SmallBannerSize = new(600f, 100f);
     /// <summary>Low and wide, so it fits under the quit panel without covering its buttons.</summary>
     public static readonly Vector2 MediumBannerSize = new(640f, 200f);
     public static readonly Vector2 PlayOnSize = new(460f, 200f);
@@ -27,8 +27,8 @@ public static class HouseAdArt
     public static SceneObject SmallBanner(SceneObject root, AdPosition position)
     {
         var banner = SceneParts.Picture(root, "HouseSmallBanner", Place(position, SmallBannerSize), SmallBannerSize, MenuArt.Tile("HouseSmallBannerTile", SmallBannerSize, MenuArt.Gold, 40f)).SceneObject;
-        SceneParts.Picture(banner, "Icon", new Vector2(-290f, 4f), new Vector2(56f, 90f), MenuArt.Balloon("HouseBannerBalloon", MenuArt.Coral));
-        SceneParts.Label(banner, "Text", "Try the balloon game!", FontStyles.Label, new Vector2(40f, 4f), new Vector2(560f, 80f));
+        SceneParts.Picture(banner, "Icon", new Vector2(-245f, 4f), new Vector2(56f, 90f), MenuArt.Balloon("HouseBannerBalloon", MenuArt.Coral));
+        SceneParts.Label(banner, "Text", "Try the balloon game!", FontStyles.Label, new Vector2(35f, 4f), new Vector2(480f, 80f));
         return banner;
     }
 

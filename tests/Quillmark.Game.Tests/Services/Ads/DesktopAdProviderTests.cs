@@ -123,7 +123,7 @@ public class DesktopAdProviderTests : FlowTest
         Assert.False(small.ActiveSelf);
         Assert.True(ads.MediumBannerContainer.ActiveSelf);
         Assert.False(ads.SmallBannerContainer.ActiveSelf);
-        Assert.Equal(new Vector2(0f, -(DesignSize.Height - HouseAdArt.SmallBannerSize.Y) * 0.5f + 10f), small.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(new Vector2((DesignSize.Width - HouseAdArt.SmallBannerSize.X) * 0.5f - 10f, -(DesignSize.Height - HouseAdArt.SmallBannerSize.Y) * 0.5f + 10f), small.GetComponent<RectTransform>()!.AnchoredPosition);
     }
 
     [Theory]

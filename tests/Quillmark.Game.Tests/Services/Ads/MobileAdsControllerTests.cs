@@ -39,7 +39,7 @@ public class MobileAdsControllerTests : FlowTest
         Remote.FinishFetch();
         Host.Step(3);
 
-        Assert.Equal(new[] { "init", "banner create banner Banner Bottom", "banner load banner", "banner create medium MediumRectangle Bottom", "banner load medium", "banner hide banner", "banner hide medium" }, Ads.Calls);
+        Assert.Equal(new[] { "init", "banner create banner Banner BottomRight", "banner load banner", "banner create medium MediumRectangle Bottom", "banner load medium", "banner hide banner", "banner hide medium" }, Ads.Calls);
         Assert.All(Ads.Banners, b => Assert.False(b.IsVisible));
         // The small banner's frame is up with its first ad; the medium one's waits for a show.
         Assert.True(Controller.SmallBannerContainer!.ActiveSelf);
@@ -254,7 +254,7 @@ public class MobileAdsControllerTests : FlowTest
 
         Assert.True(Logged("Adapter ScriptedAdapter is Ready"));
         Assert.Equal(new[] { "SIMULATOR", "device-1" }, Ads.TestDeviceIds);
-        Assert.Contains("banner create test-banner Banner Bottom", Ads.Calls);
+        Assert.Contains("banner create test-banner Banner BottomRight", Ads.Calls);
     }
 
     /// <summary>The start-up chain has reached the menu with the provider started and the switches fetched; the log and the provider's record are clear.</summary>

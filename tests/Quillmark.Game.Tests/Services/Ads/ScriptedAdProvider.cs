@@ -28,7 +28,7 @@ public sealed class ScriptedAdProvider : IAdProvider
     /// <summary>When set, a load answers with neither an ad nor an error.</summary>
     public bool LoadAnswersNothing { get; set; }
 
-    /// <summary>Every call in order: "init", "load Interstitial unit", "banner create unit Banner Bottom", "banner load unit", "banner show unit", "banner hide unit".</summary>
+    /// <summary>Every call in order: "init", "load Interstitial unit", "banner create unit Banner BottomRight", "banner load unit", "banner show unit", "banner hide unit".</summary>
     public IReadOnlyList<string> Calls => calls;
 
     public List<ScriptedAd> Ads { get; } = new();

@@ -1,0 +1,7 @@
+namespace Quillmark.Save;
+
+/// <summary>One child who plays on this machine: a name, the picture they pick themselves by, and where their files are.</summary>
+/// <param name="Id">0 for the first child, whose files are the data directory itself; others have a folder under "profiles".</param>
+/// <param name="Name">What the grown-up called the profile.</param>
+/// <param name="Picture">The picture's subject (a word of the picture library: "cat", "owl").</param>
+public sealed record Profile(int Id, string Name, string Picture);

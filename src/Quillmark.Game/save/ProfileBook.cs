@@ -1,0 +1,219 @@
+using System.Globalization;
+using System.Text.Json;
+using Quillmark.Engine.Platform;
+using Quillmark.Engine.Storage;
+
+namespace Quillmark.Save;
+
+/// <summary>
+/// The children who play on this machine, kept in "profiles.json" in the game's data directory.
+/// The first child's files stay where they have always been, the data directory itself, so an
+/// existing install needs no move; every further child has a folder of its own under "profiles",
+/// holding the same files in the same formats. A removed profile's folder is set aside under
+/// "removed" and deleted only a day later, so a slip of the finger can still be undone by hand.
+/// </summary>
+public sealed class ProfileBook
+{
+    public const string FileName = "profiles.json";
+    public const string ProfilesFolder = "profiles";
+    public const string RemovedFolder = "removed";
+    public const int MaxNameLength = 20;
+
+    public static readonly TimeSpan KeptAside = TimeSpan.FromDays(1);
+
+    /// <summary>The pictures a new profile is given in turn, each a drawing of the game's own.</summary>
+    public static readonly IReadOnlyList<string> Pictures = ["cat", "owl", "fox", "fish", "frog", "duck", "lion", "whale"];
+
+    private readonly string root;
+    private readonly Log log;
+    private readonly TimeProvider time;
+    private readonly List<Profile> profiles = [];
+
+    private ProfileBook(string root, Log log, TimeProvider time)
+    {
+        this.root = root;
+        this.log = log;
+        this.time = time;
+    }
+
+    public IReadOnlyList<Profile> Profiles => profiles;
+
+    /// <summary>Reads the book of <paramref name="root"/>; without one (or with a damaged one) there is the first child alone. Drops copies set aside more than a day ago.</summary>
+    public static ProfileBook Open(string root, Log log, TimeProvider? time = null)
+    {
+        var book = new ProfileBook(root, log, time ?? TimeProvider.System);
+        book.Read();
+        book.ClearOldRemovals();
+        return book;
+    }
+
+    /// <summary>The folder a profile's files live in.</summary>
+    public string FolderOf(Profile profile) =>
+        profile.Id == 0 ? root : System.IO.Path.Combine(root, ProfilesFolder, profile.Id.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Adds a child with an empty folder of its own; null (and one warning) when the folder cannot be made.</summary>
+    public Profile? Add(string name)
+    {
+        int id = 1;
+        foreach (var p in profiles)
+        {
+            id = Math.Max(id, p.Id + 1);
+        }
+
+        var profile = new Profile(id, Clean(name, "Child " + (profiles.Count + 1)), Pictures[profiles.Count % Pictures.Count]);
+        try
+        {
+            Directory.CreateDirectory(FolderOf(profile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("Profile folder cannot be made: " + e.Message);
+            return null;
+        }
+
+        profiles.Add(profile);
+        Write();
+        return profile;
+    }
+
+    public bool Rename(int id, string name)
+    {
+        int i = profiles.FindIndex(p => p.Id == id);
+        if (i < 0)
+        {
+            return false;
+        }
+
+        profiles[i] = profiles[i] with { Name = Clean(name, profiles[i].Name) };
+        Write();
+        return true;
+    }
+
+    /// <summary>Gives a child another picture and the name that goes with it.</summary>
+    public bool Repicture(int id, string picture, string name)
+    {
+        int i = profiles.FindIndex(p => p.Id == id);
+        if (i < 0)
+        {
+            return false;
+        }
+
+        profiles[i] = profiles[i] with { Picture = picture, Name = Clean(name, profiles[i].Name) };
+        Write();
+        return true;
+    }
+
+    /// <summary>
+    /// Takes a child off the book and sets its folder aside for a day. The first child's files are
+    /// the data directory itself and the last child left is who plays: neither can be removed.
+    /// </summary>
+    public bool Remove(int id)
+    {
+        int i = profiles.FindIndex(p => p.Id == id);
+        if (i < 0 || id == 0 || profiles.Count < 2)
+        {
+            return false;
+        }
+
+        string folder = FolderOf(profiles[i]);
+        string aside = System.IO.Path.Combine(root, RemovedFolder,
+            id.ToString(CultureInfo.InvariantCulture) + "-" + time.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture));
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.Combine(root, RemovedFolder));
+            if (Directory.Exists(folder))
+            {
+                Directory.Move(folder, aside);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("Profile folder cannot be set aside: " + e.Message);
+            return false;
+        }
+
+        profiles.RemoveAt(i);
+        Write();
+        return true;
+    }
+
+    private void Read()
+    {
+        profiles.Clear();
+        string path = System.IO.Path.Combine(root, FileName);
+        try
+        {
+            if (File.Exists(path))
+            {
+                var read = JsonSerializer.Deserialize(File.ReadAllText(path), ProfileJsonContext.Default.ListProfile);
+                foreach (var p in read ?? [])
+                {
+                    // A hand-edited entry without a usable id or name is no child of ours.
+                    if (p is { Id: >= 0 } && !string.IsNullOrWhiteSpace(p.Name) && profiles.TrueForAll(q => q.Id != p.Id))
+                    {
+                        profiles.Add(p with { Name = Clean(p.Name, "Child"), Picture = p.Picture ?? Pictures[0] });
+                    }
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Warning(FileName + " cannot be read (" + e.Message + "); playing as the first child");
+            profiles.Clear();
+        }
+
+        if (profiles.TrueForAll(p => p.Id != 0))
+        {
+            profiles.Insert(0, new Profile(0, "Child 1", Pictures[0]));
+        }
+    }
+
+    private void Write()
+    {
+        string path = System.IO.Path.Combine(root, FileName);
+        string temporary = path + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, JsonSerializer.Serialize(profiles, ProfileJsonContext.Default.ListProfile));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning(FileName + " cannot be written: " + e.Message);
+        }
+    }
+
+    private void ClearOldRemovals()
+    {
+        string removed = System.IO.Path.Combine(root, RemovedFolder);
+        if (!Directory.Exists(removed))
+        {
+            return;
+        }
+
+        long now = time.GetUtcNow().ToUnixTimeSeconds();
+        foreach (string folder in Directory.GetDirectories(removed))
+        {
+            string name = System.IO.Path.GetFileName(folder);
+            int dash = name.LastIndexOf('-');
+            if (dash > 0 && long.TryParse(name[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out long at)
+                && now - at > (long)KeptAside.TotalSeconds)
+            {
+                try
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    log.Warning("A removed profile cannot be deleted yet: " + e.Message);
+                }
+            }
+        }
+    }
+
+    private static string Clean(string? name, string fallback)
+    {
+        string trimmed = (name ?? "").Trim();
+        return trimmed.Length == 0 ? fallback : trimmed.Length > MaxNameLength ? trimmed[..MaxNameLength] : trimmed;
+    }
+}

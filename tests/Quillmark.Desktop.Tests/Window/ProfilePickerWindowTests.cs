@@ -1,0 +1,49 @@
+using System.Text.Json;
+
+namespace Quillmark.Desktop.Tests.Window;
+
+/// <summary>
+/// Two children on one machine in the real window: the game opens on their pictures, a tap on the
+/// second starts it on that child's folder, and the first child's record is not touched by it.
+/// </summary>
+[Collection(DesktopCollection.Name)]
+public sealed class ProfilePickerWindowTests : IDisposable
+{
+    private readonly string directory = Directory.CreateTempSubdirectory("quillmark-profiles-").FullName;
+
+    public void Dispose() => Directory.Delete(directory, recursive: true);
+
+    private string File(string name) => System.IO.Path.Combine(directory, name);
+
+    [SkippableFact]
+    public void APictureAtStartPlaysAsThatChildInTheirOwnFolder()
+    {
+        Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
+        string data = File("data");
+        Directory.CreateDirectory(System.IO.Path.Combine(data, ProfileBook.ProfilesFolder, "1"));
+        System.IO.File.WriteAllText(System.IO.Path.Combine(data, ProfileBook.FileName), "[{\"Id\":0,\"Name\":\"Cat\",\"Picture\":\"cat\"},{\"Id\":1,\"Name\":\"Owl\",\"Picture\":\"owl\"}]");
+
+        DesktopRun look = DesktopRun.Start("--data-dir", data, "--exit-after", "6", "--dump-scene", $"4:{File("picker.json")}", "--screenshot", $"4:{File("picker.png")}");
+        Assert.True(look.ExitCode == 0, look.Error);
+        var picker = SceneDumpFile.Read(File("picker.json"));
+        Assert.Equal(SceneNames.Profiles, picker.Scene);
+        Assert.Equal("Owl", picker.Text("Canvas/Profile-1/Name"));
+
+        var script = new TraceScript();
+        script.Tap(20, picker.Centre("Canvas/Profile-1"));
+        script.Save(File("pick.txt"));
+        DesktopRun run = DesktopRun.Start("--data-dir", data, "--script", File("pick.txt"), "--dump-scene", $"360:{File("after.json")}", "--exit-after", "362");
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Empty(run.GameErrorLines);
+        Assert.Equal(SceneNames.Main, SceneDumpFile.Read(File("after.json")).Scene);
+        string owl = System.IO.Path.Combine(data, ProfileBook.ProfilesFolder, "1");
+        using (var record = JsonDocument.Parse(System.IO.File.ReadAllText(System.IO.Path.Combine(owl, "GameSaveData.json"))))
+        {
+            Assert.Equal(1, record.RootElement.GetProperty("sessionCount").GetInt32());
+        }
+
+        Assert.True(System.IO.File.Exists(System.IO.Path.Combine(owl, "settings.db")));
+        Assert.False(System.IO.File.Exists(System.IO.Path.Combine(data, "GameSaveData.json")));
+        System.IO.File.Copy(File("picker.png"), System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quillmark-profile-picker.png"), overwrite: true);
+    }
+}

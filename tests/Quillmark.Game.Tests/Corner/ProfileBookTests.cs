@@ -1,0 +1,90 @@
+using Microsoft.Extensions.Time.Testing;
+using Quillmark.Engine.Platform;
+using Quillmark.Engine.Storage;
+
+namespace Quillmark.Game.Tests.Corner;
+
+public sealed class ProfileBookTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("qm-profiles-").FullName;
+    private readonly FakeTimeProvider time = new(new DateTimeOffset(2026, 12, 24, 15, 0, 0, TimeSpan.Zero));
+    private readonly Log log = new();
+    private readonly CaptureLogSink capture = new();
+
+    public ProfileBookTests() => log.AddSink(capture);
+
+    [Fact]
+    public void WithoutABookTheFirstChildPlaysFromTheDataDirectoryItself()
+    {
+        var book = ProfileBook.Open(root, log, time);
+        var first = Assert.Single(book.Profiles);
+        Assert.Equal(0, first.Id);
+        Assert.Equal(root, book.FolderOf(first));
+        Assert.False(File.Exists(System.IO.Path.Combine(root, ProfileBook.FileName)));
+    }
+
+    [Fact]
+    public void ASiblingGetsAFolderOfItsOwnAndTheirStoresKeepApart()
+    {
+        var book = ProfileBook.Open(root, log, time);
+        var sibling = book.Add("Owl")!;
+        Assert.Equal(System.IO.Path.Combine(root, ProfileBook.ProfilesFolder, "1"), book.FolderOf(sibling));
+        using (var first = SettingsStore.Open(System.IO.Path.Combine(book.FolderOf(book.Profiles[0]), "settings.db"), log))
+        using (var second = SettingsStore.Open(System.IO.Path.Combine(book.FolderOf(sibling), "settings.db"), log))
+        {
+            first.SetInt("Uppercase-Shape-1-Stars", 3);
+            first.Flush();
+            Assert.False(second.HasKey("Uppercase-Shape-1-Stars"));
+        }
+
+        var again = ProfileBook.Open(root, log, time);
+        Assert.Equal(["Child 1", "Owl"], again.Profiles.Select(p => p.Name));
+        Assert.True(again.Rename(1, "   A name far longer than twenty letters  "));
+        Assert.Equal("A name far longer th", ProfileBook.Open(root, log, time).Profiles[1].Name);
+    }
+
+    [Fact]
+    public void ARemovedChildIsKeptAsideForADayThenGone()
+    {
+        var book = ProfileBook.Open(root, log, time);
+        var sibling = book.Add("Fox")!;
+        File.WriteAllText(System.IO.Path.Combine(book.FolderOf(sibling), "GameSaveData.json"), "{}");
+        Assert.False(book.Remove(0));
+        Assert.True(book.Remove(sibling.Id));
+        Assert.False(book.Remove(sibling.Id));
+        Assert.Single(ProfileBook.Open(root, log, time).Profiles);
+        string aside = Assert.Single(Directory.GetDirectories(System.IO.Path.Combine(root, ProfileBook.RemovedFolder)));
+        Assert.True(File.Exists(System.IO.Path.Combine(aside, "GameSaveData.json")));
+
+        time.Advance(TimeSpan.FromHours(23));
+        ProfileBook.Open(root, log, time);
+        Assert.True(Directory.Exists(aside));
+        time.Advance(TimeSpan.FromHours(2));
+        ProfileBook.Open(root, log, time);
+        Assert.False(Directory.Exists(aside));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"Id\":1}")]
+    [InlineData("[{\"Id\":\"x\",\"Name\":\"Owl\"}]")]
+    public void ADamagedBookLeavesTheFirstChildAloneWithOneWarning(string text)
+    {
+        File.WriteAllText(System.IO.Path.Combine(root, ProfileBook.FileName), text);
+        var book = ProfileBook.Open(root, log, time);
+        Assert.Equal(0, Assert.Single(book.Profiles).Id);
+        Assert.Single(capture.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void TheLastChildLeftCannotBeRemoved()
+    {
+        File.WriteAllText(System.IO.Path.Combine(root, ProfileBook.FileName), "[{\"Id\":2,\"Name\":\"Owl\",\"Picture\":\"owl\"}]");
+        var book = ProfileBook.Open(root, log, time);
+        Assert.Equal([0, 2], book.Profiles.Select(p => p.Id));
+        Assert.True(book.Remove(2));
+        Assert.False(book.Remove(0));
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+}

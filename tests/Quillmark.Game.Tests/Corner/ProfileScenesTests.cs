@@ -1,0 +1,60 @@
+using Quillmark.Game.Tests.Menu;
+using Quillmark.Scenes;
+
+namespace Quillmark.Game.Tests.Corner;
+
+public sealed class ProfileScenesTests : MenuTest
+{
+    [Fact]
+    public void TheCornerAddsAChildAndRemovesOneOnlyOnTheSecondTap()
+    {
+        StartMenu();
+        Open(SceneNames.Corner);
+        TapObject("Tab-Children");
+        var page = Single<ProfilesPage>();
+        TapObject("AddChild");
+        Assert.Equal(2, page.book!.Profiles.Count);
+        Assert.Equal("Owl", page.names[1]!.Value);
+        Assert.True(Directory.Exists(page.book.FolderOf(page.book.Profiles[1])));
+
+        TapObject("Canvas/ProfilesPage/Child-2/NextPicture");
+        Assert.Equal("Fox", page.book.Profiles[1].Name);
+        Assert.Equal("fox", page.book.Profiles[1].Picture);
+
+        TapObject("Canvas/ProfilesPage/Child-2/Remove");
+        Assert.Equal(2, page.book.Profiles.Count);
+        Assert.Equal("Sure? Tap again", page.removeLabels[1]!.Value);
+        TapObject("Canvas/ProfilesPage/Child-2/Remove");
+        Assert.Single(ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Profiles);
+        Assert.False(FindObject("Canvas/ProfilesPage/Child-2")!.ActiveSelf);
+
+        // The first child's files are the game's own folder: never removed.
+        TapObject("Canvas/ProfilesPage/Child-1/Remove");
+        TapObject("Canvas/ProfilesPage/Child-1/Remove");
+        Assert.Single(page.book.Profiles);
+    }
+
+    [Fact]
+    public void AnArmedRemovalLapsesAfterAFewSeconds()
+    {
+        StartMenu();
+        ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Add("Owl");
+        Open(SceneNames.Corner);
+        TapObject("Tab-Children");
+        TapObject("Canvas/ProfilesPage/Child-2/Remove");
+        Host.RunFor(ProfilesPage.ConfirmSeconds + 0.5f);
+        TapObject("Canvas/ProfilesPage/Child-2/Remove");
+        Assert.Equal(2, Single<ProfilesPage>().book!.Profiles.Count);
+    }
+
+    [Fact]
+    public void APictureAtStartAsksForThatChildsFolder()
+    {
+        var book = ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log);
+        var owl = book.Add("Owl")!;
+        Open(SceneNames.Profiles);
+        Assert.Null(Host.Runtime.App.RequestedDataDirectory);
+        TapObject("Profile-" + owl.Id);
+        Assert.Equal(book.FolderOf(owl), Host.Runtime.App.RequestedDataDirectory);
+    }
+}
