@@ -72,7 +72,7 @@ public sealed class FetchRegionTests : FlowTest
         Data.gameSaveData = null;
 
         Open(GameInstaller.FirstScene);
-        StepUntil(() => ActiveScene == SceneNames.Main, seconds: 30);
+        StepUntil(() => ActiveScene == SceneNames.Main);
 
         Assert.Contains(Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith(FetchRegion.ErrorLine, StringComparison.Ordinal));
         Assert.False(Logged("Start Fetching Region"));
@@ -111,7 +111,7 @@ public sealed class FetchRegionTests : FlowTest
         SetEndpoints();
         server.Answer("/ip", answer);
         OpenOnLogo();
-        StepUntil(() => ActiveScene == SceneNames.Main, seconds: 30);
+        StepUntil(() => ActiveScene == SceneNames.Main);
 
         Assert.True(Host.Log.Contains(LogLevel.Error, FetchRegion.ErrorLine + "the public-address answer is not an IP address"));
         Assert.Equal(new[] { "/ip" }, server.Requests);
