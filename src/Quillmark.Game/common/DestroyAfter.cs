@@ -1,6 +1,6 @@
 using Quillmark.Engine.Core;
 
-namespace Quillmark;
+namespace Quillmark.Common;
 
 /// <summary>Removes its object a fixed time after it is made: for one-off effects that nobody keeps a hand on.</summary>
 public sealed class DestroyAfter : Component

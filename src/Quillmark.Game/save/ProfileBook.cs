@@ -54,13 +54,7 @@ public sealed class ProfileBook
     /// <summary>Adds a child with an empty folder of its own; null (and one warning) when the folder cannot be made.</summary>
     public Profile? Add(string name)
     {
-        int id = 1;
-        foreach (var p in profiles)
-        {
-            id = Math.Max(id, p.Id + 1);
-        }
-
-        var profile = new Profile(id, Clean(name, "Child " + (profiles.Count + 1)), Pictures[profiles.Count % Pictures.Count]);
+        var profile = new Profile(NextId(), Clean(name, "Child " + (profiles.Count + 1)), Pictures[profiles.Count % Pictures.Count]);
         try
         {
             Directory.CreateDirectory(FolderOf(profile));
@@ -68,6 +62,21 @@ public sealed class ProfileBook
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning("Profile folder cannot be made: " + e.Message);
+            return null;
+        }
+
+        profiles.Add(profile);
+        Write();
+        return profile;
+    }
+
+    /// <summary>Makes a new child of a backup file; null (with the reason) when the file is refused, and then nothing changes.</summary>
+    public Profile? AddFromBackup(string file, string name, out string? refusal)
+    {
+        var profile = new Profile(NextId(), Clean(name, "Child " + (profiles.Count + 1)), Pictures[profiles.Count % Pictures.Count]);
+        refusal = ProfileBackup.Import(file, FolderOf(profile));
+        if (refusal != null)
+        {
             return null;
         }
 
@@ -135,6 +144,23 @@ public sealed class ProfileBook
         profiles.RemoveAt(i);
         Write();
         return true;
+    }
+
+    private int NextId()
+    {
+        int id = 1;
+        foreach (var p in profiles)
+        {
+            id = Math.Max(id, p.Id + 1);
+        }
+
+        // A folder left by hand (or by a failed import) is never taken over.
+        while (Directory.Exists(System.IO.Path.Combine(root, ProfilesFolder, id.ToString(CultureInfo.InvariantCulture))))
+        {
+            id++;
+        }
+
+        return id;
     }
 
     private void Read()

@@ -29,10 +29,7 @@ public static class ContactSheetScene
 
         ContactSheetLayout layout = Layout(catalogue, entries);
         Vector2 size = layout.Size;
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector2(size.X / 2f, -size.Y / 2f);
-        cameraObject.AddComponent(new Camera { Background = ContactSheetArt.Paper, OrthographicSize = size.Y / 2f });
-        scene.Add(cameraObject);
+        SceneParts.Camera(scene, ContactSheetArt.Paper, size.Y / 2f, new Vector2(size.X / 2f, -size.Y / 2f));
 
         var header = new SceneObject("Header");
         string count = entries.Count.ToString(CultureInfo.InvariantCulture);

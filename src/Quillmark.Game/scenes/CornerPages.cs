@@ -107,10 +107,16 @@ public static class CornerPages
         return root.AddComponent(page);
     }
 
-    public static ProfilesPage Profiles(SceneObject canvas, ProfileBook book)
+    public static ProfilesPage Profiles(SceneObject canvas, ProfileBook book, Engine.Runtime runtime)
     {
         var root = Page(canvas, "ProfilesPage");
-        var page = new ProfilesPage { book = book };
+        var page = new ProfilesPage
+        {
+            book = book,
+            backupFolder = GrownUpsFolders.From(runtime.Settings, ProfileBackup.FolderKey, ProfileBackup.FolderName),
+            settingsFile = runtime.Settings.FilePath ?? "",
+            recordFile = System.IO.Path.Combine(runtime.DataDirectory.Root, ProfileBackup.RecordName),
+        };
         page.rows = new SceneObject?[ProfilesPage.Rows];
         page.names = new Text?[ProfilesPage.Rows];
         page.pictures = new Image?[ProfilesPage.Rows];
@@ -129,6 +135,8 @@ public static class CornerPages
         }
 
         page.addButton = CornerScene.Tile(root, "AddChild", "Add a child", new Vector2(0f, -400f), CornerScene.WideButton, page.Add).Face.SceneObject;
+        CornerScene.Tile(root, "BackUp", "Back up this child", new Vector2(-580f, -400f), CornerScene.WideButton, page.Export);
+        CornerScene.Tile(root, "BringBack", "Bring back a backup", new Vector2(580f, -400f), CornerScene.WideButton, page.Import);
         page.status = SceneParts.Label(root, "ProfilesStatus", "Each child has progress of its own; a child is picked by its picture at start.", FontStyles.Small, new Vector2(0f, -495f), new Vector2(1600f, 50f));
         return root.AddComponent(page);
     }

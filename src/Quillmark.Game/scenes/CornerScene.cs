@@ -64,7 +64,7 @@ public static class CornerScene
         var worksheets = CornerPages.Worksheets(canvas, progress, journal, new Worksheets(Worksheets.FolderFrom(runtime.Settings)), runtime.Folders);
         var settings = CornerPages.Settings(canvas, runtime.Settings, AudioSources.instance?.SceneObject.GetComponent<BackgroundMusic>());
 
-        var children = CornerPages.Profiles(canvas, ProfileBook.Open(runtime.ProfileRoot, runtime.Log));
+        var children = CornerPages.Profiles(canvas, ProfileBook.Open(runtime.ProfileRoot, runtime.Log), runtime);
         corner.pages = [progress.SceneObject, worksheets.SceneObject, settings.SceneObject, children.SceneObject];
         corner.tabs = tabs;
         corner.catalogueButtons = catalogueButtons;

@@ -27,15 +27,11 @@ public static class SandboxScene
 
     public static void Build(Scene scene)
     {
-        var camera = scene.Add(new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }).AddComponent<Camera>();
-        camera.Background = P.Paper;
+        SceneParts.Camera(scene, P.Paper);
 
         BuildGallery(scene);
 
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
-        scene.Add(canvas);
+        var canvas = scene.Add(SceneParts.Canvas("Canvas"));
 
         var title = Box(canvas, "Title", new Vector2(0f, 470f), new Vector2(1200f, 110f)).SceneObject.AddComponent<Text>();
         title.FontStyle = FontStyles.Title;

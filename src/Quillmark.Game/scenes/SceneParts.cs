@@ -11,10 +11,22 @@ public static class SceneParts
     /// <summary>How far a button gives under the finger.</summary>
     public const float PressedScale = 0.94f;
 
-    public static SceneObject Camera(Scene scene, Colour background)
+    /// <summary>The main camera; <paramref name="orthographicSize"/> and <paramref name="position"/> for a scene that frames something other than the design size.</summary>
+    public static SceneObject Camera(Scene scene, Colour background, float? orthographicSize = null, Vector2? position = null)
     {
         var obj = new SceneObject("Main Camera") { Tag = Engine.Drawing.Camera.MainCameraTag };
-        obj.AddComponent<Camera>().Background = background;
+        var camera = obj.AddComponent<Camera>();
+        camera.Background = background;
+        if (orthographicSize is float size)
+        {
+            camera.OrthographicSize = size;
+        }
+
+        if (position is Vector2 at)
+        {
+            obj.Transform.Position = at;
+        }
+
         return scene.Add(obj);
     }
 

@@ -21,13 +21,8 @@ public static class TraceLabScene
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent(new Camera { Background = new Colour(0.98f, 0.96f, 0.92f) });
-        scene.Add(camera);
-
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
+        SceneParts.Camera(scene, new Colour(0.98f, 0.96f, 0.92f));
+        var canvas = SceneParts.Canvas("Canvas");
         var shapeParent = new SceneObject("ShapeParent", canvas);
         scene.Add(canvas);
 

@@ -48,6 +48,41 @@ public sealed class ProfileScenesTests : MenuTest
     }
 
     [Fact]
+    public void ABackupOfThisChildComesBackAsANewChildAndADamagedOneIsRefused()
+    {
+        string backups = Directory.CreateTempSubdirectory("qm-corner-backups-").FullName;
+        try
+        {
+            StartMenu((ProfileBackup.FolderKey, backups));
+            DataManager.SaveShapeStars(2, TableShape.StarsNumber.TWO, ShapesManager.Find(ShapesManager.Capitals)!);
+            Open(SceneNames.Corner);
+            TapObject("Tab-Children");
+            var page = Single<ProfilesPage>();
+            TapObject("BackUp");
+            string file = Assert.Single(Directory.GetFiles(backups, "*" + ProfileBackup.Extension));
+            Assert.StartsWith("Child 1 ", System.IO.Path.GetFileName(file), StringComparison.Ordinal);
+            Assert.StartsWith("Backed up as ", page.status!.Value, StringComparison.Ordinal);
+
+            TapObject("BringBack");
+            var book = ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log);
+            Assert.Equal(2, book.Profiles.Count);
+            using (var store = Engine.Storage.SettingsStore.Open(System.IO.Path.Combine(book.FolderOf(book.Profiles[1]), ProfileBackup.SettingsName), Host.Runtime.Log))
+            {
+                Assert.Equal(2, store.GetInt("Uppercase-Shape-2-Stars"));
+            }
+
+            File.WriteAllText(file, "not a backup");
+            TapObject("BringBack");
+            Assert.Equal("Not brought back: it is damaged or not a Quillmark backup.", page.status!.Value);
+            Assert.Equal(2, ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Profiles.Count);
+        }
+        finally
+        {
+            Directory.Delete(backups, recursive: true);
+        }
+    }
+
+    [Fact]
     public void APictureAtStartAsksForThatChildsFolder()
     {
         var book = ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log);

@@ -24,6 +24,11 @@ public sealed class ProfilesPage : Component
     public Text? status;
     public SceneObject? addButton;
 
+    /// <summary>Where backups are written and looked for, and the files of the child playing now.</summary>
+    public string backupFolder = "";
+    public string settingsFile = "";
+    public string recordFile = "";
+
     /// <summary>The profile whose removal was asked for once, and when (game time).</summary>
     public int armed = -1;
     public double armedAt;
@@ -106,6 +111,74 @@ public sealed class ProfilesPage : Component
         Refresh();
     }
 
+    /// <summary>Writes the progress of the child playing now into one file in the backup folder.</summary>
+    public void Export()
+    {
+        if (settingsFile.Length == 0)
+        {
+            Say("This run keeps its progress in memory only: there is nothing to back up.");
+            return;
+        }
+
+        Runtime.Settings.Flush();
+        Data.FlushSaves(TimeSpan.FromSeconds(2));
+        string file = System.IO.Path.Combine(backupFolder, PlayingName() + " " + DateTime.Now.ToString("yyyy-MM-dd HH.mm.ss", System.Globalization.CultureInfo.InvariantCulture) + ProfileBackup.Extension);
+        string? problem;
+        try
+        {
+            Directory.CreateDirectory(backupFolder);
+            problem = ProfileBackup.Export(settingsFile, recordFile, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+
+        Log.Info(problem == null ? "Backup written to " + file : "Backup not written: " + problem);
+        Say(problem == null ? "Backed up as " + System.IO.Path.GetFileName(file) : "No backup: " + problem);
+    }
+
+    /// <summary>Makes a new child of the newest backup in the backup folder; what is here already stays as it is.</summary>
+    public void Import()
+    {
+        if (book == null)
+        {
+            return;
+        }
+
+        string? newest = null;
+        if (Directory.Exists(backupFolder))
+        {
+            foreach (string file in Directory.GetFiles(backupFolder, "*" + ProfileBackup.Extension))
+            {
+                if (newest == null || File.GetLastWriteTimeUtc(file) > File.GetLastWriteTimeUtc(newest))
+                {
+                    newest = file;
+                }
+            }
+        }
+
+        if (newest == null)
+        {
+            Say("No backup found in " + backupFolder);
+            return;
+        }
+
+        var added = book.AddFromBackup(newest, "", out string? refusal);
+        if (added == null)
+        {
+            Log.Warning("Backup " + System.IO.Path.GetFileName(newest) + " refused: " + refusal);
+            Say("Not brought back: " + refusal + ".");
+        }
+        else
+        {
+            book.Repicture(added.Id, added.Picture, Capital(added.Picture));
+            Say("Brought back as " + Capital(added.Picture) + ": a new child, pick it at the next start.");
+        }
+
+        Refresh();
+    }
+
     protected override void Awake() => Refresh();
 
     private void Say(string text)
@@ -114,6 +187,21 @@ public sealed class ProfilesPage : Component
         {
             status.Value = text;
         }
+    }
+
+    /// <summary>The name of the child whose folder this run plays in.</summary>
+    private string PlayingName()
+    {
+        string here = System.IO.Path.GetFullPath(Runtime.DataDirectory.Root).TrimEnd(System.IO.Path.DirectorySeparatorChar);
+        foreach (var profile in book?.Profiles ?? [])
+        {
+            if (System.IO.Path.GetFullPath(book!.FolderOf(profile)).TrimEnd(System.IO.Path.DirectorySeparatorChar) == here)
+            {
+                return profile.Name;
+            }
+        }
+
+        return "Quillmark";
     }
 
     private static int IndexOf(string picture)

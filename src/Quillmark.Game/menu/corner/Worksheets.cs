@@ -23,26 +23,10 @@ public sealed class Worksheets
         this.time = time ?? TimeProvider.System;
     }
 
-    /// <summary>Where the sheets go: a folder of their own in the user's documents (the home folder where there is none).</summary>
-    public static string DefaultFolder()
-    {
-        string documents = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
-        if (string.IsNullOrEmpty(documents))
-        {
-            documents = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        }
-
-        return System.IO.Path.Combine(documents, FolderName);
-    }
-
     public string Folder => folder;
 
-    /// <summary>The folder the settings name, or the default one.</summary>
-    public static string FolderFrom(Engine.Storage.SettingsStore store)
-    {
-        string chosen = store.GetString(FolderKey);
-        return string.IsNullOrWhiteSpace(chosen) ? DefaultFolder() : chosen;
-    }
+    /// <summary>The folder the settings name, or "Quillmark worksheets" in the documents folder.</summary>
+    public static string FolderFrom(Engine.Storage.SettingsStore store) => GrownUpsFolders.From(store, FolderKey, FolderName);
 
     /// <summary>
     /// Writes one page per ID that the catalogue (by its object name) has, into a file whose name
