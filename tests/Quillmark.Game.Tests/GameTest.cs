@@ -37,6 +37,28 @@ public abstract class GameTest : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits, letting no game time pass, until the menu loop decoded on a worker has started playing on
+    /// a device that hears it; otherwise it starts on whatever frame the worker finishes and lands in
+    /// the middle of what a test listens to.
+    /// </summary>
+    protected void WaitForMusic()
+    {
+        var music = AudioSources.instance?.SceneObject.GetComponent<BackgroundMusic>();
+        if (music?.musicSource == null || Host.Runtime.Audio.Device is SilentAudioDevice)
+        {
+            return;
+        }
+
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                Host.Runtime.MainThread.Drain();
+                return music.Loop != null;
+            },
+            Waits.ForWorkers));
+    }
+
     public virtual void Dispose()
     {
         // The test framework may dispose on another thread than the one that ran the test.

@@ -78,6 +78,7 @@ public abstract class FlowTest : GameTest
         StepUntil(() => Data.Instance!.InitEnded);
         StepUntil(() => ActiveScene == SceneNames.Main);
         Assert.True(Host.Runtime.Clock.Time >= LogoScene.SleepTime);
+        WaitForMusic();
         Host.Step();
         Arrivals.Clear();
         Host.Log.Clear();
