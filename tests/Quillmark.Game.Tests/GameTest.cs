@@ -38,6 +38,25 @@ public abstract class GameTest : IDisposable
     }
 
     /// <summary>
+    /// Steps frames that pass no game time until the condition holds: a worker's result reaches the
+    /// game on a frame, and a wait as long as a loaded machine makes it must not run the scene's own
+    /// timers meanwhile (a millisecond-long frame of a sixtieth of a second runs game time far ahead).
+    /// </summary>
+    protected void StepWithoutGameTimeUntil(Func<bool> condition)
+    {
+        float frame = Host.FrameSeconds;
+        Host.FrameSeconds = 0f;
+        try
+        {
+            StepUntil(condition);
+        }
+        finally
+        {
+            Host.FrameSeconds = frame;
+        }
+    }
+
+    /// <summary>
     /// Waits, letting no game time pass, until the menu loop decoded on a worker has started playing on
     /// a device that hears it; otherwise it starts on whatever frame the worker finishes and lands in
     /// the middle of what a test listens to.
