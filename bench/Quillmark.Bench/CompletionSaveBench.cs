@@ -16,6 +16,10 @@ public class CompletionSaveBench
     private GameManager manager = null!;
     private string directory = "";
 
+    /// <summary>With the attempt written to the corner's journal in the same commit, and without (as before the corner).</summary>
+    [Params(true, false)]
+    public bool Journal { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -25,6 +29,10 @@ public class CompletionSaveBench
         DevelopmentStart.Open(runtime, ShapesManager.Words, 32);
         runtime.Step(Frame);
         manager = runtime.Scenes.FindObjectOfType<GameManager>()!;
+        if (!Journal)
+        {
+            manager.attempts = null;
+        }
     }
 
     [Benchmark]

@@ -37,6 +37,47 @@ public abstract class GameTest : IDisposable
         }
     }
 
+    /// <summary>
+    /// Steps frames that pass no game time until the condition holds: a worker's result reaches the
+    /// game on a frame, and a wait as long as a loaded machine makes it must not run the scene's own
+    /// timers meanwhile (a millisecond-long frame of a sixtieth of a second runs game time far ahead).
+    /// </summary>
+    protected void StepWithoutGameTimeUntil(Func<bool> condition)
+    {
+        float frame = Host.FrameSeconds;
+        Host.FrameSeconds = 0f;
+        try
+        {
+            StepUntil(condition);
+        }
+        finally
+        {
+            Host.FrameSeconds = frame;
+        }
+    }
+
+    /// <summary>
+    /// Waits, letting no game time pass, until the menu loop decoded on a worker has started playing on
+    /// a device that hears it; otherwise it starts on whatever frame the worker finishes and lands in
+    /// the middle of what a test listens to.
+    /// </summary>
+    protected void WaitForMusic()
+    {
+        var music = AudioSources.instance?.SceneObject.GetComponent<BackgroundMusic>();
+        if (music?.musicSource == null || Host.Runtime.Audio.Device is SilentAudioDevice)
+        {
+            return;
+        }
+
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                Host.Runtime.MainThread.Drain();
+                return music.Loop != null;
+            },
+            Waits.ForWorkers));
+    }
+
     public virtual void Dispose()
     {
         // The test framework may dispose on another thread than the one that ran the test.

@@ -21,7 +21,7 @@ public abstract class PracticeGameTest : GameTest
         Assert.True(Host.Runtime.Scenes.LoadScene(GameInstaller.FirstScene));
         Host.Step();
         Host.RunFor(LogoScene.SleepTime + 0.2f);
-        StepUntil(() => Data.Instance!.InitEnded);
+        StepWithoutGameTimeUntil(() => Data.Instance!.InitEnded);
 
         // The switches turn the banners on once the first fetch has answered.
         StepUntil(() => RemoteConfiguration.mediumBannerStatus && RemoteConfiguration.smallBannerStatus);

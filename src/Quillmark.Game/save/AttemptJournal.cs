@@ -19,7 +19,9 @@ public sealed class AttemptJournal
     private const string Create =
         "CREATE TABLE IF NOT EXISTS attempts (id INTEGER PRIMARY KEY, catalogue TEXT NOT NULL, shape INTEGER NOT NULL, "
         + "restarted INTEGER NOT NULL, seconds REAL NOT NULL, stars INTEGER NOT NULL, at INTEGER NOT NULL);"
-        + "CREATE INDEX IF NOT EXISTS attempts_by_shape ON attempts (catalogue, shape, at)";
+        + "CREATE INDEX IF NOT EXISTS attempts_by_shape ON attempts (catalogue, shape, at);"
+        // The year's pruning on every new row looks up by time alone.
+        + "CREATE INDEX IF NOT EXISTS attempts_by_time ON attempts (at)";
 
     private const string Columns = "catalogue, shape, restarted, seconds, stars, at";
 

@@ -6,7 +6,8 @@ namespace Quillmark.Desktop.Tests.Window;
 /// <summary>The built executable run once (under a virtual screen, or with no display): its exit code and output.</summary>
 public sealed record DesktopRun(int ExitCode, string Output, string Error)
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    // Only catches a run that never ends: a long scripted journey takes 20 s on a loaded machine.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(180);
 
     /// <summary>True when a virtual screen can be started; the window tests skip otherwise.</summary>
     public static bool CanRun => FindOnPath("xvfb-run") is not null;

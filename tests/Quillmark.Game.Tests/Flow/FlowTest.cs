@@ -75,9 +75,10 @@ public abstract class FlowTest : GameTest
         Open(GameInstaller.FirstScene);
         // The record is read on a worker while the start-up runs; waiting for it in the menu would let
         // a loaded machine's wait run into the menu's own timers.
-        StepUntil(() => Data.Instance!.InitEnded);
+        StepWithoutGameTimeUntil(() => Data.Instance!.InitEnded);
         StepUntil(() => ActiveScene == SceneNames.Main);
         Assert.True(Host.Runtime.Clock.Time >= LogoScene.SleepTime);
+        WaitForMusic();
         Host.Step();
         Arrivals.Clear();
         Host.Log.Clear();

@@ -38,11 +38,13 @@ public sealed class ReadOnlyDataTests : IDisposable
             GameInstaller.Install(host.Runtime);
             var data = host.Runtime.Scenes.ActiveScene.Add(new SceneObject("Data")).AddComponent<Data>();
             var watch = Stopwatch.StartNew();
-            while (!data.InitEnded && watch.Elapsed.TotalSeconds < 10)
+            while (!data.InitEnded && watch.Elapsed < Waits.ForWorkers)
             {
                 host.Step();
                 Thread.Sleep(1);
             }
+
+            Assert.True(data.InitEnded);
 
             Assert.Equal(5, Data.gameSaveData!.sessionCount);
             Assert.Equal(7, Data.gameSaveData.tracedLetters);

@@ -40,6 +40,7 @@ public abstract class TappingTest : GameTest
         Assert.True(GameInstaller.Start(Host.Runtime, scene));
         Host.Step();
         WaitForVoices();
+        WaitForMusic();
     }
 
     /// <summary>The spoken clips arrive from a worker thread; waiting for them in real time lets no game time pass.</summary>
