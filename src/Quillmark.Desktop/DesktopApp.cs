@@ -52,7 +52,8 @@ public sealed class DesktopApp
     public int Run(GameWindow window, FontAtlasCache fonts, Func<string, Runtime?>? startAgain = null)
     {
         using var renderer = new RaylibRenderer(fonts);
-        for (int frame = 0; !window.CloseRequested; frame++)
+        // The game's own quit (the menu's quit panel) ends the loop as the window's close button does.
+        for (int frame = 0; !window.CloseRequested && !runtime.App.QuitRequested; frame++)
         {
             float sincePrevious = pacer.BeginFrame();
             float realSeconds = frame == 0 ? 0f : Math.Min(sincePrevious, MaxFrameSeconds);

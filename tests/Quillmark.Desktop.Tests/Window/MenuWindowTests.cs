@@ -78,6 +78,25 @@ public sealed class MenuWindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void TheQuitPanelsQuitSavesAndClosesTheWindow()
+    {
+        Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
+        var main = Look("main", SceneNames.Main);
+        var script = new TraceScript();
+        script.Key(5, "Escape");
+        int quit = 5 + 10;
+        script.Tap(quit, main.Centre(QuitScreen.CanvasName + "/" + QuitScreen.QuitPanelName + "/" + ShellObjects.FaceName + "/QuitButton"));
+        script.Save(File("leave.txt"));
+        // Ten seconds of frames are asked for; the quit must end the run long before the last dump.
+        int late = quit + Frames(10f);
+        var run = Start("leave", "--script", File("leave.txt"), "--exit-after", Show(late + 1), "--dump-scene", $"{Show(late)}:{File("leave-late.json")}");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.False(System.IO.File.Exists(File("leave-late.json")), "the window stayed open after Quit");
+        Assert.True(System.IO.File.Exists(System.IO.Path.Combine(File("data-leave"), "GameSaveData.json")));
+    }
+
+    [SkippableFact]
     public void APrivacyTapMeetsTheGateAndAWrongAnswerBringsTheMenuBackWithNothingOpened()
     {
         Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
