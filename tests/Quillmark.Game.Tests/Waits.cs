@@ -10,4 +10,7 @@ internal static class Waits
     public static readonly TimeSpan ForSaves = TimeSpan.FromSeconds(60);
 
     public static readonly TimeSpan ForWorkers = TimeSpan.FromSeconds(60);
+
+    /// <summary>The time-out a service is given for a loopback server's answer; shorter than <see cref="ForWorkers"/>, so a test sees the service's own outcome.</summary>
+    public static readonly TimeSpan ForLoopback = TimeSpan.FromSeconds(45);
 }

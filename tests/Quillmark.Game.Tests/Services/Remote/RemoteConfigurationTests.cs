@@ -12,7 +12,7 @@ public sealed class RemoteConfigurationTests : FlowTest
     private readonly LoopbackServer server = new();
     private string endpoint;
     // Generous: the first request of a test process compiles the HTTP stack, which takes seconds on a loaded machine.
-    private TimeSpan timeout = TimeSpan.FromSeconds(15);
+    private TimeSpan timeout = Waits.ForLoopback;
 
     public RemoteConfigurationTests()
     {
@@ -92,7 +92,7 @@ public sealed class RemoteConfigurationTests : FlowTest
 
         Time.Advance(TimeSpan.FromMinutes(5));
         var fetch = Config.FetchConfiguration();
-        StepUntil(() => fetch.IsCompleted, seconds: 30);
+        StepUntil(() => fetch.IsCompleted);
 
         Assert.True(Host.Log.Contains(LogLevel.Error, "FetchComplete was unsuccessful LastFetchStatus: Failure"), what);
         Assert.True(RemoteConfiguration.smallBannerStatus && RemoteConfiguration.mediumBannerStatus, what);
@@ -131,7 +131,7 @@ public sealed class RemoteConfigurationTests : FlowTest
     {
         endpoint = LoopbackServer.Refusing();
         Open(GameInstaller.FirstScene);
-        StepUntil(() => Host.Log.Contains(LogLevel.Error, "FetchComplete was unsuccessful LastFetchStatus: Failure"), seconds: 30);
+        StepUntil(() => Host.Log.Contains(LogLevel.Error, "FetchComplete was unsuccessful LastFetchStatus: Failure"));
         Assert.False(RemoteConfiguration.smallBannerStatus);
     }
 
@@ -154,7 +154,7 @@ public sealed class RemoteConfigurationTests : FlowTest
     private void StartAndFetch()
     {
         Open(GameInstaller.FirstScene);
-        StepUntil(() => Host.Log.Entries.Count(e => e.Message.StartsWith("Banner Show Bpplean", StringComparison.Ordinal)) == 3, seconds: 30);
+        StepUntil(() => Host.Log.Entries.Count(e => e.Message.StartsWith("Banner Show Bpplean", StringComparison.Ordinal)) == 3);
         Host.Step(2);
     }
 }

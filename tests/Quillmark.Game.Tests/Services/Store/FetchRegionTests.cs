@@ -36,7 +36,7 @@ public sealed class FetchRegionTests : FlowTest
 
         OpenOnLogo();
         double logoStart = Host.Runtime.Clock.Time;
-        StepUntil(() => Logged("Country Name is Norway"), seconds: 30);
+        StepUntil(() => Logged("Country Name is Norway"));
         Host.RunFor(LogoScene.SleepTime + 0.1f - (float)(Host.Runtime.Clock.Time - logoStart));
 
         Assert.Equal(SceneNames.Main, ActiveScene);
@@ -88,11 +88,11 @@ public sealed class FetchRegionTests : FlowTest
         server.Answer("/ip", Ip);
         server.Answer("/geo/" + Ip + "/json/", first);
         OpenOnLogo();
-        StepUntil(() => server.Requests.Any(r => r.StartsWith("/geo/", StringComparison.Ordinal)), seconds: 30);
+        StepUntil(() => server.Requests.Any(r => r.StartsWith("/geo/", StringComparison.Ordinal)));
         Data.gameSaveData!.regionName = "Before";
         server.Answer("/geo/" + Ip + "/json/", second);
 
-        StepUntil(() => Logged("Country Name is " + stored), seconds: 30);
+        StepUntil(() => Logged("Country Name is " + stored));
 
         Assert.Equal(stored, Data.gameSaveData.regionName);
         Assert.Equal(2, server.Requests.Count(r => r.StartsWith("/geo/", StringComparison.Ordinal)));
@@ -140,7 +140,7 @@ public sealed class FetchRegionTests : FlowTest
     {
         Open(GameInstaller.FirstScene);
         StepUntil(() => ActiveScene == SceneNames.Logo);
-        FetchRegion.instance!.requestTimeout = TimeSpan.FromSeconds(20);
+        FetchRegion.instance!.requestTimeout = Waits.ForLoopback;
     }
 
     private void SetEndpoints()

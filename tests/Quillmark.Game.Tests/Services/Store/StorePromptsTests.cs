@@ -25,7 +25,7 @@ public sealed class StorePromptsTests : MenuTest
         RemoteConfig = (_, _) => Remote,
         Review = (_, _) => (IReviewService?)review ?? new DesktopReviewService(),
         // A long time-out: the first request of a test process compiles the HTTP stack on a loaded machine.
-        Update = (runtime, settings) => new WatchedUpdate(new HttpUpdateService(settings.UpdateEndpoint, runtime.App.Version, () => runtime.Web, runtime.Log, TimeSpan.FromSeconds(20)), t => updateAnswer = t),
+        Update = (runtime, settings) => new WatchedUpdate(new HttpUpdateService(settings.UpdateEndpoint, runtime.App.Version, () => runtime.Web, runtime.Log, Waits.ForLoopback), t => updateAnswer = t),
         Time = Time,
     };
 
@@ -112,7 +112,7 @@ public sealed class StorePromptsTests : MenuTest
     {
         server.Answer("/latest.json", answer);
         StartMenu((ServiceSettings.UpdateEndpointKey, server.Address + "latest.json"));
-        StepUntil(() => updateAnswer is { IsCompleted: true }, seconds: 30);
+        StepUntil(() => updateAnswer is { IsCompleted: true });
         Host.Step(3);
         TapObject("Matching");
         Host.RunFor(4f);
