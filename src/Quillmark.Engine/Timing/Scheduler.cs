@@ -49,13 +49,13 @@ public sealed class Scheduler
     }
 
     /// <summary>Calls <paramref name="call"/> after <paramref name="delay"/> game seconds, then every <paramref name="rate"/> seconds when it is above 0; the call belongs to <paramref name="owner"/>.</summary>
-    public void Schedule(Component owner, Action call, float delay, float rate) => Add(owner, call.Method.Name, call, delay, rate);
+    public void Schedule(Component owner, Action call, float delay, float rate) => Add(owner, null, call, delay, rate);
 
     public bool IsScheduled(Component owner, string operation)
     {
         foreach (var e in entries)
         {
-            if (e.Alive && e.Owner == owner && e.Operation == operation)
+            if (e.Alive && e.Owner == owner && e.Name == operation)
             {
                 return true;
             }
@@ -145,7 +145,7 @@ public sealed class Scheduler
             }
             catch (Exception ex)
             {
-                log.Error($"Scheduled call {e.Operation} on {e.Owner} threw {ex.GetType().Name}: {ex.Message}");
+                log.Error($"Scheduled call {e.Name} on {e.Owner} threw {ex.GetType().Name}: {ex.Message}");
             }
 
             e = entries[i];
@@ -191,7 +191,7 @@ public sealed class Scheduler
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            if (e.Alive && e.Owner == owner && (operation == null || e.Operation == operation))
+            if (e.Alive && e.Owner == owner && (operation == null || e.Name == operation))
             {
                 e.Alive = false;
                 entries[i] = e;
@@ -209,7 +209,7 @@ public sealed class Scheduler
         }
     }
 
-    private void Add(Component owner, string operation, Action action, float delay, float rate) =>
+    private void Add(Component owner, string? operation, Action action, float delay, float rate) =>
         entries.Add(new Entry
         {
             Owner = owner,
@@ -224,12 +224,16 @@ public sealed class Scheduler
     private struct Entry
     {
         public Component Owner;
-        public string Operation;
+
+        // Null for a handed-in delegate, whose name is its method's, looked up only by a cancel or query by name.
+        public string? Operation;
         public Action? Action;
         public double Due;
         public float Rate;
         public long Sequence;
         public bool Alive;
         public int Fired;
+
+        public readonly string Name => Operation ?? Action?.Method.Name ?? string.Empty;
     }
 }

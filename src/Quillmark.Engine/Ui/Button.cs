@@ -49,7 +49,7 @@ public sealed class Button : Component, IPointerHandler, ISceneDumpContributor
     /// <summary>Wires a click to <paramref name="call"/> on <paramref name="target"/>, which the builder holds; skipped once the target is destroyed.</summary>
     public ClickAction AddClickAction(Component target, Action call)
     {
-        var action = new ClickAction(target, call.Method.Name, call);
+        var action = new ClickAction(target, null, call);
         actions.Add(action);
         return action;
     }

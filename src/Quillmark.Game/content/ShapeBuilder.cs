@@ -160,7 +160,7 @@ public sealed class ShapeBuilder
         var hints = new List<(string, Vector2[])>(description.Strokes.Count);
         for (int i = 0; i < description.Strokes.Count; i++)
         {
-            hints.Add((HintName(description.Title, i + 1), parts.Centrelines[i]!));
+            hints.Add((parts.HintNames[i] ??= HintName(description.Title, i + 1), parts.Centrelines[i]!));
         }
 
         return ShapeBuilderHint.Controller(ShapeName(description.Title), hints, style);
@@ -171,7 +171,7 @@ public sealed class ShapeBuilder
         int number = index + 1;
         var obj = new SceneObject(PathName(number), paths) { Tag = PathTag };
         var rect = obj.AddComponent<RectTransform>();
-        var path = obj.AddComponent(new Path { colourKey = new StrokeColourKey(1, number), hintParameter = HintName(description.Title, number) });
+        var path = obj.AddComponent(new Path { colourKey = new StrokeColourKey(1, number), hintParameter = parts.HintNames[index] ??= HintName(description.Title, number) });
         float t = style.TrackPixels;
         VectorSprite art;
         VectorSprite ink;

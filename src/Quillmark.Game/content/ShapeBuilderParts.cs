@@ -19,7 +19,11 @@ internal sealed class ShapeBuilderParts
         Centrelines = new Vector2[]?[strokes];
         OwnCentrelines = new Vector2[]?[strokes];
         ColliderOffsets = new Vector2[]?[strokes];
+        HintNames = new string?[strokes];
     }
+
+    /// <summary>Each stroke's hint parameter name.</summary>
+    public string?[] HintNames { get; }
 
     public VectorSprite?[] Tracks { get; }
 

@@ -15,6 +15,9 @@ public static class GameAnimations
     /// <summary>How long a dialog takes to pop in, in seconds; the stars start just after.</summary>
     public const float PopSeconds = 0.3f;
 
+    // Events hold no state of a scene, so every build shares them.
+    private static readonly AnimationEvent StarSparkle = AnimationEvent.Calling<StarsEffect>(0f, nameof(StarsEffect.CreateStarsEffect), static e => e.CreateStarsEffect());
+
     /// <summary>
     /// A dialog that shows while <paramref name="show"/> is set and hides when <paramref name="hide"/>
     /// is set (or, without one, when <paramref name="show"/> is cleared). Its direct
@@ -69,7 +72,7 @@ public static class GameAnimations
         var shown = new AnimationClip(ShownState);
         shown.AddTrack(TrackProperty.Alpha).Key(0f, 0f).Key(0.15f, 1f);
         shown.AddTrack(TrackProperty.LocalScale).Key(0f, new Vector2(0.3f, 0.3f)).Key(0.25f, new Vector2(1.15f, 1.15f)).Key(0.4f, Vector2.One);
-        shown.AddEvent(AnimationEvent.Calling<StarsEffect>(0f, nameof(StarsEffect.CreateStarsEffect), static e => e.CreateStarsEffect()));
+        shown.AddEvent(StarSparkle);
         controller.AddState(HiddenState, hidden).AddTransition(ShownState).When(WinDialog.RunningParameter);
         controller.AddState(ShownState, shown).AddTransition(HiddenState).When(WinDialog.RunningParameter, AnimatorConditionMode.IfNot);
         controller.DefaultState = HiddenState;

@@ -24,6 +24,9 @@ public static class GameDialogs
     public static readonly Vector2 QuestionSize = new(900f, 460f);
     public static readonly Vector2 AnswerSize = new(220f, 140f);
 
+    // The stars start once the dialog has popped in; the event holds no state of a scene, so every build shares it.
+    private static readonly AnimationEvent StarsFade = AnimationEvent.Calling<WinDialog>(GameAnimations.PopSeconds + 0.05f, nameof(WinDialog.FadeStars), static d => d.FadeStars());
+
     /// <summary>
     /// The layer behind the dialogs. It only dims: the restart and next buttons stay usable while
     /// the win dialog shows, and a paused shape ignores strokes by itself.
@@ -90,9 +93,7 @@ public static class GameDialogs
             star.SceneObject.AddComponent(new StarsEffect { starsEffectTemplate = sparkle, starsEffectParent = root.Transform });
         }
 
-        // The stars start once the dialog has popped in.
-        var fade = AnimationEvent.Calling<WinDialog>(GameAnimations.PopSeconds + 0.05f, nameof(WinDialog.FadeStars), static d => d.FadeStars());
-        root.AddComponent(new Animator { Controller = GameAnimations.Popup(WinDialogName, WinDialog.RunningParameter, null, new[] { PanelName, WinDialog.LevelName, LetterName, WinDialog.StarsName }, fade) });
+        root.AddComponent(new Animator { Controller = GameAnimations.Popup(WinDialogName, WinDialog.RunningParameter, null, new[] { PanelName, WinDialog.LevelName, LetterName, WinDialog.StarsName }, StarsFade) });
         var dialog = root.AddComponent(new WinDialog { starSoundEffect = starSound, letterBox = letter, praiseClips = PraiseClips() });
         foreach (var child in new[] { PanelName, WinDialog.LevelName, LetterName, WinDialog.StarsName })
         {
