@@ -10,6 +10,7 @@ namespace Quillmark.Desktop.Input;
 /// first touch; further touch points come from the system where it reports them. A press and a
 /// release in one frame are both kept (<see cref="GlfwButtonEdges"/>). The arrow keys (and A/D,
 /// W/S) and a gamepad's left stick or pad stand in for tilting a tablet (see <see cref="TiltMapping"/>).
+/// Typed characters come as the window system composed them, for a text field to take.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -52,6 +53,7 @@ public sealed class RaylibInputSource : IInputSource
         }
 
         AddSystemTouches(ref snapshot);
+        AddTyped(ref snapshot);
         snapshot.Acceleration = new Vector3(EaseTilt(), 0f, 0f);
         return snapshot;
     }
@@ -69,7 +71,24 @@ public sealed class RaylibInputSource : IInputSource
         if (Raylib.IsKeyPressed(KeyboardKey.A)) keys |= Keys.A;
         if (Raylib.IsKeyPressed(KeyboardKey.D)) keys |= Keys.D;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) keys |= Keys.FullScreen;
+
+        // A held backspace repeats at the system's rate, as it does in every other text box.
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) keys |= Keys.Backspace;
         return keys;
+    }
+
+    /// <summary>
+    /// The characters the window system delivered since the last poll, in order, with the
+    /// keyboard layout and dead keys already applied. raylib queues them and hands out one per
+    /// call until the queue is empty; whatever does not fit in one frame is drained and dropped,
+    /// so a flood cannot carry over into later frames.
+    /// </summary>
+    private static void AddTyped(ref InputSnapshot snapshot)
+    {
+        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            snapshot.AddTyped(codepoint);
+        }
     }
 
     /// <summary>

@@ -7,4 +7,7 @@ public enum ScriptEventKind
     Up,
     Key,
     Tilt,
+
+    /// <summary>Characters typed on a keyboard, in one frame.</summary>
+    Text,
 }

@@ -14,4 +14,5 @@ public enum ScriptKey
     A,
     D,
     F11,
+    Backspace,
 }

@@ -5,7 +5,8 @@ namespace Quillmark.Desktop.Scripting;
 
 /// <summary>
 /// Reads the line format <c>&lt;frame&gt; &lt;verb&gt; &lt;arguments&gt;</c>, where <c>#</c> starts a
-/// comment. The first bad line stops the parse with its line number, because replaying a script
+/// comment. <c>&lt;frame&gt; text &lt;words&gt;</c> types the words in that frame, one space between
+/// them (the characters a keyboard would send, so a script can fill a text field). The first bad line stops the parse with its line number, because replaying a script
 /// with a silently skipped event gives a test run that proves nothing.
 /// </summary>
 public static class ScriptParser
@@ -123,7 +124,18 @@ public static class ScriptParser
 
         if (words.Length < 2)
         {
-            return "expected an event after the frame number (down, move, up, key or tilt)";
+            return "expected an event after the frame number (down, move, up, key, tilt or text)";
+        }
+
+        if (words[1] == "text")
+        {
+            if (words.Length < 3)
+            {
+                return "'text' takes the characters to type";
+            }
+
+            parsed = new ScriptEvent(frame, ScriptEventKind.Text, Vector3.Zero, ScriptKey.None, lineNumber, string.Join(' ', words, 2, words.Length - 2));
+            return null;
         }
 
         string verb = words[1];
@@ -136,7 +148,7 @@ public static class ScriptParser
             case "up": kind = ScriptEventKind.Up; arity = 2; break;
             case "key": kind = ScriptEventKind.Key; arity = 1; break;
             case "tilt": kind = ScriptEventKind.Tilt; arity = 3; break;
-            default: return $"unknown event '{verb}' (expected down, move, up, key or tilt)";
+            default: return $"unknown event '{verb}' (expected down, move, up, key, tilt or text)";
         }
 
         if (words.Length - 2 != arity)
@@ -154,7 +166,7 @@ public static class ScriptParser
         {
             if (!TryParseKey(words[2], out ScriptKey key))
             {
-                return $"unknown key '{words[2]}' (expected Escape, Left, Right, Up, Down, Enter, Space, A, D or F11)";
+                return $"unknown key '{words[2]}' (expected Escape, Left, Right, Up, Down, Enter, Space, A, D, F11 or Backspace)";
             }
 
             parsed = new ScriptEvent(frame, kind, Vector3.Zero, key, lineNumber);
@@ -189,6 +201,7 @@ public static class ScriptParser
             "A" => ScriptKey.A,
             "D" => ScriptKey.D,
             "F11" => ScriptKey.F11,
+            "Backspace" => ScriptKey.Backspace,
             _ => ScriptKey.None,
         };
         return key != ScriptKey.None;

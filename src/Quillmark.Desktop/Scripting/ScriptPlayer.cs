@@ -44,6 +44,7 @@ public sealed class ScriptPlayer
         ScriptKey.A => Keys.A,
         ScriptKey.D => Keys.D,
         ScriptKey.F11 => Keys.FullScreen,
+        ScriptKey.Backspace => Keys.Backspace,
         _ => Keys.None,
     };
 
@@ -65,6 +66,9 @@ public sealed class ScriptPlayer
                 break;
             case ScriptEventKind.Tilt:
                 Source.Tilt(e.Value);
+                break;
+            case ScriptEventKind.Text:
+                Source.Type(e.Text ?? "");
                 break;
         }
     }

@@ -10,7 +10,11 @@ public struct InputSnapshot
 {
     public const int MaxTouches = 10;
 
+    /// <summary>The most characters one frame carries; a fast typist or a paste of a name is well under it, more are dropped.</summary>
+    public const int MaxTyped = 32;
+
     private TouchBuffer touches;
+    private TypedBuffer typed;
 
     /// <summary>The primary pointer went down this frame.</summary>
     public bool PointerDown;
@@ -43,6 +47,25 @@ public struct InputSnapshot
     }
 
     public void ClearTouches() => TouchCount = 0;
+
+    /// <summary>How many characters were typed this frame.</summary>
+    public int TypedCount { get; private set; }
+
+    /// <summary>The <paramref name="index"/>th character typed this frame, as a Unicode code point, in the order typed.</summary>
+    public readonly int GetTyped(int index) =>
+        (uint)index < (uint)TypedCount ? typed[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>Adds a typed code point; false when the frame is full.</summary>
+    public bool AddTyped(int codepoint)
+    {
+        if (TypedCount == MaxTyped)
+        {
+            return false;
+        }
+
+        typed[TypedCount++] = codepoint;
+        return true;
+    }
 
     public readonly bool WasPressed(Keys key) => (KeysPressed & key) != 0;
 }

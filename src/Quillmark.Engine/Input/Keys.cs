@@ -17,4 +17,7 @@ public enum Keys
     A = 1 << 7,
     D = 1 << 8,
     FullScreen = 1 << 9,
+
+    /// <summary>Deletes the character before the caret of a text field.</summary>
+    Backspace = 1 << 10,
 }

@@ -38,6 +38,18 @@ public sealed class ScriptedInputSource : IInputSource
 
     public void PressKey(Keys key) => next.KeysPressed |= key;
 
+    /// <summary>Types <paramref name="text"/> in the next frame, one code point per character as a keyboard delivers them.</summary>
+    public void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            next.AddTyped(rune.Value);
+        }
+    }
+
+    /// <summary>Types one code point as it comes, even one no keyboard would send (a control character, a lone surrogate).</summary>
+    public void Type(int codepoint) => next.AddTyped(codepoint);
+
     public void Tilt(Vector3 value) => acceleration = value;
 
     /// <summary>A further finger in the next frame's snapshot, after the pointer's touch.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Storage;
@@ -85,11 +86,22 @@ public sealed class ProfileBook
         return profile;
     }
 
+    /// <summary>
+    /// Gives a child the name a grown-up typed: trimmed, cut to <see cref="MaxNameLength"/>; an
+    /// empty name keeps the one it had. False, and nothing changes, for an unknown child or a name
+    /// holding a control character or a line break (no keyboard types one; a paste or a script could).
+    /// </summary>
     public bool Rename(int id, string name)
     {
         int i = profiles.FindIndex(p => p.Id == id);
         if (i < 0)
         {
+            return false;
+        }
+
+        if (!Printable(name))
+        {
+            log.Warning("A child's name with control characters was refused; the name stays " + profiles[i].Name);
             return false;
         }
 
@@ -237,9 +249,36 @@ public sealed class ProfileBook
         }
     }
 
+    /// <summary>
+    /// A name as the book keeps it: trimmed and at most <see cref="MaxNameLength"/> long, never
+    /// cutting a character in half; <paramref name="fallback"/> for an empty one or one that is not
+    /// plain text (a hand-edited file can hold anything).
+    /// </summary>
     private static string Clean(string? name, string fallback)
     {
         string trimmed = (name ?? "").Trim();
-        return trimmed.Length == 0 ? fallback : trimmed.Length > MaxNameLength ? trimmed[..MaxNameLength] : trimmed;
+        if (trimmed.Length > MaxNameLength)
+        {
+            int cut = char.IsHighSurrogate(trimmed[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength;
+            trimmed = trimmed[..cut].TrimEnd();
+        }
+
+        return trimmed.Length == 0 || !Printable(trimmed) ? fallback : trimmed;
+    }
+
+    /// <summary>No control characters, line breaks or halves of characters.</summary>
+    private static bool Printable(string name)
+    {
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (!Rune.TryGetRuneAt(name, i, out Rune rune) || !Engine.Ui.TextField.IsLineCharacter(rune))
+            {
+                return false;
+            }
+
+            i += rune.Utf16SequenceLength - 1;
+        }
+
+        return true;
     }
 }

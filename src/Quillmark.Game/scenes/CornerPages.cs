@@ -127,9 +127,7 @@ public static class CornerPages
             var line = SceneParts.Box(root, "Child-" + (i + 1), new Vector2(0f, 220f - 100f * i), new Vector2(1600f, 96f)).SceneObject;
             page.rows[i] = line;
             page.pictures[i] = SceneParts.Picture(line, "Picture", new Vector2(-640f, 0f), new Vector2(90f, 90f), null);
-            var name = SceneParts.Label(line, "Name", "", FontStyles.Label, new Vector2(-250f, 0f), new Vector2(620f, 70f));
-            name.Alignment = TextAlignment.Left;
-            page.names[i] = name;
+            page.names[i] = CornerScene.Tile(line, "Name", "", new Vector2(-250f, 0f), new Vector2(620f, 84f), () => page.EditName(row)).Label;
             CornerScene.Tile(line, "NextPicture", "Another picture", new Vector2(250f, 0f), new Vector2(360f, 84f), () => page.NextPicture(row));
             page.removeLabels[i] = CornerScene.Tile(line, "Remove", "Remove", new Vector2(620f, 0f), new Vector2(340f, 84f), () => page.Remove(row)).Label;
         }
@@ -137,8 +135,40 @@ public static class CornerPages
         page.addButton = CornerScene.Tile(root, "AddChild", "Add a child", new Vector2(0f, -400f), CornerScene.WideButton, page.Add).Face.SceneObject;
         CornerScene.Tile(root, "BackUp", "Back up this child", new Vector2(-580f, -400f), CornerScene.WideButton, page.Export);
         CornerScene.Tile(root, "BringBack", "Bring back a backup", new Vector2(580f, -400f), CornerScene.WideButton, page.Import);
-        page.status = SceneParts.Label(root, "ProfilesStatus", "Each child has progress of its own; a child is picked by its picture at start.", FontStyles.Small, new Vector2(0f, -495f), new Vector2(1600f, 50f));
+        page.status = SceneParts.Label(root, "ProfilesStatus", "Each child has progress of its own, picked by its picture at start. Tap a name to type another.", FontStyles.Small, new Vector2(0f, -495f), new Vector2(1600f, 50f));
+        NamePanel(root, page);
         return root.AddComponent(page);
+    }
+
+    /// <summary>
+    /// Over the whole page while a name is typed, so a stray tap cannot reach the rows or tabs
+    /// behind it: the child's picture, the name in a field, and the keys.
+    /// </summary>
+    private static void NamePanel(SceneObject root, ProfilesPage page)
+    {
+        var panel = SceneParts.Fill(root, "NamePanel").SceneObject;
+        var cover = panel.AddComponent<Image>();
+        cover.Colour = MenuArt.Lilac;
+        cover.RaycastTarget = true;
+        SceneParts.Label(panel, "NameTitle", "Type the child's name", FontStyles.Title, new Vector2(0f, 440f), new Vector2(1400f, 120f));
+        page.namePicture = SceneParts.Picture(panel, "Picture", new Vector2(-640f, 290f), new Vector2(150f, 150f), null);
+        var box = SceneParts.Picture(panel, "NameField", new Vector2(90f, 290f), new Vector2(1100f, 130f), MenuArt.Tile("NameFieldTile", new Vector2(1100f, 130f), Colour.White, 30f), raycastTarget: true);
+        var text = SceneParts.Label(box.SceneObject, "Text", "", FontStyles.Number, new Vector2(10f, 0f), new Vector2(1020f, 110f));
+        text.Alignment = TextAlignment.Left;
+        var field = box.SceneObject.AddComponent(new TextField
+        {
+            text = text,
+            MaxLength = ProfileBook.MaxNameLength,
+            committed = page.NameTyped,
+            cancelled = page.NameCancelled,
+        });
+        SceneParts.Label(panel, "NameHint", "Up to " + ProfileBook.MaxNameLength + " letters. Enter or Done keeps the name, Escape or Cancel leaves it as it was.", FontStyles.Small, new Vector2(0f, 190f), new Vector2(1600f, 50f));
+        var keyboard = KeyboardKeys.Build(panel, new Vector2(0f, 80f), field);
+        field.changed = keyboard.ShowCase;
+        panel.SetActive(false);
+        page.namePanel = panel;
+        page.nameField = field;
+        page.keyboard = keyboard;
     }
 
     private static Vector2 Cell(int i) => GridTopLeft + new Vector2(CellStep * (i % CornerScene.GridColumns), -RowStep * (i / CornerScene.GridColumns));

@@ -4,10 +4,12 @@ using Quillmark.Engine.Ui;
 namespace Quillmark.Menu.Corner;
 
 /// <summary>
-/// The children who play here: add one, give one another picture and name, remove one. Removal
-/// asks twice (the first tap arms the row, a second tap on the same row within a few seconds
-/// removes it) and keeps the files aside for a day. The game has no typing, so a child is named
-/// by its picture ("Cat", "Owl"), which a pre-reader finds at start too.
+/// The children who play here: add one, type its name, give it another picture, remove one. A tap
+/// on a name opens the name panel: the name in a field, typed on the machine's keyboard or on big
+/// on-screen keys; enter or done keeps it, escape or cancel leaves the old one. A new child is named
+/// by its picture ("Cat", "Owl"), which a pre-reader finds at start too, and that name follows the
+/// picture until a grown-up types another. Removal asks twice (the first tap arms the row, a second
+/// tap on the same row within a few seconds removes it) and keeps the files aside for a day.
 /// </summary>
 public sealed class ProfilesPage : Component
 {
@@ -23,6 +25,15 @@ public sealed class ProfilesPage : Component
     public Text?[] removeLabels = [];
     public Text? status;
     public SceneObject? addButton;
+
+    /// <summary>The name panel over the page: its field, the child's picture in it, its keyboard.</summary>
+    public SceneObject? namePanel;
+    public TextField? nameField;
+    public Image? namePicture;
+    public OnScreenKeyboard? keyboard;
+
+    /// <summary>The profile whose name is being typed, or -1.</summary>
+    public int naming = -1;
 
     /// <summary>Where backups are written and looked for, and the files of the child playing now.</summary>
     public string backupFolder = "";
@@ -78,10 +89,60 @@ public sealed class ProfilesPage : Component
         var profile = book.Profiles[row];
         int at = Math.Max(0, IndexOf(profile.Picture));
         string next = ProfileBook.Pictures[(at + 1) % ProfileBook.Pictures.Count];
-        book.Repicture(profile.Id, next, Capital(next));
+
+        // A name a grown-up typed stays; the picture's own word follows the picture.
+        book.Repicture(profile.Id, next, profile.Name == Capital(profile.Picture) ? Capital(next) : profile.Name);
         armed = -1;
         Refresh();
     }
+
+    /// <summary>Opens the name panel on the child of row <paramref name="row"/>, its name ready to change.</summary>
+    public void EditName(int row)
+    {
+        if (book == null || nameField == null || row < 0 || row >= book.Profiles.Count)
+        {
+            return;
+        }
+
+        var profile = book.Profiles[row];
+        naming = profile.Id;
+        armed = -1;
+        if (namePicture != null)
+        {
+            namePicture.Sprite = Content.Pictures.PictureLibrary.TryGet(profile.Picture, out var picture) ? picture : null;
+        }
+
+        namePanel?.SetActive(true);
+        nameField.SetValue(profile.Name);
+        nameField.BeginEdit();
+        keyboard?.ShowCase();
+    }
+
+    /// <summary>The field's enter or done: the typed name goes to the book, as it cleans it.</summary>
+    public void NameTyped(string typed)
+    {
+        var before = book?.Profiles.FirstOrDefault(p => p.Id == naming);
+        CloseNamePanel();
+        if (before == null)
+        {
+            return;
+        }
+
+        if (!book!.Rename(before.Id, typed))
+        {
+            Say("Name not changed: a name cannot hold control characters.");
+        }
+        else
+        {
+            string now = book.Profiles.First(p => p.Id == before.Id).Name;
+            Say(now == before.Name ? "The name stays " + now + "." : before.Name + " is now called " + now + ".");
+        }
+
+        Refresh();
+    }
+
+    /// <summary>The field's escape or cancel: the panel goes, the name stays as it was.</summary>
+    public void NameCancelled() => CloseNamePanel();
 
     public void Remove(int row)
     {
@@ -180,6 +241,12 @@ public sealed class ProfilesPage : Component
     }
 
     protected override void Awake() => Refresh();
+
+    private void CloseNamePanel()
+    {
+        naming = -1;
+        namePanel?.SetActive(false);
+    }
 
     private void Say(string text)
     {
