@@ -51,6 +51,8 @@ public class ScriptParserTests
     [InlineData("3 key escape", 1, "unknown key")]
     [InlineData("3 up 1 y", 1, "'y' is not a number")]
     [InlineData("3 up 1 Infinity", 1, "not a number")]
+    [InlineData("3 text", 1, "'text' takes the characters to type")]
+    [InlineData("3 text # only a comment", 1, "'text' takes the characters")]
     public void ABadLineIsReportedWithItsNumber(string text, int line, string message)
     {
         var e = Assert.Throws<ScriptFormatException>(() => Parse(text));

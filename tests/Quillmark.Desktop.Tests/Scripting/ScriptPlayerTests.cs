@@ -56,6 +56,19 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void TypedTextArrivesInItsFrameInOrderWithTheEditingKeys()
+    {
+        var player = Player("2 text Zoë  Mia   # two words\n2 key Backspace\n3 key Enter");
+        Assert.Equal(0, Frame(player, 1).TypedCount);
+        InputSnapshot s = Frame(player, 2);
+        Assert.Equal("Zoë Mia", string.Concat(Enumerable.Range(0, s.TypedCount).Select(i => char.ConvertFromUtf32(s.GetTyped(i)))));
+        Assert.Equal(Keys.Backspace, s.KeysPressed);
+        s = Frame(player, 3);
+        Assert.Equal(0, s.TypedCount);
+        Assert.Equal(Keys.Enter, s.KeysPressed);
+    }
+
+    [Fact]
     public void EveryScriptKeyHasAnEngineKey()
     {
         foreach (ScriptKey key in Enum.GetValues<ScriptKey>())

@@ -43,6 +43,37 @@ public sealed class ProfileBookTests : IDisposable
         Assert.Equal("A name far longer th", ProfileBook.Open(root, log, time).Profiles[1].Name);
     }
 
+    [Theory]
+    [InlineData("  Mia  ", true, "Mia")]
+    [InlineData("", true, "Owl")]
+    [InlineData(" \t ", false, "Owl")]
+    [InlineData("Mi\u0000a", false, "Owl")]
+    [InlineData("Mia\nRose", false, "Owl")]
+    [InlineData("Mia\u2029", false, "Owl")]
+    [InlineData("Nineteen letters ab\ud83e\udd8a", true, "Nineteen letters ab")] // the fox would be cut in half
+    [InlineData("Nineteen letters a \ud83e\udd8a", true, "Nineteen letters a")]
+    public void ARenameIsTrimmedBoundedAndRefusesWhatIsNotPlainText(string typed, bool renamed, string kept)
+    {
+        var book = ProfileBook.Open(root, log, time);
+        var owl = book.Add("Owl")!;
+        Assert.Equal(renamed, book.Rename(owl.Id, typed));
+        Assert.Equal(kept, ProfileBook.Open(root, log, time).Profiles[1].Name);
+        Assert.Equal(renamed ? 0 : 1, capture.Entries.Count(e => e.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void AHandEditedNameThatIsNotPlainTextReadsAsAPlainName()
+    {
+        Directory.CreateDirectory(System.IO.Path.Combine(root, ProfileBook.ProfilesFolder, "1"));
+        File.WriteAllText(System.IO.Path.Combine(root, ProfileBook.FileName), "[{\"Id\":0,\"Name\":\"Cat\",\"Picture\":\"cat\"},{\"Id\":1,\"Name\":\"O\\u001bwl\",\"Picture\":\"owl\"}]");
+        var book = ProfileBook.Open(root, log, time);
+        Assert.Equal(["Cat", "Child"], book.Profiles.Select(p => p.Name));
+
+        // Half a character, which no attribute of a test table can carry.
+        Assert.False(book.Rename(1, "Mia\ud800"));
+        Assert.Equal("Child", ProfileBook.Open(root, log, time).Profiles[1].Name);
+    }
+
     [Fact]
     public void ARemovedChildIsKeptAsideForADayThenGone()
     {
