@@ -78,6 +78,15 @@ public abstract class GameTest : IDisposable
             Waits.ForWorkers));
     }
 
+    /// <summary>The components of type <typeparamref name="T"/> in the scenes, inactive ones too, leaving out those about to go.</summary>
+    protected List<T> Live<T>()
+        where T : Component
+    {
+        var found = new List<T>();
+        Host.Runtime.Scenes.FindObjectsOfType(found, includeInactive: true);
+        return found.Where(c => !c.SceneObject.IsDestroyPending).ToList();
+    }
+
     public virtual void Dispose()
     {
         // The test framework may dispose on another thread than the one that ran the test.

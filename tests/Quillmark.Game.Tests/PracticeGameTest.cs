@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Ui;
@@ -16,6 +17,22 @@ namespace Quillmark.Game.Tests;
 public abstract class PracticeGameTest : GameTest
 {
     protected PracticeGameTest()
+        : this(audio: null, startNow: true)
+    {
+    }
+
+    /// <param name="startNow">False for a test that stores settings first and then calls <see cref="StartUp"/>, as a run reads them when it starts.</param>
+    protected PracticeGameTest(IAudioDevice? audio, bool startNow)
+        : base(audio: audio)
+    {
+        if (startNow)
+        {
+            StartUp();
+        }
+    }
+
+    /// <summary>The start-up chain into the menu, with the record read and the remote switches answered.</summary>
+    protected void StartUp()
     {
         ScriptedServices.NameUnits(Host.Runtime.Settings);
         Assert.True(Host.Runtime.Scenes.LoadScene(GameInstaller.FirstScene));
@@ -55,6 +72,18 @@ public abstract class PracticeGameTest : GameTest
     protected Vector2 Centre(SceneObject obj) => obj.GetComponent<RectTransform>()!.WorldRect.Center;
 
     protected void TapObject(SceneObject obj) => Host.Tap(Host.WorldToWindow(Centre(obj)));
+
+    /// <summary>A finger from one world point to another in ten frames of movement, lifted at the end.</summary>
+    protected void Drag(Vector2 from, Vector2 to)
+    {
+        var points = new Vector2[11];
+        for (int i = 0; i < points.Length; i++)
+        {
+            points[i] = Host.WorldToWindow(Vector2.Lerp(from, to, i / 10f));
+        }
+
+        Host.Drag(points);
+    }
 
     protected bool Logged(string message) => Host.Log.Contains(LogLevel.Information, message);
 

@@ -9,7 +9,8 @@ public sealed class AudioClip
     private readonly float[] data;
 
     /// <param name="data">Interleaved samples; the clip keeps this array, so the caller must not change it.</param>
-    public AudioClip(string name, float[] data, int sampleRate, int channels)
+    /// <param name="group">The mixer group the clip always plays through, whatever source plays it; none follows the source's.</param>
+    public AudioClip(string name, float[] data, int sampleRate, int channels, MixerGroup? group = null)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(data);
@@ -24,9 +25,16 @@ public sealed class AudioClip
         this.data = data;
         SampleRate = sampleRate;
         Channels = channels;
+        Group = group;
     }
 
     public string Name { get; }
+
+    /// <summary>
+    /// The group the clip plays through on any source, or none for the source's own: a spoken line
+    /// stays a voice on a source it shares with effects, so the voice group reaches every line.
+    /// </summary>
+    public MixerGroup? Group { get; }
 
     /// <summary>Interleaved samples: frame 0 of every channel, then frame 1, and so on.</summary>
     public ReadOnlySpan<float> Data => data;
@@ -40,4 +48,7 @@ public sealed class AudioClip
 
     /// <summary>Length in seconds.</summary>
     public float Length => (float)Samples / SampleRate;
+
+    /// <summary>The same sound (its samples shared, not copied), played through <paramref name="group"/> on any source.</summary>
+    public AudioClip InGroup(MixerGroup group) => new(Name, data, SampleRate, Channels, group);
 }

@@ -9,6 +9,7 @@ public sealed class AudioMixer
 {
     public const string MusicVolume = "musicVolume";
     public const string SoundVolume = "soundVolume";
+    public const string VoiceVolume = "voiceVolume";
 
     /// <summary>At or below this the group is silent.</summary>
     public const float SilenceDb = -80f;
@@ -17,6 +18,7 @@ public sealed class AudioMixer
 
     private float musicDb;
     private float soundDb;
+    private float voiceDb;
 
     /// <summary>Changes whenever a parameter changes, so the audio system re-applies gains only then.</summary>
     internal int Version { get; private set; }
@@ -38,6 +40,9 @@ public sealed class AudioMixer
             case SoundVolume:
                 soundDb = value;
                 break;
+            case VoiceVolume:
+                voiceDb = value;
+                break;
             default:
                 return false;
         }
@@ -57,6 +62,9 @@ public sealed class AudioMixer
             case SoundVolume:
                 decibels = soundDb;
                 return true;
+            case VoiceVolume:
+                decibels = voiceDb;
+                return true;
             default:
                 decibels = 0f;
                 return false;
@@ -64,7 +72,12 @@ public sealed class AudioMixer
     }
 
     /// <summary>The linear gain of a group, in [0, 1].</summary>
-    public float Gain(MixerGroup group) => DecibelsToGain(group == MixerGroup.Music ? musicDb : soundDb);
+    public float Gain(MixerGroup group) => group switch
+    {
+        MixerGroup.Music => DecibelsToGain(musicDb),
+        MixerGroup.Voice => DecibelsToGain(soundDb) * DecibelsToGain(voiceDb),
+        _ => DecibelsToGain(soundDb),
+    };
 
     /// <summary>10^(dB/20), with -80 dB and below as exact silence and the result clamped to [0, 1].</summary>
     public static float DecibelsToGain(float decibels)

@@ -3,8 +3,8 @@ using Quillmark.Engine.Core;
 namespace Quillmark.Engine.Audio;
 
 /// <summary>
-/// Plays a clip, and any number of one-shot clips over it, through one mixer group. Heard at
-/// volume × the group's gain, or not at all while muted. A source stops when it is disabled or its
+/// Plays a clip, and any number of one-shot clips over it, through one mixer group (or the group a
+/// clip names for itself). Heard at volume × the group's gain, or not at all while muted. A source stops when it is disabled or its
 /// object is deactivated or destroyed; with <see cref="PlayOnAwake"/> it starts each time it becomes
 /// enabled (so also when first created).
 /// </summary>
@@ -84,8 +84,12 @@ public sealed class AudioSource : Component
 
     internal AudioVoice Voice => voice;
 
-    /// <summary>The linear gain of the source's own sound before a one-shot's scale.</summary>
-    internal float Gain => mute || system == null ? 0f : volume * system.Mixer.Gain(group);
+    /// <summary>
+    /// The linear gain of <paramref name="played"/> on this source before a one-shot's scale: a clip
+    /// that names its own group plays through that group, any other through the source's.
+    /// </summary>
+    internal float GainOf(AudioClip? played) =>
+        mute || system == null ? 0f : volume * system.Mixer.Gain(played?.Group ?? group);
 
     /// <summary>Plays the clip from the start; nothing without a clip or while the source is not active and enabled.</summary>
     public void Play()
@@ -104,7 +108,7 @@ public sealed class AudioSource : Component
         }
 
         audio.Device.SetLoop(voice, loop);
-        audio.Device.SetVolume(voice, Gain);
+        audio.Device.SetVolume(voice, GainOf(clip));
         audio.Device.Play(voice);
     }
 
@@ -154,7 +158,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        system.Device.SetVolume(voice, Gain);
+        system.Device.SetVolume(voice, GainOf(voiceClip));
         system.ApplyOneShotVolumes(this);
     }
 

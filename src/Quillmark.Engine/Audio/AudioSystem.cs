@@ -73,9 +73,9 @@ public sealed class AudioSystem : EngineSystem, IDisposable
     internal void PlayOneShot(AudioSource owner, AudioClip clip, float scale)
     {
         var voice = Device.CreateVoice(clip);
-        Device.SetVolume(voice, owner.Gain * scale);
+        Device.SetVolume(voice, owner.GainOf(clip) * scale);
         Device.Play(voice);
-        oneShots.Add(new OneShotVoice(owner, voice, scale));
+        oneShots.Add(new OneShotVoice(owner, voice, clip, scale));
         owner.OneShotCount++;
     }
 
@@ -96,7 +96,7 @@ public sealed class AudioSystem : EngineSystem, IDisposable
         {
             if (oneShots[i].Owner == owner)
             {
-                Device.SetVolume(oneShots[i].Voice, owner.Gain * oneShots[i].Scale);
+                Device.SetVolume(oneShots[i].Voice, owner.GainOf(oneShots[i].Clip) * oneShots[i].Scale);
             }
         }
     }

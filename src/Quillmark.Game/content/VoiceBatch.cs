@@ -40,23 +40,10 @@ public sealed class VoiceBatch
         {
             for (int i = 0; i < names.Length; i++)
             {
-                Volatile.Write(ref clips[i], DecodeNow(log, names[i]));
+                Volatile.Write(ref clips[i], VoiceCatalogue.Decode(names[i], log));
             }
         });
         return new VoiceBatch(clips, decoded);
-    }
-
-    /// <summary>One clip decoded on the caller's thread (a few milliseconds); null, with one warning, when it is missing or damaged.</summary>
-    public static AudioClip? DecodeNow(Log log, string name)
-    {
-        using var stream = VoiceCatalogue.Open(name);
-        if (stream == null)
-        {
-            log.Warning($"No voice clip '{name}'");
-            return null;
-        }
-
-        return new OggDecoder(log).Decode(name, stream);
     }
 
     private static string[] Names(string prefix)

@@ -79,7 +79,11 @@ public static class VoiceCatalogue
     public static AudioClip? DecodeInstructionClip(string title, Log log) =>
         TryGetInstructionClip(title, out string name) ? Decode(name, log) : null;
 
-    /// <summary>The decoded clip named <paramref name="clip"/>; null with a warning when the game carries none.</summary>
+    /// <summary>
+    /// The decoded clip named <paramref name="clip"/>, in the mixer's voice group so the grown-ups'
+    /// switch reaches it on whatever source says it; null with a warning when the game carries none
+    /// or it is damaged. Every spoken line of the game is made here.
+    /// </summary>
     public static AudioClip? Decode(string clip, Log log)
     {
         using var stream = Open(clip);
@@ -89,7 +93,7 @@ public static class VoiceCatalogue
             return null;
         }
 
-        return new OggDecoder(log).Decode(clip, stream);
+        return new OggDecoder(log).Decode(clip, stream)?.InGroup(MixerGroup.Voice);
     }
 
     public static string ResourceName(string clip) => ResourceFolder + clip + Extension;

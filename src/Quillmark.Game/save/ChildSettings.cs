@@ -1,3 +1,4 @@
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Storage;
 
 namespace Quillmark.Save;
@@ -42,7 +43,7 @@ public sealed class ChildSettings
     /// <summary>The hint hand and the cursor drawn as a left hand.</summary>
     public bool leftHand;
 
-    /// <summary>Names, instructions and praise spoken.</summary>
+    /// <summary>Names, instructions, praise and encouragement spoken; off, every voice of the game is silent and the effects and music stay.</summary>
     public bool spoken = true;
 
     /// <summary>Music volume in percent, 0 to 100.</summary>
@@ -103,6 +104,12 @@ public sealed class ChildSettings
             case ChildSetting.Spoken: spoken = on; break;
         }
     }
+
+    /// <summary>
+    /// Opens or closes the mixer's voice group for the run: the one gate every spoken clip passes,
+    /// whichever scene or source says it. Only this setting moves the group.
+    /// </summary>
+    public void ApplyVoices(AudioMixer mixer) => mixer.SetFloat(AudioMixer.VoiceVolume, spoken ? 0f : AudioMixer.SilenceDb);
 
     private static bool Flag(SettingsStore store, string key, bool fallback) => store.GetInt(key, fallback ? 1 : 0) != 0;
 }

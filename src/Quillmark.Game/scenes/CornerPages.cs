@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Platform;
@@ -83,10 +84,10 @@ public static class CornerPages
         return root.AddComponent(page);
     }
 
-    public static SettingsPage Settings(SceneObject canvas, SettingsStore store, BackgroundMusic? music)
+    public static SettingsPage Settings(SceneObject canvas, SettingsStore store, BackgroundMusic? music, AudioMixer mixer)
     {
         var root = Page(canvas, "SettingsPage");
-        var page = new SettingsPage { store = store, settings = ChildSettings.Read(store), music = music };
+        var page = new SettingsPage { store = store, settings = ChildSettings.Read(store), music = music, mixer = mixer };
         page.states = new Text?[SettingsPage.Rows.Count];
         for (int i = 0; i < SettingsPage.Rows.Count; i++)
         {
@@ -103,7 +104,7 @@ public static class CornerPages
         CornerScene.Tile(root, "Softer", "-", new Vector2(380f, vy), new Vector2(100f, 80f), page.Softer);
         page.volume = SceneParts.Label(root, "Volume", "", FontStyles.Label, new Vector2(520f, vy), new Vector2(160f, 70f));
         CornerScene.Tile(root, "Louder", "+", new Vector2(660f, vy), new Vector2(100f, 80f), page.Louder);
-        SceneParts.Label(root, "SettingsNote", "Changes apply from the next shape traced.", FontStyles.Small, new Vector2(0f, vy - 90f), new Vector2(1400f, 50f));
+        SceneParts.Label(root, "SettingsNote", "Voices and music change at once, the rest from the next shape traced.", FontStyles.Small, new Vector2(0f, vy - 90f), new Vector2(1400f, 50f));
         return root.AddComponent(page);
     }
 

@@ -10,7 +10,8 @@ namespace Quillmark.Scenes;
 /// <summary>
 /// The objects that survive scene loads and that every later scene relies on: the data manager,
 /// the analytics facade, the four catalogues, the shared audio sources with the music, the menu
-/// shell (panels, gate, more-apps popup) and the loading curtain. The start-up scene and the
+/// shell (panels, gate, more-apps popup) and the loading curtain. Here the run also takes the
+/// grown-ups' voice switch into the mixer, so every scene after it is heard as they set it. The start-up scene and the
 /// main menu both carry them; in the menu they are the same objects again, and a copy removes
 /// itself, so the menu also works when opened directly.
 /// </summary>
@@ -38,21 +39,23 @@ public static class PersistentObjects
             scene.Add(new SceneObject(name)).AddComponent(catalogue);
         }
 
-        scene.Add(SharedAudio());
-        var shell = scene.Add(ShellObjects.Build(Engine.Runtime.Current!.Audio.Mixer));
+        var runtime = Engine.Runtime.Current!;
+        var child = ChildSettings.Read(runtime.Settings);
+        child.ApplyVoices(runtime.Audio.Mixer);
+        scene.Add(SharedAudio(child.musicVolume / 100f));
+        var shell = scene.Add(ShellObjects.Build(runtime.Audio.Mixer));
         scene.Add(LoadingCurtain());
         return shell.GetComponent<UiController>()!;
     }
 
-    /// <summary>Music (looping), then the voice and effects of tracing, then the practice games' one-shots.</summary>
-    private static SceneObject SharedAudio()
+    /// <summary>Music (looping) at the grown-ups' <paramref name="level"/>, then the voice and effects of tracing, then the practice games' one-shots.</summary>
+    private static SceneObject SharedAudio(float level)
     {
         var obj = new SceneObject(AudioSources.ObjectName);
         var music = obj.AddComponent(new AudioSource { Loop = true, Group = MixerGroup.Music });
         obj.AddComponent<AudioSource>();
         var single = obj.AddComponent<AudioSource>();
         obj.AddComponent(new AudioSources { singleShotSource = single, bubbleSFX = GameSounds.Shared.Click });
-        float level = ChildSettings.Read(Engine.Runtime.Current!.Settings).musicVolume / 100f;
         obj.AddComponent(new BackgroundMusic { musicSource = music, level = level });
         return obj;
     }

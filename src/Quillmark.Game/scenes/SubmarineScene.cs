@@ -343,12 +343,8 @@ public static class SubmarineScene
         });
     }
 
-    private static AudioClip? VoiceClip(string name)
-    {
-        var log = Engine.Runtime.Current?.Log;
-        using var stream = VoiceCatalogue.Open(name);
-        return stream == null || log == null ? null : new OggDecoder(log).Decode(name, stream);
-    }
+    private static AudioClip? VoiceClip(string name) =>
+        Engine.Runtime.Current?.Log is { } log ? VoiceCatalogue.Decode(name, log) : null;
 
     private static (AnimatorController Controller, AnimationClip Clip) BobController()
     {

@@ -61,7 +61,7 @@ public static class TappingScene
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         SceneParts.Fill(canvas, "Backdrop").SceneObject.AddComponent<Image>().Colour = backdrop;
-        Clouds(canvas, VoiceBatch.DecodeNow(log, VoiceCatalogue.EncourageClip));
+        Clouds(canvas, VoiceCatalogue.Decode(VoiceCatalogue.EncourageClip, log));
 
         var sounds = GameSounds.Shared;
         var alphabets = TappingTemplates.Letters();

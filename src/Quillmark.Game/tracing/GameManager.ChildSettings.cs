@@ -3,7 +3,10 @@ using Quillmark.Engine.Physics2D;
 
 namespace Quillmark.Tracing;
 
-/// <summary>What the grown-ups' settings change in tracing: letting go of a stroke, the start zones, the hand and the voice.</summary>
+/// <summary>
+/// What the grown-ups' settings change in tracing: letting go of a stroke, the start zones and the
+/// hand. Whether voices are heard is the mixer's voice group, set for the whole run.
+/// </summary>
 public sealed partial class GameManager
 {
     /// <summary>The fill a stroke let go of must have reached to count as a miss: a touch on the start alone is none.</summary>
@@ -60,7 +63,7 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Applies the settings to the shape just built: the start zones, the hint hand's side, the voice.</summary>
+    /// <summary>Applies the settings to the shape just built: the start zones and the hint hand's side.</summary>
     private void FitToChild()
     {
         var letters = new List<Shape>();
@@ -75,7 +78,6 @@ public sealed partial class GameManager
 
         foreach (var letter in letters)
         {
-            letter.speaks = settings.spoken;
             if (settings.leftHand && letter.Transform.Find(Shape.TracingHandName)?.SceneObject.GetComponent<SpriteRenderer>() is { } hint)
             {
                 hint.FlipX = true;

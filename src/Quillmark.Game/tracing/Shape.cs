@@ -90,9 +90,6 @@ public sealed class Shape : Component
         }
     }
 
-    /// <summary>Whether the shape says its name and its instruction; a grown-up may turn spoken prompts off.</summary>
-    public bool speaks = true;
-
     public void Spell()
     {
         clip ??= clipSource?.Value;
@@ -104,7 +101,7 @@ public sealed class Shape : Component
 
     private void Say(AudioClip? spoken)
     {
-        if (spoken == null || !speaks)
+        if (spoken == null)
         {
             return;
         }

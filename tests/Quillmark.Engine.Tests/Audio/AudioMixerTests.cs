@@ -23,6 +23,8 @@ public class AudioMixerTests
     [Theory]
     [InlineData(AudioMixer.MusicVolume, MixerGroup.Music, MixerGroup.Sound)]
     [InlineData(AudioMixer.SoundVolume, MixerGroup.Sound, MixerGroup.Music)]
+    [InlineData(AudioMixer.VoiceVolume, MixerGroup.Voice, MixerGroup.Sound)]
+    [InlineData(AudioMixer.VoiceVolume, MixerGroup.Voice, MixerGroup.Music)]
     public void EachParameterDrivesItsOwnGroup(string parameter, MixerGroup group, MixerGroup other)
     {
         var mixer = new AudioMixer();
@@ -35,6 +37,23 @@ public class AudioMixerTests
         Assert.Equal(-80f, now);
         Assert.Equal(0f, mixer.Gain(group));
         Assert.Equal(1f, mixer.Gain(other));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f)]
+    [InlineData(-6.0206f, 0f, 0.5f, 0.5f)] // the sound switch reaches the voices as before
+    [InlineData(-6.0206f, -6.0206f, 0.5f, 0.25f)]
+    [InlineData(0f, -80f, 1f, 0f)] // voices off, effects on
+    [InlineData(-80f, 0f, 0f, 0f)]
+    public void VoicesAreHeardThroughTheSoundsAndTheirOwnVolume(float soundDb, float voiceDb, float sound, float voice)
+    {
+        var mixer = new AudioMixer();
+        mixer.SetFloat(AudioMixer.SoundVolume, soundDb);
+        mixer.SetFloat(AudioMixer.VoiceVolume, voiceDb);
+
+        Assert.Equal(sound, mixer.Gain(MixerGroup.Sound), 4);
+        Assert.Equal(voice, mixer.Gain(MixerGroup.Voice), 4);
+        Assert.Equal(1f, mixer.Gain(MixerGroup.Music));
     }
 
     [Theory]

@@ -160,6 +160,37 @@ public class AudioSourceTests : IDisposable
         Assert.Equal(0.125f, Device.GetVolume(shot), 4);
     }
 
+    [Theory]
+    [InlineData(MixerGroup.Sound)]
+    [InlineData(MixerGroup.Music)]
+    public void AClipInTheVoiceGroupFollowsTheVoicesOnAnySourceAndTheEffectsBesideItDoNot(MixerGroup sourceGroup)
+    {
+        var effect = Clip(1f);
+        var spoken = Clip(1f).InGroup(MixerGroup.Voice);
+        var source = Source(new AudioSource { Clip = spoken, Group = sourceGroup, Volume = 0.5f });
+        var mixer = host.Runtime.Audio.Mixer;
+        mixer.SetFloat(AudioMixer.VoiceVolume, AudioMixer.SilenceDb);
+
+        source.Play();
+        source.PlayOneShot(spoken);
+        source.PlayOneShot(effect);
+        // The first voices a fresh silent device makes: the clip, then the two one-shots.
+        var (line, shotLine, shotEffect) = (new AudioVoice(0, 1), new AudioVoice(1, 1), new AudioVoice(2, 1));
+        Assert.Equal(0f, Device.GetVolume(line));
+        Assert.Equal(0f, Device.GetVolume(shotLine));
+        Assert.Equal(0.5f, Device.GetVolume(shotEffect), 4);
+        Assert.True(Device.IsPlaying(line) && Device.IsPlaying(shotLine));
+
+        // Turned on while they play, the lines are heard from the next frame, the effect as it was.
+        mixer.SetFloat(AudioMixer.VoiceVolume, 0f);
+        host.Step();
+        Assert.Equal(0.5f, Device.GetVolume(line), 4);
+        Assert.Equal(0.5f, Device.GetVolume(shotLine), 4);
+        Assert.Equal(0.5f, Device.GetVolume(shotEffect), 4);
+        Assert.Equal(MixerGroup.Voice, spoken.Group);
+        Assert.Null(effect.Group);
+    }
+
     [Fact]
     public void GlobalPauseHoldsEverySourceWhereItWas()
     {

@@ -134,11 +134,13 @@ public sealed class ChildSettingsTests : GameSceneTest
     [InlineData(false)]
     public void SpokenPromptsCanBeTurnedOff(bool spoken)
     {
+        // Off, the name is still said on time, into the voice group the switch has closed.
         Play(1, s => s.spoken = spoken);
         var voice = AudioSources.Source(AudioSources.VoiceSource)!;
-        Assert.Equal(spoken, voice.Clip != null && voice.IsPlaying);
-        Tap(GameManager.NextButtonName);
-        Assert.Equal(spoken, Manager.shape!.speaks);
+        var mixer = Host.Runtime.Audio.Mixer;
+        Assert.True(voice.Clip != null && voice.IsPlaying);
+        Assert.Equal(spoken ? 1f : 0f, mixer.Gain(voice.Clip.Group ?? voice.Group));
+        Assert.Equal(1f, mixer.Gain(MixerGroup.Sound));
     }
 
     [Fact]

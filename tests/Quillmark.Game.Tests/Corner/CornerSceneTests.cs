@@ -1,4 +1,5 @@
 using PdfSharp.Pdf.IO;
+using Quillmark.Engine.Audio;
 using Quillmark.Game.Tests.Menu;
 using Quillmark.Scenes;
 
@@ -82,6 +83,29 @@ public sealed class CornerSceneTests : MenuTest
         Assert.Equal("90 %", page.volume!.Value);
         var music = AudioSources.instance!.SceneObject.GetComponent<BackgroundMusic>()!;
         Assert.Equal(BackgroundMusic.MusicVolume * 0.9f, music.musicSource!.Volume, 3);
+    }
+
+    [Fact]
+    public void TheSpokenSwitchClosesTheVoicesAtOnceAndLeavesTheSounds()
+    {
+        StartMenu();
+        var mixer = Host.Runtime.Audio.Mixer;
+        Assert.Equal(1f, mixer.Gain(MixerGroup.Voice));
+        Open(SceneNames.Corner);
+        TapObject("Tab-Settings");
+        int row = SettingsPage.Rows.ToList().FindIndex(r => r.Setting == ChildSetting.Spoken) + 1;
+        Assert.Equal("Spoken names, instructions and praise", FindObject("Canvas/SettingsPage/Setting-" + row)!.GetComponent<Engine.Ui.Text>()!.Value);
+
+        TapObject("Canvas/SettingsPage/Toggle-" + row);
+        Assert.False(ChildSettings.Read(Host.Runtime.Settings).spoken);
+        Assert.Equal("Off", Single<SettingsPage>().states[row - 1]!.Value);
+        Assert.Equal(0f, mixer.Gain(MixerGroup.Voice));
+        Assert.Equal(1f, mixer.Gain(MixerGroup.Sound));
+        Assert.Equal(1f, mixer.Gain(MixerGroup.Music));
+
+        TapObject("Canvas/SettingsPage/Toggle-" + row);
+        Assert.True(ChildSettings.Read(Host.Runtime.Settings).spoken);
+        Assert.Equal(1f, mixer.Gain(MixerGroup.Voice));
     }
 
     [Fact]

@@ -61,18 +61,6 @@ public abstract class MatchingTest : PracticeGameTest
         return (capital ? new[] { b.Box1, b.Box2, b.Box3 } : new[] { b.MatchedBox1, b.MatchedBox2, b.MatchedBox3 })[n - 1]!;
     }
 
-    /// <summary>A finger from one world point to another in ten frames of movement, lifted at the end.</summary>
-    protected void Drag(Vector2 from, Vector2 to)
-    {
-        var points = new Vector2[11];
-        for (int i = 0; i < points.Length; i++)
-        {
-            points[i] = Host.WorldToWindow(Vector2.Lerp(from, to, i / 10f));
-        }
-
-        Host.Drag(points);
-    }
-
     protected void Match(ObjectMatchingGame capital) => Drag(Centre(capital.SceneObject), Centre(PartnerOf(capital)));
 
     /// <summary>The lines the render pass hands the window.</summary>

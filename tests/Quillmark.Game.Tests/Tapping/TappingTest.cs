@@ -54,14 +54,6 @@ public abstract class TappingTest : GameTest
             Waits.ForWorkers));
     }
 
-    protected List<T> Live<T>()
-        where T : Component
-    {
-        var found = new List<T>();
-        Host.Runtime.Scenes.FindObjectsOfType(found, includeInactive: true);
-        return found.Where(c => !c.SceneObject.IsDestroyPending).ToList();
-    }
-
     /// <summary>Live items whose middle is on screen, lowest first: the ones a child would reach.</summary>
     protected List<T> OnScreen<T>()
         where T : Component =>

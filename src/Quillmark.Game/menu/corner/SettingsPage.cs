@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Storage;
 using Quillmark.Engine.Ui;
@@ -7,7 +8,8 @@ namespace Quillmark.Menu.Corner;
 
 /// <summary>
 /// The settings that fit the child, one row each with its state; a tap flips it and stores it at
-/// once. The music volume goes in steps and is heard at once; the rest apply from the next shape.
+/// once. The voices and the music volume (in steps) are heard at once; the rest apply from the
+/// next shape.
 /// </summary>
 public sealed class SettingsPage : Component
 {
@@ -21,12 +23,15 @@ public sealed class SettingsPage : Component
         (ChildSetting.KeepInk, "Keep the ink when the finger lifts"),
         (ChildSetting.AutoFillAfterMisses, "Fill a stroke after 3 misses"),
         (ChildSetting.LeftHand, "Hint hand for a left hand"),
-        (ChildSetting.Spoken, "Spoken names and instructions"),
+        (ChildSetting.Spoken, "Spoken names, instructions and praise"),
     ];
 
     public SettingsStore? store;
     public ChildSettings settings = new();
     public BackgroundMusic? music;
+
+    /// <summary>The run's mixer, whose voice group the spoken switch opens and closes.</summary>
+    public AudioMixer? mixer;
     public Text?[] states = [];
     public Text? volume;
 
@@ -39,6 +44,11 @@ public sealed class SettingsPage : Component
 
         var setting = Rows[row].Setting;
         settings.Set(setting, !settings.Get(setting));
+        if (setting == ChildSetting.Spoken && mixer != null)
+        {
+            settings.ApplyVoices(mixer);
+        }
+
         Save();
     }
 

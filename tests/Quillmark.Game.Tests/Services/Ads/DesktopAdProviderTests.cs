@@ -13,7 +13,7 @@ public class DesktopAdProviderTests : FlowTest
     private bool remoteFromSettings;
 
     public DesktopAdProviderTests()
-        : base(new Tapping.RecordingAudioDevice())
+        : base(new RecordingAudioDevice())
     {
     }
 
@@ -82,7 +82,7 @@ public class DesktopAdProviderTests : FlowTest
         Assert.Equal(0f, Host.Runtime.Clock.TimeScale);
         Assert.Equal(1, CountStartingWith("Interstitial ad loaded with response : house break card \""));
         // The card is said aloud for a child who cannot read it yet.
-        var played = ((Tapping.RecordingAudioDevice)Host.Runtime.Audio.Device).Played.Select(p => p.Clip.Name).ToList();
+        var played = ((RecordingAudioDevice)Host.Runtime.Audio.Device).Played.Select(p => p.Clip.Name).ToList();
         Assert.Contains(played[^1], VoiceCatalogue.BreakClips);
 
         // A tap beside the button lands on the card, not on the menu beneath it.
