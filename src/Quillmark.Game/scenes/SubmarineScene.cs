@@ -98,9 +98,10 @@ public static class SubmarineScene
             marineLetterText = paintedLetter,
         });
 
-        Hud(canvas, handler, events);
+        string letter = Alphabet[TargetLetter.Clamped(Data.curLetterIndex, Alphabet.Length)];
+        Hud(canvas, handler, events, letter);
         handler.fader = Fader(faderCanvas);
-        Celebration(scene, cameraObject, canvas, handler);
+        Celebration(scene, cameraObject, canvas, handler, letter);
     }
 
     private static string[] MakeAlphabet()
@@ -256,7 +257,7 @@ public static class SubmarineScene
         });
     }
 
-    private static void Hud(SceneObject canvas, SubmarinHandler handler, UIEvents events)
+    private static void Hud(SceneObject canvas, SubmarinHandler handler, UIEvents events, string letter)
     {
         // Under everything else on the canvas: a press anywhere that is not the way home starts a swipe.
         var touch = SceneParts.Fill(canvas, "TouchArea").SceneObject;
@@ -269,7 +270,9 @@ public static class SubmarineScene
 
         SceneParts.Button(canvas, "HomeButton", new Vector2(-830f, 410f), HomeButtonSize, SubmarineArt.HomeButton(HomeButtonSize), events, events.LoadMainScene);
 
-        handler.touchLetter = SceneParts.Picture(canvas, "TouchLetter", new Vector2(-470f, 440f), new Vector2(150f, 150f), null);
+        // The badge of the target letter says what to do, when the game is first seen and on a tap.
+        handler.touchLetter = SceneParts.Picture(canvas, "TouchLetter", new Vector2(-470f, 440f), new Vector2(150f, 150f), null, raycastTarget: true);
+        PracticeParts.SpokenOnTap(handler.touchLetter.SceneObject, new SpokenInstruction { voices = VoiceClips.OfRun, clip = VoiceCatalogue.CatchLetterClip, letter = letter });
 
         var barTrack = SceneParts.Picture(canvas, "Bar", new Vector2(70f, 440f), BarSize, MenuArt.Bar("SubmarineBarTrack", BarSize, Colour.White.WithAlpha(0.6f)));
         var fillArea = SceneParts.Fill(barTrack.SceneObject, "FillArea");
@@ -293,7 +296,7 @@ public static class SubmarineScene
         return fader;
     }
 
-    private static void Celebration(Scene scene, SceneObject cameraObject, SceneObject canvas, SubmarinHandler handler)
+    private static void Celebration(Scene scene, SceneObject cameraObject, SceneObject canvas, SubmarinHandler handler, string letter)
     {
         var stars = new SceneObject[StarCount];
         for (int i = 0; i < stars.Length; i++)
@@ -329,7 +332,6 @@ public static class SubmarineScene
             SortingOrder = HudOrder + 1,
         });
 
-        int t = TargetLetter.Clamped(Data.curLetterIndex, Alphabet.Length);
         scene.Add(new SceneObject("Celebration")).AddComponent(new SubmarineCelebration
         {
             bar = handler.sliderFill,
@@ -339,12 +341,9 @@ public static class SubmarineScene
             stars = stars,
             voice = AudioSources.instance?.singleShotSource,
             fanfare = GameSounds.Shared.ShapeComplete,
-            letterLine = VoiceClip("for-" + char.ToLowerInvariant(Alphabet[t][0])),
+            letterLine = VoiceClips.OfRun.Clip("for-" + char.ToLowerInvariant(letter[0])),
         });
     }
-
-    private static AudioClip? VoiceClip(string name) =>
-        Engine.Runtime.Current?.Log is { } log ? VoiceCatalogue.Decode(name, log) : null;
 
     private static (AnimatorController Controller, AnimationClip Clip) BobController()
     {
