@@ -18,7 +18,7 @@
 #                the instructions of letter matching and fill the gap
 #   catch-letter, pop-balloons, pop-diamonds
 #                the instructions of the submarine, balloons and diamonds, each followed in the
-#                game by the letter's own clip: "Use the arrows to catch the letter" ... "A"
+#                game by the letter's own clip: "Steer the submarine to catch the letter" ... "A"
 #   break-stretch, break-balloons, break-match
 #                what the house ads' break cards say
 #
@@ -105,7 +105,7 @@ clips="$work/clips.tsv"
     printf 'encourage-keep-looking\tKeep looking, you can do it!\n'
     printf 'match-letters\tMatch the big and small letters!\n'
     printf 'fill-gap\tWhich letter is missing?\n'
-    printf 'catch-letter\tUse the arrows to catch the letter\n'
+    printf 'catch-letter\tSteer the submarine to catch the letter\n'
     printf 'pop-balloons\tPop the balloons with the letter\n'
     printf 'pop-diamonds\tPop the diamonds with the letter\n'
     printf 'break-stretch\tStretch break! Reach up high!\n'

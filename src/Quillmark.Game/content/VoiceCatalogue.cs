@@ -30,7 +30,7 @@ public static class VoiceCatalogue
 
     /// <summary>
     /// The instructions of the games played on one letter, each said before the letter's name:
-    /// "Use the arrows to catch the letter", "Pop the balloons with the letter", "Pop the diamonds with the letter".
+    /// "Steer the submarine to catch the letter", "Pop the balloons with the letter", "Pop the diamonds with the letter".
     /// </summary>
     public const string CatchLetterClip = "catch-letter";
 
