@@ -12,7 +12,7 @@ namespace Quillmark.Games.Submarine;
 /// one (and lets go when the scene is left), shows the target letter, sends a wave of letter
 /// bubbles down the five lanes every 2 to 5 s, fills the bar a tenth for each right bubble, puts
 /// the submarine back at its start behind a fade every <see cref="ResetSeconds"/>, and leaves for
-/// the main menu on a long swipe.
+/// the main menu on a long swipe across. A press in the sea also steers while it is held.
 /// </summary>
 public sealed class SubmarinHandler : Component, ISceneDumpContributor
 {
@@ -55,6 +55,9 @@ public sealed class SubmarinHandler : Component, ISceneDumpContributor
 
     /// <summary>The swipe hint, shown while the finger is down.</summary>
     public SceneObject? lineIndication;
+
+    /// <summary>What a press in the sea steers with, for as long as it is held.</summary>
+    public PointerSteering? steering;
 
     public UIEvents? UIEvents;
     public Text? marineLetterText;
@@ -108,6 +111,7 @@ public sealed class SubmarinHandler : Component, ISceneDumpContributor
     {
         mousePosStart = PointerPosition();
         lineIndication?.SetActive(true);
+        steering?.Press();
     }
 
     public void OnDragEvent()
@@ -117,8 +121,9 @@ public sealed class SubmarinHandler : Component, ISceneDumpContributor
     public void OnUpEvent()
     {
         lineIndication?.SetActive(false);
+        steering?.Release();
         mousePosEnd = PointerPosition();
-        if (SwipeLength(mousePosStart, mousePosEnd) > SwipeThreshold)
+        if (IsClearlyHorizontal(mousePosStart, mousePosEnd) && SwipeLength(mousePosStart, mousePosEnd) > SwipeThreshold)
         {
             UIEvents?.LoadMainScene();
         }
@@ -130,6 +135,12 @@ public sealed class SubmarinHandler : Component, ISceneDumpContributor
         float scale = Runtime.GetSystem<DrawingSystem>()?.Viewport.Scale ?? 1f;
         return Vector3.Distance(start, end) / (scale > 0f ? scale : 1f);
     }
+
+    /// <summary>
+    /// Whether a swipe runs across rather than up or down: at most half as far vertically as
+    /// horizontally. A finger held to steer moves up and down, so steering never leaves the game.
+    /// </summary>
+    public static bool IsClearlyHorizontal(Vector3 start, Vector3 end) => MathF.Abs(end.Y - start.Y) <= MathF.Abs(end.X - start.X) * 0.5f;
 
     public void DumpFields(SceneDumpWriter writer)
     {
