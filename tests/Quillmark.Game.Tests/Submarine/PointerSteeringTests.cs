@@ -75,6 +75,7 @@ public sealed class PointerSteeringTests : SubmarineTest
         Host.Input.Move(sea with { Y = 1020f });
         Host.RunFor(2f);
         Assert.True(Controller.tiltAroundZ < -20f, $"dragged to the bottom, the lean is {Controller.tiltAroundZ}");
+        Assert.False(Handler.lineIndication!.ActiveSelf);
 
         Host.Input.Release(sea with { Y = 110f });
         Host.Step(2);

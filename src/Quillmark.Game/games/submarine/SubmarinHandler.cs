@@ -23,6 +23,9 @@ public sealed class SubmarinHandler : Component, ISceneDumpContributor
     /// <summary>In design units (1920 × 1080), so the same swipe leaves on every window size.</summary>
     public const float SwipeThreshold = 800f;
 
+    /// <summary>Design units a finger goes across before the swipe hint shows: a press held to steer shows none.</summary>
+    public const float SwipeHintDistance = 100f;
+
     /// <summary>What one right bubble adds to the bar, over about a second.</summary>
     public const float FillStep = 0.1f;
 
@@ -53,7 +56,7 @@ public sealed class SubmarinHandler : Component, ISceneDumpContributor
 
     public Image? touchLetter;
 
-    /// <summary>The swipe hint, shown while the finger is down.</summary>
+    /// <summary>The swipe hint, shown while a finger held down is going clearly across.</summary>
     public SceneObject? lineIndication;
 
     /// <summary>What a press in the sea steers with, for as long as it is held.</summary>
@@ -110,12 +113,13 @@ public sealed class SubmarinHandler : Component, ISceneDumpContributor
     public void OnDownEvent()
     {
         mousePosStart = PointerPosition();
-        lineIndication?.SetActive(true);
         steering?.Press();
     }
 
     public void OnDragEvent()
     {
+        var now = PointerPosition();
+        lineIndication?.SetActive(IsClearlyHorizontal(mousePosStart, now) && SwipeLength(mousePosStart, now) > SwipeHintDistance);
     }
 
     public void OnUpEvent()
