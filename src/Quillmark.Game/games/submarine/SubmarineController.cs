@@ -5,9 +5,10 @@ namespace Quillmark.Games.Submarine;
 
 /// <summary>
 /// The submarine's tilt and its bubble contacts. Each frame the sideways acceleration, or the
-/// pointer's tilt while it is held in the sea (<see cref="PointerSteering"/>), sets the target lean (<see cref="tiltAngle"/> degrees per unit, leaning left for a tilt to the right)
-/// and the submarine turns towards it by <see cref="smooth"/> × frame time of the way. A bubble
-/// it touches pops: the effect plays where it was, and a right one fills the bar.
+/// pointer's tilt while it is held in the sea (<see cref="PointerSteering"/>), sets the target
+/// lean (<see cref="tiltAngle"/> degrees per unit, leaning left for a tilt to the right) and the
+/// submarine turns towards it by <see cref="smooth"/> × frame time of the way. A bubble it
+/// touches pops: the effect plays where it was, and a right one fills the bar.
 /// </summary>
 public sealed class SubmarineController : Component, IContactListener, ISceneDumpContributor
 {
