@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Remakes every spoken clip of the game under src/Quillmark.Game/content/voices/, each as small
+# Makes the spoken clips of the game under src/Quillmark.Game/content/voices/, each as small
 # OGG Vorbis (mono, 22050 Hz), trimmed of silence and normalised:
 #
 #   letter-a     "A"                      (a capital and its small letter say the same name)
@@ -16,10 +16,15 @@
 #                "Keep looking, you can do it!"
 #   match-letters, fill-gap
 #                the instructions of letter matching and fill the gap
+#   catch-letter, pop-balloons, pop-diamonds
+#                the instructions of the submarine, balloons and diamonds, each followed in the
+#                game by the letter's own clip: "Steer the submarine to catch the letter" ... "A"
 #   break-stretch, break-balloons, break-match
 #                what the house ads' break cards say
 #
-#   bash tools/make-voices.sh
+#   bash tools/make-voices.sh                  remakes every clip (and removes clips no longer listed)
+#   bash tools/make-voices.sh NAME...          makes only the clips named, leaving the others as
+#                                              they are, so adding a line does not churn the rest
 #
 # The voice is Festival's HTS US English voice (festvox-us-slt-hts). Beside espeak-ng and flite it
 # was the clearest: its formants glide between sounds as a person's do, it keeps the consonants'
@@ -100,10 +105,23 @@ clips="$work/clips.tsv"
     printf 'encourage-keep-looking\tKeep looking, you can do it!\n'
     printf 'match-letters\tMatch the big and small letters!\n'
     printf 'fill-gap\tWhich letter is missing?\n'
+    printf 'catch-letter\tSteer the submarine to catch the letter\n'
+    printf 'pop-balloons\tPop the balloons with the letter\n'
+    printf 'pop-diamonds\tPop the diamonds with the letter\n'
     printf 'break-stretch\tStretch break! Reach up high!\n'
     printf 'break-balloons\tTime to pop some balloons!\n'
     printf 'break-match\tLet us match the letters!\n'
 } > "$clips"
+
+if [ "$#" -gt 0 ]; then
+    chosen="$work/chosen.tsv"
+    for name in "$@"; do
+        line="$(awk -F'\t' -v name="$name" '$1 == name' "$clips")"
+        [ -n "$line" ] || { echo "make-voices: no clip named '$name'" >&2; exit 1; }
+        printf '%s\n' "$line" >> "$chosen"
+    done
+    clips="$chosen"
+fi
 
 # One Festival process speaks every clip; starting it per clip would cost a second each.
 script="$work/speak.scm"
@@ -118,7 +136,10 @@ script="$work/speak.scm"
 } > "$script"
 festival -b "$script"
 
-rm -f "$out"/*.ogg
+if [ "$#" -eq 0 ]; then
+    rm -f "$out"/*.ogg
+fi
+
 # The voice peaks at full scale, so it is turned down before the rate changes, which would clip it.
 # Trim leading and trailing silence, leave a short breath at each end so playback does not click.
 cut -f1 "$clips" | xargs -P "$(nproc)" -I{} sox -q "$work/{}.wav" -C 1 "$out/{}.ogg" \
@@ -126,6 +147,7 @@ cut -f1 "$clips" | xargs -P "$(nproc)" -I{} sox -q "$work/{}.wav" -C 1 "$out/{}.
     silence 1 0.02 0.5% reverse silence 1 0.02 0.5% reverse \
     norm -1 pad 0.05 0.1
 
+made="$(wc -l < "$clips")"
 count="$(find "$out" -name '*.ogg' | wc -l)"
 size="$(du -sh "$out" | cut -f1)"
-echo "make-voices: $count clips, $size, in ${out#"$root"/}"
+echo "make-voices: made $made, $count clips in all, $size, in ${out#"$root"/}"

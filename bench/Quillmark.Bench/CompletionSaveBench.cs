@@ -7,6 +7,8 @@ namespace Quillmark.Bench;
 /// <summary>
 /// What the frame that finishes a shape spends on the progress store: the stars, the unlock and
 /// every stroke colour of "whale" (thirteen facts), written to the settings database on disk.
+/// SQLite leaves a row rewritten with the bytes it holds untouched, so a commit of the same facts
+/// again writes and syncs nothing; the attempt row is new every time and always costs a sync.
 /// </summary>
 [MemoryDiagnoser]
 public class CompletionSaveBench
@@ -19,6 +21,12 @@ public class CompletionSaveBench
     /// <summary>With the attempt written to the corner's journal in the same commit, and without (as before the corner).</summary>
     [Params(true, false)]
     public bool Journal { get; set; }
+
+    /// <summary>Each finish with other stars than the last (the file is written and synced), or the same result again.</summary>
+    [Params(true, false)]
+    public bool NewStars { get; set; }
+
+    private Progress progress = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -33,12 +41,19 @@ public class CompletionSaveBench
         {
             manager.attempts = null;
         }
+
+        progress = manager.timer?.progress ?? throw new InvalidOperationException("the game scene has no progress bar");
     }
 
     [Benchmark]
     public void SaveWhale()
     {
         runtime.MakeCurrent();
+        if (NewStars)
+        {
+            progress.starsNumber = progress.starsNumber == WinDialog.StarsNumber.ONE ? WinDialog.StarsNumber.TWO : WinDialog.StarsNumber.ONE;
+        }
+
         manager.SaveShapeStatus(GameManager.compoundShape!.shapes);
     }
 

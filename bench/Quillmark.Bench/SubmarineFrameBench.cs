@@ -8,7 +8,8 @@ namespace Quillmark.Bench;
 
 /// <summary>
 /// One frame of "Submarine" with 25 letter bubbles in flight, tilted: the tilt, the drift of every
-/// bubble and its bobbing, the scenery, and the physics step with its contact search.
+/// bubble and its bobbing, the scenery, and the physics step with its contact search. With
+/// <see cref="PointerHeld"/> a finger is held in the sea above the submarine and steers instead.
 /// </summary>
 [MemoryDiagnoser]
 public class SubmarineFrameBench
@@ -22,6 +23,9 @@ public class SubmarineFrameBench
     private Runtime runtime = null!;
     private SubmarinHandler handler = null!;
     private string directory = "";
+
+    [Params(false, true)]
+    public bool PointerHeld { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -55,6 +59,11 @@ public class SubmarineFrameBench
 
         submarine.SceneObject.GetComponent<SubmarineTravel>()!.thrust = 0f;
         input.Tilt(new Vector3(-0.4f, 0f, 0f));
+        if (PointerHeld)
+        {
+            input.Press(new Vector2(1300f, 200f));
+        }
+
         for (int i = 0; i < 120; i++)
         {
             Step();

@@ -95,8 +95,9 @@ public static class Program
                 exitCode = new DesktopApp(options, script, startup.Runtime).Run(window, fonts, folder =>
                 {
                     // The child picked at start: the run on the book's folder ends, theirs begins.
+                    // A save still running after the wait lands in this folder: each writer keeps its own file.
                     startup.Runtime.MakeCurrent();
-                    Data.FlushSaves(TimeSpan.FromSeconds(2));
+                    Data.ReportUnsaved(Data.FlushSaves(TimeSpan.FromSeconds(2)), "as the run moves to the picked child's folder");
                     startup.Dispose();
                     startup = GameStartup.Build(options with { DataDirectory = folder, ProfileRoot = root, Scene = null, Catalogue = null, ShapeId = null }, input);
                     return startup.Error is null ? startup.Runtime : null;
@@ -107,7 +108,7 @@ public static class Program
             if (startup.Error is null)
             {
                 startup.Runtime.MakeCurrent();
-                Data.FlushSaves(TimeSpan.FromSeconds(2));
+                Data.ReportUnsaved(Data.FlushSaves(TimeSpan.FromSeconds(2)), "as the program ends");
             }
         }
         finally

@@ -92,7 +92,7 @@ public abstract class PracticeGameTest : GameTest
     /// <summary>The game record as the disk holds it once the queued saves are written, without spaces.</summary>
     protected string SavedRecord()
     {
-        Assert.True(Data.FlushSaves(Waits.ForSaves));
+        Assert.Equal(SaveState.Saved, Data.FlushSaves(Waits.ForSaves));
         return File.ReadAllText(System.IO.Path.Combine(Host.DataDirectory, "GameSaveData.json")).Replace(" ", "");
     }
 }

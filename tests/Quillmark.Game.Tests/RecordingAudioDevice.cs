@@ -88,5 +88,15 @@ public sealed class RecordingAudioDevice : IAudioDevice
         public float Loudest { get; set; }
 
         public bool Heard => Loudest > 0f;
+
+        /// <summary>Whether the clip is a line of the game's voice catalogue, known by its name whatever group it plays in.</summary>
+        public bool IsSpokenLine
+        {
+            get
+            {
+                using var stream = Quillmark.Content.VoiceCatalogue.Open(Clip.Name);
+                return stream != null;
+            }
+        }
     }
 }

@@ -130,7 +130,7 @@ public sealed class RaylibInputSource : IInputSource
             || (pad >= 0 && (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft) || Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp)));
         bool right = Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S)
             || (pad >= 0 && (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight) || Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown)));
-        tiltX = TiltMapping.Ease(tiltX, TiltMapping.KeyTarget(left, right), Raylib.GetFrameTime());
+        tiltX = TiltEasing.Ease(tiltX, TiltMapping.KeyTarget(left, right), Raylib.GetFrameTime());
         float stick = pad >= 0
             ? TiltMapping.Stick(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY))
             : 0f;

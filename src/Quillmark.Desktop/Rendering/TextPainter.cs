@@ -53,7 +53,7 @@ internal sealed unsafe class TextPainter
         shapes.Flush();
 
         int count = Decode(text);
-        Font font = fonts.Get(pixels);
+        Font font = fonts.Get(pixels, codepoints.AsSpan(0, count));
         float spacing = fonts.FontFile is null ? pixels / 10f : 0f;
         float width = Measure(font, count, pixels, spacing);
 

@@ -8,15 +8,9 @@ namespace Quillmark.Desktop.Text;
 /// </summary>
 public sealed class FontAtlasCache : IDisposable
 {
-    /// <summary>
-    /// Printable ASCII: every text the game shows is written in it, and half the glyphs of
-    /// ASCII with Latin-1 halve each atlas's bake and memory. raylib draws a missing
-    /// character as '?'.
-    /// </summary>
-    private static readonly int[] Codepoints = MakeCodepoints();
-
     private readonly Task<string?> fontFile;
-    private readonly Dictionary<int, Font> atlases = new();
+    private readonly Dictionary<int, (Font Font, int Version)> atlases = new();
+    private readonly GlyphSet glyphs = new();
     private string? resolvedFile;
     private bool resolved;
 
@@ -36,8 +30,8 @@ public sealed class FontAtlasCache : IDisposable
         }
     }
 
-    /// <summary>An atlas at least <paramref name="pixelSize"/> tall.</summary>
-    public Font Get(float pixelSize)
+    /// <summary>An atlas at least <paramref name="pixelSize"/> tall that holds every character of <paramref name="text"/> it can.</summary>
+    public Font Get(float pixelSize, ReadOnlySpan<int> text)
     {
         Resolve();
         if (resolvedFile is null)
@@ -45,16 +39,26 @@ public sealed class FontAtlasCache : IDisposable
             return Raylib.GetFontDefault();
         }
 
+        glyphs.Include(text);
         int bucket = Bucket(pixelSize);
-        if (!atlases.TryGetValue(bucket, out Font font))
+        if (atlases.TryGetValue(bucket, out var baked))
         {
-            font = Raylib.LoadFontEx(resolvedFile, bucket, Codepoints, Codepoints.Length);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            DropGlyphImages(font);
-            Memory.NativeHeap.Trim();
-            atlases[bucket] = font;
+            if (baked.Version == glyphs.Version)
+            {
+                return baked.Font;
+            }
+
+            // Glyphs already queued this frame sample the old atlas: draw them before it goes.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(baked.Font);
         }
 
+        int[] codepoints = glyphs.Codepoints;
+        Font font = Raylib.LoadFontEx(resolvedFile, bucket, codepoints, codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
+        Memory.NativeHeap.Trim();
+        atlases[bucket] = (font, glyphs.Version);
         return font;
     }
 
@@ -68,9 +72,9 @@ public sealed class FontAtlasCache : IDisposable
 
     public void Dispose()
     {
-        foreach (Font font in atlases.Values)
+        foreach (var baked in atlases.Values)
         {
-            Raylib.UnloadFont(font);
+            Raylib.UnloadFont(baked.Font);
         }
 
         atlases.Clear();
@@ -96,16 +100,5 @@ public sealed class FontAtlasCache : IDisposable
             resolvedFile = fontFile.GetAwaiter().GetResult();
             resolved = true;
         }
-    }
-
-    private static int[] MakeCodepoints()
-    {
-        var codepoints = new int[127 - 32];
-        for (int i = 0; i < codepoints.Length; i++)
-        {
-            codepoints[i] = 32 + i;
-        }
-
-        return codepoints;
     }
 }

@@ -1,10 +1,13 @@
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Timing;
 
 namespace Quillmark.Common;
 
 /// <summary>
 /// Says a scene's instruction for children who cannot read it yet: once when the scene is first
-/// seen (after the loading curtain has gone) and again on every tap of the written instruction.
+/// seen (after the loading curtain has gone) and again on every <see cref="Say"/>. A game played
+/// on one letter follows the line with that letter's name ("Pop the balloons with the letter" …
+/// "C"), so one clip a game serves every letter.
 /// </summary>
 public sealed class SpokenInstruction : Engine.Core.Component
 {
@@ -13,7 +16,30 @@ public sealed class SpokenInstruction : Engine.Core.Component
     /// <summary>The name of the instruction's clip.</summary>
     public string clip = "";
 
-    public void Say() => AudioSources.instance?.PlaySingleShotWithoutDelay(voices?.Clip(clip));
+    /// <summary>The letter named after the line; empty for a line that stands alone.</summary>
+    public string letter = "";
+
+    private RoutineHandle saying = RoutineHandle.None;
+
+    /// <summary>Says the line, then the letter; a second call starts again from the line.</summary>
+    public void Say()
+    {
+        StopRoutine(saying);
+        saying = StartRoutine(LineThenLetter());
+    }
+
+    /// <summary>
+    /// Stops the line and the letter still to come, for an answer to the child's own tap that
+    /// should not wait behind them nor be talked over.
+    /// </summary>
+    public void Hush()
+    {
+        if (Runtime.Routines.IsRunning(saying))
+        {
+            StopRoutine(saying);
+            AudioSources.instance?.singleShotSource?.Stop();
+        }
+    }
 
     protected override void Start() => StartRoutine(SayWhenSeen());
 
@@ -26,4 +52,20 @@ public sealed class SpokenInstruction : Engine.Core.Component
 
         Say();
     }
+
+    private IEnumerator<Wait> LineThenLetter()
+    {
+        var line = voices?.Clip(clip);
+        Play(line);
+        if (letter.Length == 0)
+        {
+            yield break;
+        }
+
+        // The clips play in real time, also while a break card holds game time still.
+        yield return Wait.ForRealSeconds(line?.Length ?? 0f);
+        Play(voices?.Letter(letter));
+    }
+
+    private static void Play(AudioClip? line) => AudioSources.instance?.PlaySingleShotWithoutDelay(line);
 }

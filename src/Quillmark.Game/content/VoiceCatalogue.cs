@@ -7,7 +7,8 @@ namespace Quillmark.Content;
 /// Names of the spoken clips made by tools/make-voices.sh and embedded as "voices/NAME.ogg":
 /// "letter-a" (a capital and its small letter say the same name), "for-a" ("a for apple"),
 /// "digit-3", "word-cat", the instructions "trace-letter-a", "trace-number-3" and "trace-word-cat",
-/// the praise by stars "stars-1" to "stars-3", the short praise lines and one encouragement.
+/// the praise by stars "stars-1" to "stars-3", the short praise lines, one encouragement and the
+/// practice games' instructions.
 /// </summary>
 public static class VoiceCatalogue
 {
@@ -26,6 +27,16 @@ public static class VoiceCatalogue
     public const string MatchLettersClip = "match-letters";
 
     public const string FillGapClip = "fill-gap";
+
+    /// <summary>
+    /// The instructions of the games played on one letter, each said before the letter's name:
+    /// "Steer the submarine to catch the letter", "Pop the balloons with the letter", "Pop the diamonds with the letter".
+    /// </summary>
+    public const string CatchLetterClip = "catch-letter";
+
+    public const string PopBalloonsClip = "pop-balloons";
+
+    public const string PopDiamondsClip = "pop-diamonds";
 
     /// <summary>What the house ads' break cards say, one clip a card.</summary>
     public static readonly IReadOnlyList<string> BreakClips = ["break-stretch", "break-balloons", "break-match"];

@@ -1,5 +1,4 @@
 using Quillmark.Engine;
-using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 using Quillmark.Engine.Ui;
@@ -19,9 +18,6 @@ public sealed class Loading : Singleton<Loading>
     /// <summary>The fill at which the curtain drops: 0.95 / 0.25 = 3.8 s.</summary>
     public const float DropFill = 0.95f;
 
-    /// <summary>How long after the curtain drops the tapping games speak their letter.</summary>
-    public const float LetterDelay = 0.5f;
-
     // The bar sums 190 steps of 0.005; float rounding must not cost a step past 3.8 s.
     private const float FillTolerance = 1e-4f;
 
@@ -31,9 +27,6 @@ public sealed class Loading : Singleton<Loading>
         get => Run.versionNum;
         set => Run.versionNum = value;
     }
-
-    /// <summary>Spoken letters, indexed by <see cref="Data.curLetterIndex"/>.</summary>
-    public AudioClip?[] startLetterAudioClips = Array.Empty<AudioClip?>();
 
     public SceneObject? loading;
     public Image? fillImage;
@@ -86,29 +79,10 @@ public sealed class Loading : Singleton<Loading>
         SetFill(0f);
         SetOpacity(0f);
 
-        string scene = Runtime.Scenes.ActiveScene.Name;
-        if (scene.Contains(SceneNames.Tapping, StringComparison.Ordinal))
-        {
-            StartRoutine(SpeakLetter());
-        }
-        else if (Data.gameMode == GameModeType.Matching && scene.Contains(SceneNames.MatchingLetters, StringComparison.Ordinal))
+        if (Data.gameMode == GameModeType.Matching && Runtime.Scenes.ActiveScene.Name.Contains(SceneNames.MatchingLetters, StringComparison.Ordinal))
         {
             MatchingHandler.Instance?.PlayAnimation(1f);
         }
-    }
-
-    private IEnumerator<Wait> SpeakLetter()
-    {
-        yield return Wait.ForSeconds(LetterDelay);
-        int index = Data.curLetterIndex;
-        if (index < 0 || index >= startLetterAudioClips.Length || startLetterAudioClips[index] is not { } clip)
-        {
-            Log.Warning($"Loading: no spoken letter for index {index}");
-            yield break;
-        }
-
-        // The practice games' one-shot source, not the music's: muting the music must not silence the letter.
-        AudioSources.instance?.PlaySingleShotWithoutDelay(clip);
     }
 
     private static ClassWide Run => RunState.Of<ClassWide>();

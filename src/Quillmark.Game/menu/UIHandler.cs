@@ -330,11 +330,13 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     private IEnumerator<Wait> CloseWhenSaved()
     {
         double until = Clock.RealTime + QuitSaveSeconds;
-        while (!Data.FlushSaves(TimeSpan.Zero) && Clock.RealTime < until)
+        SaveState saves;
+        while ((saves = Data.FlushSaves(TimeSpan.Zero)) == SaveState.Writing && Clock.RealTime < until)
         {
             yield return Wait.NextFrame;
         }
 
+        Data.ReportUnsaved(saves, "as the game quits");
         Runtime.App.RequestQuit();
     }
 }

@@ -55,8 +55,29 @@ public sealed class Data : Singleton<Data>
         data.SaveData(gameSaveData, "");
     }
 
-    /// <summary>Waits for queued saves to reach the disk (used when the program quits).</summary>
-    public static bool FlushSaves(TimeSpan timeout) => Instance?.writer?.WaitIdle(timeout) ?? true;
+    /// <summary>
+    /// Waits for the newest save of the game record to reach the disk, before the run quits, moves to
+    /// another child's folder or copies the files; <see cref="SaveState.Saved"/> also when this run
+    /// has nothing to save (no record, no data directory).
+    /// </summary>
+    public static SaveState FlushSaves(TimeSpan timeout) => Instance?.writer?.WaitIdle(timeout) ?? SaveState.Saved;
+
+    /// <summary>One warning line when a flush found the newest progress not on disk; <paramref name="moment"/> says what happens next.</summary>
+    public static void ReportUnsaved(SaveState state, string moment)
+    {
+        if (state == SaveState.Saved || Instance is not { } data)
+        {
+            return;
+        }
+
+        string why = state switch
+        {
+            SaveState.Writing => "its save is still being written",
+            SaveState.Held => "its file is not written in this run (not read yet, or kept as it was found)",
+            _ => "its save failed, and so did one try more",
+        };
+        data.Log.Warning($"The newest progress is not on disk {moment}: {why}");
+    }
 
     public void SaveData(GameSaveData record, string path)
     {

@@ -9,6 +9,9 @@ namespace Quillmark.Save;
 /// requests pile up while a write runs, only the newest waits, so an older snapshot can never land
 /// over a newer one. Each write is an atomic replace (temporary file, flush, rename, directory flush).
 /// Writes wait until <see cref="Open"/>: nothing may overwrite a file that has not been read yet.
+/// A failed write is not retried on its own (a full or read-only disk would be hammered); the next
+/// request writes the whole record again, and a flush, the last chance before the run moves on,
+/// gives the newest snapshot one try more.
 /// </summary>
 internal sealed class SaveWriter
 {
@@ -21,6 +24,9 @@ internal sealed class SaveWriter
     private long nextGeneration;
     private long writtenGeneration;
     private bool open;
+    private string? failedText;
+    private long failedGeneration;
+    private long retriedGeneration;
     private Task running = Task.CompletedTask;
     private bool writing;
 
@@ -61,6 +67,7 @@ internal sealed class SaveWriter
         {
             pendingText = text;
             pendingGeneration = ++nextGeneration;
+            failedText = null;
             StartIfIdle();
             return pendingGeneration;
         }
@@ -75,8 +82,12 @@ internal sealed class SaveWriter
         }
     }
 
-    /// <summary>Waits until every queued snapshot is on disk, or the time runs out.</summary>
-    public bool WaitIdle(TimeSpan timeout)
+    /// <summary>
+    /// Waits until the newest snapshot asked for is on disk, or the time runs out, and says where it
+    /// stands. A newest snapshot whose write failed gets one try more first. A writer held back
+    /// answers at once: <see cref="Open"/> comes from the thread that flushes, so waiting cannot help.
+    /// </summary>
+    public SaveState WaitIdle(TimeSpan timeout)
     {
         var deadline = DateTime.UtcNow + timeout;
         while (true)
@@ -84,9 +95,11 @@ internal sealed class SaveWriter
             Task task;
             lock (gate)
             {
-                if (!writing && (pendingText == null || !open))
+                RetryFailedOnce();
+                var state = State();
+                if (state != SaveState.Writing)
                 {
-                    return true;
+                    return state;
                 }
 
                 task = running;
@@ -95,9 +108,40 @@ internal sealed class SaveWriter
             var left = deadline - DateTime.UtcNow;
             if (left <= TimeSpan.Zero || !task.Wait(left))
             {
-                return false;
+                return SaveState.Writing;
             }
         }
+    }
+
+    // Under the gate.
+    private SaveState State()
+    {
+        if (writtenGeneration == nextGeneration)
+        {
+            return SaveState.Saved;
+        }
+
+        if (!open)
+        {
+            return SaveState.Held;
+        }
+
+        return writing ? SaveState.Writing : SaveState.Failed;
+    }
+
+    // Under the gate. Once per generation, so a flush polled every frame does not write every frame.
+    private void RetryFailedOnce()
+    {
+        if (!open || writing || failedText == null || failedGeneration != nextGeneration || retriedGeneration == failedGeneration)
+        {
+            return;
+        }
+
+        retriedGeneration = failedGeneration;
+        pendingText = failedText;
+        pendingGeneration = failedGeneration;
+        failedText = null;
+        StartIfIdle();
     }
 
     private void StartIfIdle()
@@ -141,13 +185,22 @@ internal sealed class SaveWriter
                 ok = false;
             }
 
-            if (ok)
+            lock (gate)
             {
-                lock (gate)
+                if (ok)
                 {
                     writtenGeneration = generation;
+                    failedText = null;
                 }
+                else if (pendingText == null)
+                {
+                    failedText = text;
+                    failedGeneration = generation;
+                }
+            }
 
+            if (ok)
+            {
                 Written?.Invoke(generation);
             }
         }

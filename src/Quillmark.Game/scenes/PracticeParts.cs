@@ -27,9 +27,18 @@ public static class PracticeParts
         var label = SceneParts.Label(canvas, "Instruction", text, FontStyles.Number, new Vector2(x, TopRowY), new Vector2(width, 100f));
         label.Colour = GameArt.Ink;
         label.RaycastTarget = true;
-        var spoken = label.SceneObject.AddComponent(new SpokenInstruction { voices = voices, clip = clip });
-        label.SceneObject.AddComponent<Button>().AddClickAction(spoken, spoken.Say);
+        SpokenOnTap(label.SceneObject, new SpokenInstruction { voices = voices, clip = clip });
         return label;
+    }
+
+    /// <summary>Puts <paramref name="spoken"/> on <paramref name="target"/>, whose taps say it again; the target must take taps.</summary>
+    public static SpokenInstruction SpokenOnTap(SceneObject target, SpokenInstruction spoken)
+    {
+        target.AddComponent(spoken);
+        var button = target.AddComponent<Button>();
+        button.PressedScale = SceneParts.PressedScale;
+        button.AddClickAction(spoken, spoken.Say);
+        return spoken;
     }
 
     public static void TopRow(SceneObject canvas, UIEvents events, Component controller, Action pause)

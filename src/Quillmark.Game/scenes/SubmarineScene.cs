@@ -11,7 +11,8 @@ namespace Quillmark.Scenes;
 
 /// <summary>
 /// "Submarine": a yellow submarine with the target letter on its side travels right through the
-/// sea, pushed along its facing, so leaning it by tilt makes it climb or dive between five lanes.
+/// sea, pushed along its facing, so leaning it by tilt, or by a finger held above or below it,
+/// makes it climb or dive between five lanes.
 /// The camera follows it; the sea floor and far rocks slide past at their own speeds. Letter
 /// bubbles come in waves from ahead. Above the sea: the way home, the bar with the target letter,
 /// a star per full bar, the swipe hint and the fade of the 200 s reset.
@@ -74,7 +75,8 @@ public static class SubmarineScene
         }
 
         var start = scene.Add(new SceneObject("SubmarineStart"));
-        var submarine = Submarine(scene, out var paintedLetter);
+        var steering = new PointerSteering { camera = cameraObject.GetComponent<Camera>() };
+        var submarine = Submarine(scene, steering, out var paintedLetter);
         cameraObject.AddComponent(new CameraFollow { target = submarine.Transform, offset = CameraLead });
         cameraObject.Transform.Position = new Vector2(CameraLead, 0f);
 
@@ -96,11 +98,13 @@ public static class SubmarineScene
             submarine = submarine.Transform,
             UIEvents = events,
             marineLetterText = paintedLetter,
+            steering = steering,
         });
 
-        Hud(canvas, handler, events);
+        string letter = Alphabet[TargetLetter.Clamped(Data.curLetterIndex, Alphabet.Length)];
+        Hud(canvas, handler, events, letter);
         handler.fader = Fader(faderCanvas);
-        Celebration(scene, cameraObject, canvas, handler);
+        Celebration(scene, cameraObject, canvas, handler, letter);
     }
 
     private static string[] MakeAlphabet()
@@ -155,12 +159,13 @@ public static class SubmarineScene
         return strip;
     }
 
-    private static SceneObject Submarine(Scene scene, out Text paintedLetter)
+    private static SceneObject Submarine(Scene scene, PointerSteering steering, out Text paintedLetter)
     {
         var obj = scene.Add(new SceneObject("Submarine"));
+        obj.AddComponent(steering);
         var body = obj.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Dynamic, GravityScale = 0f, LinearDamping = Damping });
         obj.AddComponent(new BoxCollider2D { Size = new Vector2(2.9f, 1.1f) });
-        obj.AddComponent(new SubmarineController { smooth = 5f, tiltAngle = TiltAngle, vfxCorrect = PopEffect() });
+        obj.AddComponent(new SubmarineController { smooth = 5f, tiltAngle = TiltAngle, vfxCorrect = PopEffect(), steering = steering });
         obj.AddComponent(new SubmarineTravel { body = body, thrust = Thrust, lowest = LaneHeights[^1] - 0.5f, highest = LaneHeights[0] + 0.4f });
 
         new SceneObject("Body", obj).AddComponent(new SpriteRenderer { Sprite = SubmarineArt.Submarine(), SortingLayer = SubmarineLayer });
@@ -256,9 +261,9 @@ public static class SubmarineScene
         });
     }
 
-    private static void Hud(SceneObject canvas, SubmarinHandler handler, UIEvents events)
+    private static void Hud(SceneObject canvas, SubmarinHandler handler, UIEvents events, string letter)
     {
-        // Under everything else on the canvas: a press anywhere that is not the way home starts a swipe.
+        // Under everything else on the canvas: a press anywhere that is not the way home or the badge steers, and may be a swipe.
         var touch = SceneParts.Fill(canvas, "TouchArea").SceneObject;
         touch.AddComponent<Image>().Colour = Colour.Clear;
         touch.AddComponent(new PointerEventTrigger { Down = handler.OnDownEvent, Drag = handler.OnDragEvent, Up = handler.OnUpEvent });
@@ -269,7 +274,9 @@ public static class SubmarineScene
 
         SceneParts.Button(canvas, "HomeButton", new Vector2(-830f, 410f), HomeButtonSize, SubmarineArt.HomeButton(HomeButtonSize), events, events.LoadMainScene);
 
-        handler.touchLetter = SceneParts.Picture(canvas, "TouchLetter", new Vector2(-470f, 440f), new Vector2(150f, 150f), null);
+        // The badge of the target letter says what to do, when the game is first seen and on a tap.
+        handler.touchLetter = SceneParts.Picture(canvas, "TouchLetter", new Vector2(-470f, 440f), new Vector2(150f, 150f), null, raycastTarget: true);
+        PracticeParts.SpokenOnTap(handler.touchLetter.SceneObject, new SpokenInstruction { voices = VoiceClips.OfRun, clip = VoiceCatalogue.CatchLetterClip, letter = letter });
 
         var barTrack = SceneParts.Picture(canvas, "Bar", new Vector2(70f, 440f), BarSize, MenuArt.Bar("SubmarineBarTrack", BarSize, Colour.White.WithAlpha(0.6f)));
         var fillArea = SceneParts.Fill(barTrack.SceneObject, "FillArea");
@@ -293,7 +300,7 @@ public static class SubmarineScene
         return fader;
     }
 
-    private static void Celebration(Scene scene, SceneObject cameraObject, SceneObject canvas, SubmarinHandler handler)
+    private static void Celebration(Scene scene, SceneObject cameraObject, SceneObject canvas, SubmarinHandler handler, string letter)
     {
         var stars = new SceneObject[StarCount];
         for (int i = 0; i < stars.Length; i++)
@@ -329,7 +336,6 @@ public static class SubmarineScene
             SortingOrder = HudOrder + 1,
         });
 
-        int t = TargetLetter.Clamped(Data.curLetterIndex, Alphabet.Length);
         scene.Add(new SceneObject("Celebration")).AddComponent(new SubmarineCelebration
         {
             bar = handler.sliderFill,
@@ -339,12 +345,9 @@ public static class SubmarineScene
             stars = stars,
             voice = AudioSources.instance?.singleShotSource,
             fanfare = GameSounds.Shared.ShapeComplete,
-            letterLine = VoiceClip("for-" + char.ToLowerInvariant(Alphabet[t][0])),
+            letterLine = VoiceClips.OfRun.Clip("for-" + char.ToLowerInvariant(letter[0])),
         });
     }
-
-    private static AudioClip? VoiceClip(string name) =>
-        Engine.Runtime.Current?.Log is { } log ? VoiceCatalogue.Decode(name, log) : null;
 
     private static (AnimatorController Controller, AnimationClip Clip) BobController()
     {

@@ -54,10 +54,6 @@ public static class TappingScene
         var letters = VoiceBatch.Letters(log);
         var forLetters = VoiceBatch.ForLetters(log);
         var praise = VoiceBatch.Praise(log);
-        if (balloons && Loading.Instance is { } curtain)
-        {
-            curtain.startLetterAudioClips = letters.Clips;
-        }
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         SceneParts.Fill(canvas, "Backdrop").SceneObject.AddComponent<Image>().Colour = backdrop;
@@ -93,7 +89,15 @@ public static class TappingScene
             : TappingTemplates.Diamond(TappingTemplates.CorrectDiamondName, null, DiamondType.Correct, target, kit, sprites, TappingArt.PoppedDiamond("PoppedDiamond", GameArt.StarGold));
 
         var gameplay = new Gameplay { uiEventsHandler = events, aForAppleClips = forLetters.Clips, gameplayPanelHndler = handler };
-        TopBar(canvas, events, gameplay, handler, balloons ? sprites[0] : sprites[4]);
+        var letter = TopBar(canvas, events, gameplay, handler, balloons ? sprites[0] : sprites[4]);
+
+        // The letter at the top says what to do once the curtain has gone; its tap opens the letter card.
+        gameplay.instruction = letter.SceneObject.AddComponent(new SpokenInstruction
+        {
+            voices = VoiceClips.OfRun,
+            clip = balloons ? VoiceCatalogue.PopBalloonsClip : VoiceCatalogue.PopDiamondsClip,
+            letter = alphabets[target],
+        });
 
         var panels = scene.Add(SceneParts.Canvas("PanelCanvas", PanelOrder));
         gameplay.pausePanelHndler = TappingPanels.LetterCard(panels, gameplay, alphabets, sprites, balloons);
@@ -133,7 +137,8 @@ public static class TappingScene
         return points;
     }
 
-    private static void TopBar(SceneObject canvas, UIEvents events, Gameplay gameplay, Gameplay.GameplayHandler handler, VectorSprite lifeSprite)
+    /// <summary>The way home, the target letter (returned) and the lives.</summary>
+    private static Image TopBar(SceneObject canvas, UIEvents events, Gameplay gameplay, Gameplay.GameplayHandler handler, VectorSprite lifeSprite)
     {
         const float y = 430f;
         float d = ButtonSize;
@@ -153,6 +158,7 @@ public static class TappingScene
         }
 
         handler.livesCounter = SceneParts.Label(lives, LivesCounterName, "", FontStyles.Title, new Vector2(165f, 0f), new Vector2(110f, 110f));
+        return letter;
     }
 
     /// <summary>A white card per letter with the letter on it.</summary>

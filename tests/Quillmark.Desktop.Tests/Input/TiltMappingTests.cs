@@ -12,30 +12,6 @@ public sealed class TiltMappingTests
     public void KeysAskForAFullTiltOneWayOrTheOther(bool left, bool right, float target) =>
         Assert.Equal(target, TiltMapping.KeyTarget(left, right));
 
-    [Fact]
-    public void AHeldKeyEasesToAFullTiltInAboutAThirdOfASecondAtAnyFrameRate()
-    {
-        foreach (float fps in new[] { 30f, 60f, 144f })
-        {
-            float tilt = 0f;
-            for (int i = 0; i < (int)(fps * 0.1f); i++)
-            {
-                tilt = TiltMapping.Ease(tilt, -1f, 1f / fps);
-            }
-
-            Assert.InRange(tilt, -0.68f, -0.58f);
-            for (int i = 0; i < (int)(fps * 0.3f); i++)
-            {
-                tilt = TiltMapping.Ease(tilt, -1f, 1f / fps);
-            }
-
-            Assert.InRange(tilt, -1f, -0.97f);
-        }
-
-        Assert.Equal(0.5f, TiltMapping.Ease(0.5f, 1f, -3f));
-        Assert.InRange(TiltMapping.Ease(0f, 1f, 5f), 0.6f, 0.7f);
-    }
-
     /// <summary>Stick x and y (y grows downwards): the tilt it gives.</summary>
     [Theory]
     [InlineData(0.1f, 0f, 0f)]

@@ -139,6 +139,9 @@ public class VoiceCatalogueTests
         clips.Add(VoiceCatalogue.EncourageClip);
         clips.Add(VoiceCatalogue.MatchLettersClip);
         clips.Add(VoiceCatalogue.FillGapClip);
+        clips.Add(VoiceCatalogue.CatchLetterClip);
+        clips.Add(VoiceCatalogue.PopBalloonsClip);
+        clips.Add(VoiceCatalogue.PopDiamondsClip);
 
         for (char c = 'a'; c <= 'z'; c++)
         {

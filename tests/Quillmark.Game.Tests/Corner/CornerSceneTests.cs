@@ -23,12 +23,12 @@ public sealed class CornerSceneTests : MenuTest
 
         TapObject("GrownUps");
         Answer(right: true);
-        Host.RunFor(PermissionDialog.GrantDelay + Loading.DropFill / Loading.FillRate + Loading.LetterDelay + 0.5f);
+        Host.RunFor(PermissionDialog.GrantDelay + Loading.DropFill / Loading.FillRate + 1f);
         Assert.Equal(SceneNames.Corner, ActiveScene);
 
         // Home on screen, and the back key, lead back to the menu.
         TapObject("HomeButton");
-        Host.RunFor(Loading.DropFill / Loading.FillRate + Loading.LetterDelay + 0.5f);
+        Host.RunFor(Loading.DropFill / Loading.FillRate + 1f);
         Assert.Equal(SceneNames.Main, ActiveScene);
     }
 

@@ -83,6 +83,34 @@ public sealed class ProfileScenesTests : MenuTest
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ABackupTakenWhileTheRecordCannotBeSavedSaysItLacksTheNewestProgress()
+    {
+        string backups = Directory.CreateTempSubdirectory("qm-corner-backups-").FullName;
+        try
+        {
+            StartMenu((ProfileBackup.FolderKey, backups));
+            Open(SceneNames.Corner);
+            TapObject("Tab-Children");
+            var page = Single<ProfilesPage>();
+            Data.gameSaveData!.tracedLetters = 9;
+            using (new Engine.Tests.Platform.ReadOnlyFolder(Host.DataDirectory))
+            {
+                Data.SaveAllDataAsync();
+                TapObject("BackUp");
+            }
+
+            Assert.Single(Directory.GetFiles(backups, "*" + ProfileBackup.Extension));
+            Assert.EndsWith(", without the newest progress: it is not on disk yet.", page.status!.Value, StringComparison.Ordinal);
+            Assert.Single(Host.Log.Entries, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message.StartsWith("The newest progress is not on disk for the backup", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(backups, recursive: true);
+        }
+    }
+
+    [Fact]
     public void APictureAtStartAsksForThatChildsFolder()
     {
         var book = ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log);

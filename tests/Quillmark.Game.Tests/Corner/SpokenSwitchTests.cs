@@ -50,8 +50,16 @@ public sealed class SpokenSwitchTests : PracticeGameTest
             static () => []),
         [SceneNames.Tapping] = (
             static t => t.PopTheRightBalloon(),
-            ["letter-c"],
+            [VoiceCatalogue.PopBalloonsClip, "letter-c"],
             static () => [GameSounds.Shared.Correct]),
+        [SceneNames.DiamondPoping] = (
+            static t => t.WatchTheDiamonds(),
+            [VoiceCatalogue.PopDiamondsClip, "letter-c"],
+            static () => []),
+        [SceneNames.Submarine] = (
+            static t => t.CatchABubbleAndTapTheLetter(),
+            [VoiceCatalogue.CatchLetterClip, "letter-c"],
+            static () => [GameSounds.Shared.Click]),
     };
 
     [Theory]
@@ -81,14 +89,8 @@ public sealed class SpokenSwitchTests : PracticeGameTest
         // the switch is on, anything else always.
         foreach (var p in played)
         {
-            Assert.True(p.Heard == (spoken || !IsSpokenLine(p.Clip.Name)), $"{p.Clip.Name} heard: {p.Heard}");
+            Assert.True(p.Heard == (spoken || !p.IsSpokenLine), $"{p.Clip.Name} heard: {p.Heard}");
         }
-    }
-
-    private static bool IsSpokenLine(string clip)
-    {
-        using var stream = VoiceCatalogue.Open(clip);
-        return stream != null;
     }
 
     private void TraceAAndWaitForB()
@@ -157,6 +159,24 @@ public sealed class SpokenSwitchTests : PracticeGameTest
         Assert.NotNull(right);
         TapObject(right.SceneObject);
         Assert.True(right.SceneObject.IsDestroyed);
+    }
+
+    private void WatchTheDiamonds()
+    {
+        Data.curLetterIndex = 2;
+        OpenScene(SceneNames.DiamondPoping, GameModeType.Diamond);
+        Host.RunFor(4f);
+    }
+
+    /// <summary>The submarine cruises in the middle lane, so the first wave's bubble there pops on it.</summary>
+    private void CatchABubbleAndTapTheLetter()
+    {
+        Data.curLetterIndex = 2;
+        OpenScene(SceneNames.Submarine, GameModeType.Submarine);
+        Host.RunFor(6f);
+        Assert.True(Logged(SubmarineController.CollisionLine));
+        TapObject(Host.Runtime.Scenes.Find("TouchLetter")!);
+        Host.RunFor(3f);
     }
 
     private void TapOption(FillInTheBlanksHandler handler, int option) =>

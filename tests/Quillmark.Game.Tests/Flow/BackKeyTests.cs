@@ -56,7 +56,7 @@ public class BackKeyTests : FlowTest
         DataManager.SaveShapeLockedStatus(2, false, capitals);
         DataManager.SaveShapePathColor(1, 0, 1, 1, new Colour(1f, 0f, 0f, 1f), capitals);
         string record = System.IO.Path.Combine(Host.DataDirectory, "GameSaveData.json");
-        Assert.True(Data.FlushSaves(Waits.ForSaves));
+        Assert.Equal(SaveState.Saved, Data.FlushSaves(Waits.ForSaves));
         string before = File.ReadAllText(record);
 
         Single<UIEvents>().ResetGame();

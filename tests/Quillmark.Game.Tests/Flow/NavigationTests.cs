@@ -169,24 +169,6 @@ public class NavigationTests : FlowTest
         Assert.False(CurtainUp);
     }
 
-    [Fact]
-    public void TheBalloonGameSpeaksItsLetterHalfASecondAfterTheCurtainAlsoWithTheMusicMuted()
-    {
-        StartToMain();
-        var source = AudioSources.instance!.singleShotSource!;
-        AudioSources.Source(AudioSources.MusicSource)!.Mute = true;
-        var clip = new Engine.Audio.AudioClip("letter-c", new float[44100], 44100, 1);
-        Loading.Instance!.startLetterAudioClips = new Engine.Audio.AudioClip?[] { null, null, clip };
-        Data.gameMode = GameModeType.Balloon;
-        Single<UIEvents>().LoadTappingAlbumScene(2);
-
-        Host.RunFor(Loading.DropFill / Loading.FillRate + 0.05f);
-        Assert.False(CurtainUp);
-        Assert.False(source.IsPlaying);
-        Host.RunFor(Loading.LetterDelay);
-        Assert.True(source.IsPlaying);
-    }
-
     [Theory]
     [InlineData(false, 5, true)]
     [InlineData(true, 5, false)]

@@ -75,7 +75,7 @@ public sealed class GameRoadTests : GameSceneTest
         Assert.True(Timer.isRunning);
         Assert.Equal(GameAnimations.HiddenState, Host.Runtime.Scenes.Find(GameDialogs.WinDialogName)!.GetComponent<Animator>()!.CurrentStateName);
 
-        Assert.True(Data.FlushSaves(Waits.ForSaves));
+        Assert.Equal(SaveState.Saved, Data.FlushSaves(Waits.ForSaves));
         var record = JsonDocument.Parse(File.ReadAllText(System.IO.Path.Combine(Host.DataDirectory, "GameSaveData.json"))).RootElement;
         Assert.Equal(1, record.GetProperty("capitalLettersTraced").GetInt32());
         Assert.Equal(1, record.GetProperty("tracedLetters").GetInt32());

@@ -102,9 +102,27 @@ public class MenuTests : MenuTest
         StepUntil(() => Host.Runtime.App.QuitRequested);
 
         // On a loaded machine the two seconds may run out first; the save has still been started.
-        Assert.True(Data.FlushSaves(Waits.ForSaves));
+        Assert.Equal(SaveState.Saved, Data.FlushSaves(Waits.ForSaves));
         string saved = File.ReadAllText(System.IO.Path.Combine(Host.DataDirectory, "GameSaveData.json"));
         Assert.Contains("\"matchedLetters\":7", saved);
+    }
+
+    [Fact]
+    public void QuitWithASaveThatCannotLandSaysSoOnceAndStillCloses()
+    {
+        StartMenu();
+        string file = System.IO.Path.Combine(Host.DataDirectory, "GameSaveData.json");
+        File.Delete(file);
+        // A folder in the file's place: the rename over it fails, as on a disk that refuses writes.
+        Directory.CreateDirectory(System.IO.Path.Combine(file, "in the way"));
+        Data.gameSaveData!.matchedLetters = 7;
+        PressBack();
+        TapObject("QuitButton");
+        StepUntil(() => Host.Runtime.App.QuitRequested);
+
+        // One line, whichever comes first on a loaded machine: the failed retry or the two seconds.
+        Assert.Single(Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("The newest progress is not on disk as the game quits: ", StringComparison.Ordinal));
+        Assert.Equal(SaveState.Failed, Data.FlushSaves(Waits.ForSaves));
     }
 
     [Fact]

@@ -53,7 +53,8 @@ public sealed class ReadOnlyDataTests : IDisposable
             {
                 GameSaveData.CountUp(ref Data.gameSaveData.tracedLetters);
                 Data.SaveAllDataAsync();
-                Assert.True(Data.FlushSaves(Waits.ForSaves));
+                // Told as it is: nothing reached the disk, after the one try more a flush gives.
+                Assert.Equal(SaveState.Failed, Data.FlushSaves(Waits.ForSaves));
             }
 
             var lines = host.Log.Entries.Where(e => e.Level != LogLevel.Information).ToList();

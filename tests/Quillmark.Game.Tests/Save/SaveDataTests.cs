@@ -82,7 +82,7 @@ public class SaveDataTests : GameTest
         StartData();
         Data.gameSaveData!.tracedLetters = 3;
         Data.SaveAllDataAsync();
-        Assert.True(Data.FlushSaves(Waits.ForSaves), name);
+        Assert.True(Data.FlushSaves(Waits.ForSaves) == SaveState.Saved, name);
 
         var warnings = Host.Log.Entries.Where(e => e.Level != LogLevel.Information).ToList();
         var line = Assert.Single(warnings);
@@ -175,7 +175,7 @@ public class SaveDataTests : GameTest
             writer.Request(JsonSerializer.Serialize(record, SaveJsonContext.Default.GameSaveData));
         }
 
-        Assert.True(writer.WaitIdle(Waits.ForSaves));
+        Assert.Equal(SaveState.Saved, writer.WaitIdle(Waits.ForSaves));
         await reader;
         var saved = ReadFile();
         Assert.Equal(300, saved.GetProperty("tracedLetters").GetInt32());
@@ -197,7 +197,7 @@ public class SaveDataTests : GameTest
     {
         var data = Scene.Add(new SceneObject("Data")).AddComponent<Data>();
         StepUntil(() => data.InitEnded);
-        Assert.True(Data.FlushSaves(Waits.ForSaves));
+        Assert.Equal(SaveState.Saved, Data.FlushSaves(Waits.ForSaves));
         return data;
     }
 

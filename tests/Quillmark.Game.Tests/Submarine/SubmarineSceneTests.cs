@@ -49,9 +49,10 @@ public sealed class SubmarineSceneTests : SubmarineTest
 
         Host.Input.Press(start);
         Host.Step();
-        Assert.True(hint.ActiveSelf);
+        Assert.False(hint.ActiveSelf);
         Host.Input.Move(end);
         Host.Step();
+        Assert.True(hint.ActiveSelf);
         Host.Input.Release(end);
         Host.Step();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Physics2D;
@@ -10,6 +11,11 @@ namespace Quillmark.Game.Tests.Submarine;
 /// <summary>The real "Submarine" scene opened on a letter, with its objects at hand.</summary>
 public abstract class SubmarineTest : GameTest
 {
+    protected SubmarineTest(IAudioDevice? audio = null)
+        : base(audio: audio)
+    {
+    }
+
     /// <summary>Opens the scene on a letter; without <paramref name="waves"/> the handler sends no bubbles, so a test's own bubbles are the only ones.</summary>
     protected void Open(int letterIndex = 0, bool waves = false)
     {

@@ -5,7 +5,7 @@ using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Tapping;
 
-/// <summary>The letter card behind the target letter's button, and the spoken target letter when a game begins.</summary>
+/// <summary>The letter card behind the target letter's button.</summary>
 public sealed class LetterCardTests : TappingTest
 {
     private const int LetterC = 2;
@@ -20,6 +20,8 @@ public sealed class LetterCardTests : TappingTest
         Assert.Equal("LetterSprite-C", Handler.currrentLetterImage!.Sprite!.Name);
         Assert.False(card.pausePanel!.ActiveSelf);
 
+        // Opened without a curtain, the game is still saying what to do: the card's tap hushes it.
+        Assert.True(AudioSources.instance!.singleShotSource!.IsPlaying);
         TapObject("Canvas/" + TappingScene.LetterButtonName);
         double opened = Host.Runtime.Clock.Time;
 
@@ -46,6 +48,7 @@ public sealed class LetterCardTests : TappingTest
         Assert.False(card.pausePanel.ActiveSelf);
         Host.RunFor(1f);
         Assert.Equal(1, PlayedNames.Count(n => n == "for-c"));
+        Assert.DoesNotContain("letter-c", PlayedNames);
     }
 
     /// <summary>The card covers the game; the waves go on behind it and the card takes the taps meant for it.</summary>
@@ -63,26 +66,6 @@ public sealed class LetterCardTests : TappingTest
 
         Assert.False(behind.SceneObject.IsDestroyPending || behind.SceneObject.IsDestroyed);
         Assert.Equal(4, Handler.totalLives);
-    }
-
-    [Fact]
-    public void EnteringTheBalloonGameFromItsPickerSpeaksTheLetterHalfASecondAfterTheCurtain()
-    {
-        Data.gameMode = GameModeType.Balloon;
-        Host.Runtime.Scenes.Persistent.Add(new SceneObject("MobileAdsController")).AddComponent(new MobileAdsController { Enabled = false });
-        Assert.True(GameInstaller.Start(Host.Runtime, SceneNames.Main));
-        Host.Step();
-
-        Scene.Roots.Single(r => r.Name == "UIEvents").GetComponent<UIEvents>()!.LoadTappingAlbumScene(LetterC);
-        Host.Step();
-        Assert.Equal(SceneNames.Tapping, Scene.Name);
-        WaitForVoices();
-        int before = Audio.Played.Count;
-
-        Host.RunFor(Loading.DropFill / Loading.FillRate + Loading.LetterDelay - 0.1f);
-        Assert.DoesNotContain("letter-c", PlayedNames.Skip(before));
-        Host.RunFor(0.2f);
-        Assert.Contains("letter-c", PlayedNames.Skip(before));
     }
 
     [Fact]

@@ -49,8 +49,7 @@ public abstract class TappingTest : GameTest
         Assert.True(SpinWait.SpinUntil(
             () => Gameplay.aForAppleClips.All(c => c != null)
                 && Live<Balloon>().All(b => b.lettersAudio.All(c => c != null))
-                && Live<Diamond>().All(d => d.lettersAudio.All(c => c != null) && d.correctClip.All(c => c != null))
-                && (Scene.Name != SceneNames.Tapping || Loading.Instance!.startLetterAudioClips.All(c => c != null)),
+                && Live<Diamond>().All(d => d.lettersAudio.All(c => c != null) && d.correctClip.All(c => c != null)),
             Waits.ForWorkers));
     }
 

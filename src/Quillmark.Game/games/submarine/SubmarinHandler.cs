@@ -12,7 +12,7 @@ namespace Quillmark.Games.Submarine;
 /// one (and lets go when the scene is left), shows the target letter, sends a wave of letter
 /// bubbles down the five lanes every 2 to 5 s, fills the bar a tenth for each right bubble, puts
 /// the submarine back at its start behind a fade every <see cref="ResetSeconds"/>, and leaves for
-/// the main menu on a long swipe.
+/// the main menu on a long swipe across. A press in the sea also steers while it is held.
 /// </summary>
 public sealed class SubmarinHandler : Component, ISceneDumpContributor
 {
@@ -22,6 +22,9 @@ public sealed class SubmarinHandler : Component, ISceneDumpContributor
 
     /// <summary>In design units (1920 × 1080), so the same swipe leaves on every window size.</summary>
     public const float SwipeThreshold = 800f;
+
+    /// <summary>Design units a finger goes across before the swipe hint shows: a press held to steer shows none.</summary>
+    public const float SwipeHintDistance = 100f;
 
     /// <summary>What one right bubble adds to the bar, over about a second.</summary>
     public const float FillStep = 0.1f;
@@ -53,8 +56,11 @@ public sealed class SubmarinHandler : Component, ISceneDumpContributor
 
     public Image? touchLetter;
 
-    /// <summary>The swipe hint, shown while the finger is down.</summary>
+    /// <summary>The swipe hint, shown while a finger held down is going clearly across.</summary>
     public SceneObject? lineIndication;
+
+    /// <summary>What a press in the sea steers with, for as long as it is held.</summary>
+    public PointerSteering? steering;
 
     public UIEvents? UIEvents;
     public Text? marineLetterText;
@@ -107,18 +113,21 @@ public sealed class SubmarinHandler : Component, ISceneDumpContributor
     public void OnDownEvent()
     {
         mousePosStart = PointerPosition();
-        lineIndication?.SetActive(true);
+        steering?.Press();
     }
 
     public void OnDragEvent()
     {
+        var now = PointerPosition();
+        lineIndication?.SetActive(IsClearlyHorizontal(mousePosStart, now) && SwipeLength(mousePosStart, now) > SwipeHintDistance);
     }
 
     public void OnUpEvent()
     {
         lineIndication?.SetActive(false);
+        steering?.Release();
         mousePosEnd = PointerPosition();
-        if (SwipeLength(mousePosStart, mousePosEnd) > SwipeThreshold)
+        if (IsClearlyHorizontal(mousePosStart, mousePosEnd) && SwipeLength(mousePosStart, mousePosEnd) > SwipeThreshold)
         {
             UIEvents?.LoadMainScene();
         }
@@ -130,6 +139,12 @@ public sealed class SubmarinHandler : Component, ISceneDumpContributor
         float scale = Runtime.GetSystem<DrawingSystem>()?.Viewport.Scale ?? 1f;
         return Vector3.Distance(start, end) / (scale > 0f ? scale : 1f);
     }
+
+    /// <summary>
+    /// Whether a swipe runs across rather than up or down: at most half as far vertically as
+    /// horizontally. A finger held to steer moves up and down, so steering never leaves the game.
+    /// </summary>
+    public static bool IsClearlyHorizontal(Vector3 start, Vector3 end) => MathF.Abs(end.Y - start.Y) <= MathF.Abs(end.X - start.X) * 0.5f;
 
     public void DumpFields(SceneDumpWriter writer)
     {

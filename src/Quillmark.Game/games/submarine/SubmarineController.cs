@@ -4,10 +4,11 @@ using Quillmark.Engine.Physics2D;
 namespace Quillmark.Games.Submarine;
 
 /// <summary>
-/// The submarine's tilt and its bubble contacts. Each frame the sideways acceleration sets the
-/// target lean (<see cref="tiltAngle"/> degrees per unit, leaning left for a tilt to the right)
-/// and the submarine turns towards it by <see cref="smooth"/> × frame time of the way. A bubble
-/// it touches pops: the effect plays where it was, and a right one fills the bar.
+/// The submarine's tilt and its bubble contacts. Each frame the sideways acceleration, or the
+/// pointer's tilt while it is held in the sea (<see cref="PointerSteering"/>), sets the target
+/// lean (<see cref="tiltAngle"/> degrees per unit, leaning left for a tilt to the right) and the
+/// submarine turns towards it by <see cref="smooth"/> × frame time of the way. A bubble it
+/// touches pops: the effect plays where it was, and a right one fills the bar.
 /// </summary>
 public sealed class SubmarineController : Component, IContactListener, ISceneDumpContributor
 {
@@ -22,6 +23,8 @@ public sealed class SubmarineController : Component, IContactListener, ISceneDum
     public float tiltAroundZ;
 
     public ObjectTemplate? vfxCorrect;
+
+    public PointerSteering? steering;
 
     public void OnContactBegin(Collider2D other)
     {
@@ -59,7 +62,8 @@ public sealed class SubmarineController : Component, IContactListener, ISceneDum
 
     protected override void Update()
     {
-        tiltAroundZ = tiltAngle * -Runtime.Input.Acceleration.X;
+        float tilt = steering is { IsHeld: true } ? steering.Tilt(Transform.Position.Y, Clock.DeltaTime) : Runtime.Input.Acceleration.X;
+        tiltAroundZ = tiltAngle * -tilt;
         Transform.Rotation = TurnTowards(Transform.Rotation, tiltAroundZ, Clock.DeltaTime * smooth);
     }
 

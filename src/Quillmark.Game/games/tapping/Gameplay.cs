@@ -28,6 +28,9 @@ public sealed partial class Gameplay : Singleton<Gameplay>
     public PauseHandler pausePanelHndler = new();
     public FailedHandler failedPanelHndler = new();
 
+    /// <summary>The spoken instruction, hushed when the letter card opens so the card's line is heard.</summary>
+    internal SpokenInstruction? instruction;
+
     /// <summary>Seconds since the last wave.</summary>
     public float timer;
 
@@ -46,8 +49,15 @@ public sealed partial class Gameplay : Singleton<Gameplay>
     public void TapToContinue() => uiEventsHandler?.LoadTappingAlbumSceneWithoutAd(Data.curLetterIndex);
 
     /// <summary>Opens the letter card (true) or closes it (false). Game time runs on behind it.</summary>
-    public void Pause(bool isPaused) =>
+    public void Pause(bool isPaused)
+    {
+        if (isPaused)
+        {
+            instruction?.Hush();
+        }
+
         pausePanelHndler.EnableAndDisablePanel(this, isPaused, isPaused ? CardClip(aForAppleClips) : null);
+    }
 
     /// <summary>Calls <paramref name="fun"/> after <paramref name="duration"/> seconds of game time.</summary>
     public void Delay(Action fun, float duration) => StartRoutine(Delayed(fun, duration));

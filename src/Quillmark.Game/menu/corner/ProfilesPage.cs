@@ -182,7 +182,8 @@ public sealed class ProfilesPage : Component
         }
 
         Runtime.Settings.Flush();
-        Data.FlushSaves(TimeSpan.FromSeconds(2));
+        var saves = Data.FlushSaves(TimeSpan.FromSeconds(2));
+        Data.ReportUnsaved(saves, "for the backup, which holds the progress saved before it");
         string file = System.IO.Path.Combine(backupFolder, PlayingName() + " " + DateTime.Now.ToString("yyyy-MM-dd HH.mm.ss", System.Globalization.CultureInfo.InvariantCulture) + ProfileBackup.Extension);
         string? problem;
         try
@@ -196,7 +197,9 @@ public sealed class ProfilesPage : Component
         }
 
         Log.Info(problem == null ? "Backup written to " + file : "Backup not written: " + problem);
-        Say(problem == null ? "Backed up as " + System.IO.Path.GetFileName(file) : "No backup: " + problem);
+        Say(problem != null ? "No backup: " + problem
+            : saves == SaveState.Saved ? "Backed up as " + System.IO.Path.GetFileName(file)
+            : "Backed up as " + System.IO.Path.GetFileName(file) + ", without the newest progress: it is not on disk yet.");
     }
 
     /// <summary>Makes a new child of the newest backup in the backup folder; what is here already stays as it is.</summary>
