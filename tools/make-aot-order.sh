@@ -9,7 +9,11 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+# The link step does not count the symbols setting among its inputs: without its output gone, a
+# build either side of this one would get the other's binary.
+native=src/Quillmark.Desktop/obj/Release/net10.0/linux-x64/native
+trap 'rm -rf "$work" "$native"' EXIT
+rm -rf "$native"
 export DISPLAY=${DISPLAY:-:77}
 
 # Symbols kept in the binary, so the profiler can name the methods it runs.
@@ -18,7 +22,7 @@ dotnet publish src/Quillmark.Desktop -c Release -r linux-x64 -p:PublishAot=true 
 # valgrind gives up on this binary's DWARF; the symbol table is all it needs.
 strip --strip-debug "$work/bin/Quillmark"
 valgrind --tool=callgrind --smc-check=all-non-file --callgrind-out-file="$work/callgrind.out" \
-  "$work/bin/Quillmark" --data-dir "$work/data" --scene Main --exit-after 20 >"$work/run.log" 2>&1 \
+  "$work/bin/Quillmark" --data-dir "$work/data" --scene Main --exit-after 60 >"$work/run.log" 2>&1 \
   || { cat "$work/run.log"; exit 1; }
 nm -n "$work/bin/Quillmark" >"$work/symbols.txt"
 readelf -SW "$work/bin/Quillmark" >"$work/sections.txt"
