@@ -118,7 +118,7 @@ public sealed class DesktopApp
     /// covers the change, costs a few milliseconds nobody sees, where a collection the allocator
     /// picks could fall on a frame of play, and the heap does not grow round after round of scenes.
     /// The aggressive mode also hands the emptied heap regions back to the system, where a forced
-    /// collection keeps them committed: 2.4 MiB less resident in "Main".
+    /// collection keeps them committed: 2.6 MiB less resident in "Main".
     /// </summary>
     private void TrimAfterNewScene()
     {
