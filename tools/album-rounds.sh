@@ -24,9 +24,10 @@ for ((r = 0; r < rounds; r++)); do
 done
 round_frames=$((2 * ${#tiles[@]} * step))
 "$program" --data-dir "$work/data" --scene Main --fixed-dt 0.0166667 --script "$work/script.txt" \
-  --exit-after $((frame + 60)) >"$work/run.log" 2>&1 &
+  --exit-after $((frame + 300)) >"$work/run.log" 2>&1 &
 pid=$!
-# Frames run at the window's 60 per second, so a round ends about round_frames / 60 s later.
+# Frames run at the window's 60 per second, so a round ends about round_frames / 60 s later; the
+# run goes on 5 s past the last round so its last reading finds it still there.
 sleep "$(echo "scale=2; 60 / 60" | bc)"
 for ((r = 1; r <= rounds; r++)); do
   sleep "$(echo "scale=2; $round_frames / 60" | bc)"

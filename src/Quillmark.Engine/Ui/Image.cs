@@ -107,8 +107,10 @@ public sealed class Image : Graphic, ISceneDumpContributor
 
     protected override void Draw(DrawList list, RectTransform rect, Colour colour, SortKey key)
     {
+        // A rectangle with no area covers nothing, but its sprite squeezed flat would still leave
+        // the renderer's soft edges behind: an empty bar showed a sliver of its fill colour.
         ref readonly var fill = ref Fill;
-        if (fill.Kind == FillKind.Empty)
+        if (fill.Kind == FillKind.Empty || rect.Rect.Width <= 0f || rect.Rect.Height <= 0f)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Testing;
 using Quillmark.Engine.Ui;
 
@@ -53,6 +54,23 @@ public class SliderTests
     }
 
     private static Vector2 At(float fraction) => new(-200f + 400f * fraction, 0f);
+
+    [Theory]
+    [InlineData(0f, 0)] // an empty bar shows no sliver of its fill
+    [InlineData(10f, 1)]
+    [InlineData(2.5f, 1)]
+    public void AnEmptyFillDrawsNothing(float value, int fillSprites)
+    {
+        using var host = new TestHost();
+        var (slider, fill) = Build(host);
+        fill.SceneObject.AddComponent<Image>();
+        slider.Value = value;
+        host.Step();
+
+        var recorder = new RecordingRenderer();
+        host.Runtime.GetSystem<DrawingSystem>()!.Render(recorder);
+        Assert.Equal(1 + fillSprites, recorder.Last.Count); // the track, then the fill
+    }
 
     private static (Slider Slider, RectTransform Fill) Build(TestHost host)
     {

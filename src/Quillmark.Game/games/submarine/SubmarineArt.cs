@@ -68,14 +68,21 @@ public static class SubmarineArt
             new RectanglePrimitive(new Rect(-width / 2f, 0f, width, 0.6f)) { Fill = colour });
     }
 
-    /// <summary>A tile of sandy sea floor with pebbles, <paramref name="width"/> wide, its top at y = 0.</summary>
+    /// <summary>
+    /// How far a floor tile's sand runs past each end. Tiles lie edge to edge, and each edge is
+    /// feathered for smoothness, so without this a faint line of sea showed where two tiles meet.
+    /// </summary>
+    public const float SeabedOverlap = 0.05f;
+
+    /// <summary>A tile of sandy sea floor with pebbles, <paramref name="width"/> wide (its sand a little wider), its top at y = 0.</summary>
     public static VectorSprite Seabed(float width)
     {
         var pebble = Colour.FromBytes(0xD9, 0xB8, 0x72);
+        float sand = width + 2f * SeabedOverlap;
         return new VectorSprite(
             "Seabed",
-            new Rect(-width / 2f, -1.4f, width, 1.6f),
-            new RectanglePrimitive(new Rect(-width / 2f, -1.4f, width, 1.2f)) { Fill = Sand },
+            new Rect(-sand / 2f, -1.4f, sand, 1.6f),
+            new RectanglePrimitive(new Rect(-sand / 2f, -1.4f, sand, 1.2f)) { Fill = Sand },
             new EllipsePrimitive(new Vector2(-width * 0.25f, -0.2f), new Vector2(width * 0.2f, 0.3f)) { Fill = Sand },
             new EllipsePrimitive(new Vector2(width * 0.22f, -0.2f), new Vector2(width * 0.22f, 0.26f)) { Fill = Sand },
             new EllipsePrimitive(new Vector2(-width * 0.15f, -0.6f), new Vector2(0.25f, 0.14f)) { Fill = pebble },
