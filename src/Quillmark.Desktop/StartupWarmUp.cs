@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using Quillmark.Content;
 using Quillmark.Engine.Platform;
 using Quillmark.Engine.Storage;
+using Quillmark.Save;
 
 namespace Quillmark.Desktop;
 
@@ -23,8 +25,19 @@ public static class StartupWarmUp
 
     private static void WarmSettingsStore()
     {
-        // A store in memory runs the same open, create and load code as the one on disk.
+        // A store in memory runs the same open, create and load code as the one on disk, and the
+        // same writes as a finished shape's (numbers, texts and an attempt row in one commit):
+        // compiled here, they are not compiled on the frame a child finishes a first shape.
         using SettingsStore store = SettingsStore.InMemory(new Log());
+        using (store.HoldFlushes())
+        {
+            store.SetInt("warm-up", 1);
+            store.SetString("warm-up", "warm-up");
+            new AttemptJournal(store).Record("warm-up", 1, 0, 1f, 3);
+        }
+
+        // The finished shape is shown in the dialog with the album's art.
+        RuntimeHelpers.RunClassConstructor(typeof(Album.AlbumArt).TypeHandle);
     }
 
     private static void WarmCatalogues()
