@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Quillmark.Engine.Platform;
 
@@ -12,9 +11,6 @@ namespace Quillmark.Engine.Storage;
 /// </summary>
 public sealed class AtomicFile
 {
-    /// <summary>The default read limit; a save record is a few kilobytes.</summary>
-    public const int DefaultMaxBytes = 8 * 1024 * 1024;
-
     private const string TemporarySuffix = ".tmp";
 
     private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
@@ -34,54 +30,6 @@ public sealed class AtomicFile
     {
         this.log = log;
         this.writeText = writeText;
-    }
-
-    /// <summary>
-    /// The file's text. False without a log line when the file does not exist; false with a
-    /// warning when it cannot be read or is larger than <paramref name="maxBytes"/>.
-    /// </summary>
-    public bool TryReadAllText(string path, [NotNullWhen(true)] out string? text, int maxBytes = DefaultMaxBytes)
-    {
-        text = null;
-        string name = Path.GetFileName(path);
-        try
-        {
-            if (!File.Exists(path))
-            {
-                return false;
-            }
-
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            if (stream.Length > maxBytes)
-            {
-                log.Warning("Refused to read " + name + ": " + stream.Length + " bytes is over the limit of " + maxBytes);
-                return false;
-            }
-
-            using var reader = new StreamReader(stream, Utf8, detectEncodingFromByteOrderMarks: true);
-            var buffer = new char[4096];
-            var builder = new StringBuilder((int)stream.Length);
-            int read;
-            while ((read = reader.Read(buffer, 0, buffer.Length)) > 0)
-            {
-                // A file that grows while it is read is held to the same limit.
-                if (builder.Length + read > maxBytes)
-                {
-                    log.Warning("Refused to read " + name + ": it grew over the limit of " + maxBytes + " bytes");
-                    return false;
-                }
-
-                builder.Append(buffer, 0, read);
-            }
-
-            text = builder.ToString();
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning("Could not read " + name + ": " + e.Message);
-            return false;
-        }
     }
 
     /// <summary>

@@ -33,8 +33,7 @@ public sealed class AtomicFileTests : IDisposable
 
         Assert.True(files.Replace(SavePath, text));
 
-        Assert.True(files.TryReadAllText(SavePath, out string? read));
-        Assert.Equal(text, read);
+        Assert.Equal(text, File.ReadAllText(SavePath));
         Assert.Equal([SavePath], Directory.GetFiles(folder.Path));
         Assert.Empty(capture.Entries);
     }
@@ -109,28 +108,5 @@ public sealed class AtomicFileTests : IDisposable
 
         Assert.Contains(File.ReadAllText(SavePath), texts);
         Assert.Equal([SavePath], Directory.GetFiles(folder.Path));
-    }
-
-    [Fact]
-    public void ReadingRefusesAFileOverTheLimitAndIsSilentForAMissingOne()
-    {
-        var files = new AtomicFile(log);
-        File.WriteAllText(SavePath, new string('x', 2048));
-
-        Assert.False(files.TryReadAllText(Path.Combine(folder.Path, "absent.json"), out _));
-        Assert.Empty(capture.Entries);
-
-        Assert.False(files.TryReadAllText(SavePath, out string? text, maxBytes: 1024));
-        Assert.Null(text);
-        Assert.True(capture.Contains(LogLevel.Warning, "Refused to read GameSaveData.json: 2048 bytes is over the limit of 1024"));
-    }
-
-    [Fact]
-    public void ReadingDropsAByteOrderMark()
-    {
-        File.WriteAllText(SavePath, OldText, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
-
-        Assert.True(new AtomicFile(log).TryReadAllText(SavePath, out string? text));
-        Assert.Equal(OldText, text);
     }
 }
