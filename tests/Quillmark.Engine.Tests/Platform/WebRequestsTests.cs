@@ -10,7 +10,7 @@ public sealed class WebRequestsTests : IDisposable
     /// <summary>How long an answering loopback server may take while other tests load the machine.</summary>
     private static readonly TimeSpan AnsweredWithin = TimeSpan.FromSeconds(60);
 
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly CancellationTokenSource stop = new();
     private readonly string baseAddress;
     private readonly Log log = new();
@@ -19,9 +19,7 @@ public sealed class WebRequestsTests : IDisposable
     public WebRequestsTests()
     {
         log.AddSink(capture);
-        baseAddress = "http://127.0.0.1:" + FreePort() + "/";
-        listener.Prefixes.Add(baseAddress);
-        listener.Start();
+        (listener, baseAddress) = ListenOnFreePort();
         _ = Task.Run(Serve);
     }
 
@@ -134,6 +132,29 @@ public sealed class WebRequestsTests : IDisposable
 
         Assert.Equal(WebErrorKind.Cancelled, result.Error);
         Assert.Empty(capture.Entries);
+    }
+
+    /// <summary>
+    /// A listener on a port that was free: tests in parallel can take a port between the probe and
+    /// the listener's start, so a port taken meanwhile is given up for another.
+    /// </summary>
+    private static (HttpListener Listener, string Address) ListenOnFreePort()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            string address = "http://127.0.0.1:" + FreePort() + "/";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(address);
+            try
+            {
+                listener.Start();
+                return (listener, address);
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                listener.Close();
+            }
+        }
     }
 
     private static int FreePort()

@@ -11,16 +11,14 @@ namespace Quillmark.Game.Tests.Services;
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly ConcurrentDictionary<string, Reply> answers = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> requests = new();
     private readonly CancellationTokenSource stop = new();
 
     public LoopbackServer()
     {
-        Address = "http://127.0.0.1:" + FreePort() + "/";
-        listener.Prefixes.Add(Address);
-        listener.Start();
+        (listener, Address) = ListenOnFreePort();
         _ = Task.Run(Serve);
     }
 
@@ -40,6 +38,29 @@ public sealed class LoopbackServer : IDisposable
     {
         stop.Cancel();
         listener.Close();
+    }
+
+    /// <summary>
+    /// A listener on a port that was free: tests in parallel can take a port between the probe and
+    /// the listener's start, so a port taken meanwhile is given up for another.
+    /// </summary>
+    private static (HttpListener Listener, string Address) ListenOnFreePort()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            string address = "http://127.0.0.1:" + FreePort() + "/";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(address);
+            try
+            {
+                listener.Start();
+                return (listener, address);
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                listener.Close();
+            }
+        }
     }
 
     private static int FreePort()
