@@ -45,6 +45,9 @@ public sealed class SpokenInstruction : Engine.Core.Component
 
     private IEnumerator<Wait> SayWhenSeen()
     {
+        // Decoded now, while the curtain covers the scene, not on the frame the child first hears them.
+        voices?.Clip(clip);
+        voices?.Letter(letter);
         while (Loading.IsCovering)
         {
             yield return Wait.NextFrame;
