@@ -68,7 +68,10 @@ public static class GameScene
             keepOut = Rect.FromCenter(PictureCentre, PictureSize + new Vector2(20f, 20f)),
             unitSize = UnitSize,
         });
-        var store = Engine.Runtime.Current!.Settings;
+        var runtime = Engine.Runtime.Current!;
+        // Compiled on a spare core while the child traces, not on the frame the shape is finished on.
+        CompletionCode.WarmUp(runtime);
+        var store = runtime.Settings;
         var child = ChildSettings.Read(store);
         var manager = new GameManager { shapeParent = shapeParent, uiEvents = events, attempts = new AttemptJournal(store), settings = child };
         events.tracingController = manager;
