@@ -60,6 +60,8 @@ public sealed class SpokenTracingTests : GameSceneTest
             Assert.Equal(Manager.currentPencil!.value, stroke.FillImage.Colour);
         }
 
+        // Decoded on a worker while no frame runs, not on the frame the praise is said.
+        Assert.True(SpinWait.SpinUntil(() => dialog.praiseClips.Any(static clip => clip.IsValueCreated), Waits.ForWorkers));
         Host.RunFor(GameManager.SpellAfterCompletionDelay + 0.05f);
         Assert.Equal(praise, Voice.Clip!.Name);
 
