@@ -13,6 +13,8 @@ namespace Quillmark.Engine.Platform;
 /// </summary>
 internal static class GenericCallees
 {
+    private const string NativeNeverCalls = "Only the JIT build reads IL; a native build, which trims, never calls this.";
+
     private static readonly OpCode[] OneByte = new OpCode[0x100];
     private static readonly OpCode[] TwoByte = new OpCode[0x100];
 
@@ -28,7 +30,7 @@ internal static class GenericCallees
         }
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only the JIT build reads IL; a native build never calls this.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = NativeNeverCalls)]
     public static IEnumerable<MethodBase> Of(MethodBase method)
     {
         byte[]? il = method.GetMethodBody()?.GetILAsByteArray();
@@ -55,6 +57,7 @@ internal static class GenericCallees
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = NativeNeverCalls)]
     private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
     {
         try
