@@ -156,6 +156,16 @@ public sealed class WinDialog : Component
 
     protected override void OnEnable() => Hide();
 
+    // Decoded while the curtain covers the scene: which praise is due is known only when a shape
+    // is finished, and decoding it then stalled the frame the child hears it on by 3 to 5 ms.
+    protected override void Start()
+    {
+        foreach (var clip in praiseClips)
+        {
+            _ = clip.Value;
+        }
+    }
+
     private IEnumerator<Wait> FadeStarsRoutine()
     {
         if (timer?.progress != null)

@@ -103,7 +103,7 @@ public static class GameDialogs
         return dialog;
     }
 
-    /// <summary>The spoken praise for one, two and three stars, decoded when first said.</summary>
+    /// <summary>The spoken praise for one, two and three stars, decoded when the dialog starts.</summary>
     private static Lazy<AudioClip?>[] PraiseClips()
     {
         var clips = new Lazy<AudioClip?>[3];

@@ -38,6 +38,13 @@ public sealed class SpokenTracingTests : GameSceneTest
         Assert.Equal("trace-word-cat", Voice.Clip!.Name);
     }
 
+    [Fact]
+    public void EveryPraiseIsDecodedBeforeAShapeIsFinishedNotOnTheFrameItIsSaid()
+    {
+        Open(ShapesManager.Capitals, 1);
+        Assert.All(Manager.winDialog!.praiseClips, clip => Assert.True(clip.IsValueCreated && clip.Value is not null));
+    }
+
     [Theory]
     [InlineData(0f, "Amazing!", "stars-3")]
     [InlineData(12f, "Well done!", "stars-2")]
