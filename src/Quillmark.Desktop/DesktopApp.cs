@@ -66,12 +66,16 @@ public sealed class DesktopApp
                 window.ToggleFullScreen();
             }
 
-            bool changed = drawing.Prepare();
-            if (redraw.ShouldDraw(changed, screenshots.HasDue(frame), window.Width, window.Height, pacer.Now))
+            // An atlas baked on a spare core since the last frame replaces the one standing in for it.
+            bool changed = drawing.Prepare() | fonts.TakeLanding();
+            bool screenshotDue = screenshots.HasDue(frame);
+            if (redraw.ShouldDraw(changed, screenshotDue, window.Width, window.Height, pacer.Now))
             {
+                fonts.Settled = screenshotDue;
                 Raylib.BeginDrawing();
                 drawing.Draw(renderer);
                 Rlgl.DrawRenderBatchActive();
+                fonts.EndFrame();
                 stats?.EndFrame();
                 WriteScreenshots(frame);
                 WriteDumps(frame, window);

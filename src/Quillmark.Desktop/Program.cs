@@ -42,6 +42,7 @@ public static class Program
             return IconWriter.Write(iconPath, options.Window);
         }
 
+        Memory.NativeHeap.KeepFrameMemory();
         StartupWarmUp.Begin();
         IInputSource input = script?.Source ?? (IInputSource)new RaylibInputSource();
         if (options.ContactSheet is ContactSheetTarget sheet)

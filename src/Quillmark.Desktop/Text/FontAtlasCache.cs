@@ -5,14 +5,24 @@ namespace Quillmark.Desktop.Text;
 /// <summary>
 /// One glyph atlas per pixel size, baked on first use, so start-up pays for no font and text
 /// is sampled near 1:1 (sharp) at every window size. Sizes are bucketed to bound the atlases.
+/// A size first asked for while another atlas already holds every character is baked on a spare
+/// core: a dialog popping in passes through sizes never shown before, and baking each on the main
+/// thread cost 2 to 4 ms in the frame it appeared. Meanwhile its text is drawn from the nearest
+/// atlas baked, scaled, and the frame after the bake lands is drawn with the sharp one.
 /// </summary>
 public sealed class FontAtlasCache : IDisposable
 {
     private readonly Task<string?> fontFile;
     private readonly Dictionary<int, (Font Font, int Version)> atlases = new();
+    private readonly Dictionary<int, Task<AtlasBake>> baking = new();
     private readonly GlyphSet glyphs = new();
+    private readonly Dictionary<int, int> askedInFrame = new();
+    private readonly List<int> unwanted = new();
     private string? resolvedFile;
     private bool resolved;
+    private int bakesFinished;
+    private int bakesSeen;
+    private int frame;
 
     /// <param name="fontFile">The font file being looked up in the background; null result is raylib's font.</param>
     public FontAtlasCache(Task<string?> fontFile)
@@ -30,7 +40,50 @@ public sealed class FontAtlasCache : IDisposable
         }
     }
 
-    /// <summary>An atlas at least <paramref name="pixelSize"/> tall that holds every character of <paramref name="text"/> it can.</summary>
+    /// <summary>
+    /// Every text from the atlas of its own size, baked on the spot when it is not there yet:
+    /// set for a frame written to a file, so it shows what the child sees once the bakes have landed.
+    /// </summary>
+    public bool Settled { get; set; }
+
+    /// <summary>True once after bakes have finished: the frame is drawn again, though nothing else changed, to pick them up.</summary>
+    public bool TakeLanding()
+    {
+        int finished = Volatile.Read(ref bakesFinished);
+        if (finished == bakesSeen)
+        {
+            return false;
+        }
+
+        bakesSeen = finished;
+        return true;
+    }
+
+    /// <summary>
+    /// After a drawn frame: a bake finished for a size no text asked for in it (a dialog passes
+    /// through sizes as it pops in) is freed rather than kept as an atlas nobody draws with.
+    /// </summary>
+    public void EndFrame()
+    {
+        foreach (var (size, running) in baking)
+        {
+            if (running.IsCompleted && (!askedInFrame.TryGetValue(size, out int asked) || asked != frame))
+            {
+                unwanted.Add(size);
+            }
+        }
+
+        foreach (int size in unwanted)
+        {
+            baking.Remove(size, out Task<AtlasBake>? running);
+            running!.GetAwaiter().GetResult().Discard();
+        }
+
+        unwanted.Clear();
+        frame++;
+    }
+
+    /// <summary>An atlas for <paramref name="pixelSize"/> that holds every character of <paramref name="text"/> it can.</summary>
     public Font Get(float pixelSize, ReadOnlySpan<int> text)
     {
         Resolve();
@@ -41,25 +94,74 @@ public sealed class FontAtlasCache : IDisposable
 
         glyphs.Include(text);
         int bucket = Bucket(pixelSize);
-        if (atlases.TryGetValue(bucket, out var baked))
+        if (atlases.TryGetValue(bucket, out var baked) && baked.Version == glyphs.Version)
         {
-            if (baked.Version == glyphs.Version)
-            {
-                return baked.Font;
-            }
-
-            // Glyphs already queued this frame sample the old atlas: draw them before it goes.
-            Rlgl.DrawRenderBatchActive();
-            Raylib.UnloadFont(baked.Font);
+            return baked.Font;
         }
 
-        int[] codepoints = glyphs.Codepoints;
-        Font font = Raylib.LoadFontEx(resolvedFile, bucket, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        DropGlyphImages(font);
-        Memory.NativeHeap.Trim();
-        atlases[bucket] = (font, glyphs.Version);
-        return font;
+        askedInFrame[bucket] = frame;
+        if (baking.TryGetValue(bucket, out Task<AtlasBake>? running) && (running.IsCompleted || Settled))
+        {
+            baking.Remove(bucket);
+            AtlasBake bake = running.GetAwaiter().GetResult();
+            if (bake.Version == glyphs.Version)
+            {
+                return Keep(bake);
+            }
+
+            bake.Discard();
+            running = null;
+        }
+
+        // A character new to the set has no atlas to stand in for it, and a frame written to a
+        // file must not show a stand-in: those bake here and now.
+        int standIn = Settled ? -1 : Nearest(atlases, bucket, glyphs.Version);
+        if (standIn < 0)
+        {
+            return Keep(AtlasBake.Run(resolvedFile, bucket, glyphs.Codepoints, glyphs.Version));
+        }
+
+        if (running is null)
+        {
+            string file = resolvedFile;
+            int[] codepoints = glyphs.Codepoints;
+            int version = glyphs.Version;
+            Task<AtlasBake> bake = Task.Run(() => AtlasBake.Run(file, bucket, codepoints, version));
+            // Counted once the task has completed, so the frame this wakes finds it done.
+            bake.ContinueWith(_ => Interlocked.Increment(ref bakesFinished), TaskContinuationOptions.ExecuteSynchronously);
+            baking[bucket] = bake;
+        }
+
+        return atlases[standIn].Font;
+    }
+
+    /// <summary>
+    /// The baked size to draw <paramref name="bucket"/> from while its own atlas bakes: the
+    /// nearest above, shrunk, before the nearest below, enlarged; only atlases that hold the
+    /// characters of <paramref name="version"/>. -1 when there is none.
+    /// </summary>
+    public static int Nearest(Dictionary<int, (Font Font, int Version)> baked, int bucket, int version)
+    {
+        int above = int.MaxValue;
+        int below = -1;
+        foreach (var (size, atlas) in baked)
+        {
+            if (atlas.Version != version)
+            {
+                continue;
+            }
+
+            if (size >= bucket && size < above)
+            {
+                above = size;
+            }
+            else if (size < bucket && size > below)
+            {
+                below = size;
+            }
+        }
+
+        return above != int.MaxValue ? above : below;
     }
 
     /// <summary>Steps of 8 px up to 64, then 16 px, capped where atlases grow past 2048².</summary>
@@ -72,6 +174,12 @@ public sealed class FontAtlasCache : IDisposable
 
     public void Dispose()
     {
+        foreach (Task<AtlasBake> running in baking.Values)
+        {
+            running.GetAwaiter().GetResult().Discard();
+        }
+
+        baking.Clear();
         foreach (var baked in atlases.Values)
         {
             Raylib.UnloadFont(baked.Font);
@@ -80,17 +188,18 @@ public sealed class FontAtlasCache : IDisposable
         atlases.Clear();
     }
 
-    /// <summary>
-    /// raylib keeps every glyph's bitmap beside the atlas for drawing text into images; the
-    /// window only draws from the atlas, so the copies go (unloading the font later skips them).
-    /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
+    private Font Keep(AtlasBake bake)
     {
-        for (int i = 0; i < font.GlyphCount; i++)
+        if (atlases.TryGetValue(bake.Size, out var old))
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
+            // Glyphs already queued this frame sample the old atlas: draw them before it goes.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(old.Font);
         }
+
+        Font font = bake.Upload();
+        atlases[bake.Size] = (font, bake.Version);
+        return font;
     }
 
     private void Resolve()

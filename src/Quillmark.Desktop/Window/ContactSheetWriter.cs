@@ -25,7 +25,8 @@ public static class ContactSheetWriter
         runtime.Step(0f);
 
         using var gameWindow = new GameWindow(window);
-        using var fonts = new FontAtlasCache(Task.Run(FontLocator.Find));
+        // A sheet is a file: every text from its own atlas, never a stand-in.
+        using var fonts = new FontAtlasCache(Task.Run(FontLocator.Find)) { Settled = true };
         int width = (int)MathF.Ceiling(size.X);
         int height = (int)MathF.Ceiling(size.Y);
         RenderTexture2D texture = Raylib.LoadRenderTexture(width, height);

@@ -49,7 +49,7 @@ public sealed class WinDialog : Component
     /// <summary>Where the finished shape is shown again, in the colours the child traced it in.</summary>
     public RectTransform? letterBox;
 
-    /// <summary>Spoken praise for one, two and three stars, each decoded once its stars are earned.</summary>
+    /// <summary>Spoken praise for one, two and three stars.</summary>
     public Lazy<AudioClip?>[] praiseClips = Array.Empty<Lazy<AudioClip?>>();
 
     /// <summary>The title for one, two and three stars.</summary>
@@ -62,12 +62,6 @@ public sealed class WinDialog : Component
     {
         var stars = timer?.progress?.starsNumber ?? starsNumber;
         SetLevelTitle(PraiseTexts[Math.Clamp((int)stars, 0, PraiseTexts.Length - 1)]);
-        // Decoded on a worker while the chime rings, not on the frame the praise is said.
-        if (PraiseFor(stars) is { IsValueCreated: false } praise)
-        {
-            ThreadPool.UnsafeQueueUserWorkItem(static clip => _ = clip.Value, praise, preferLocal: false);
-        }
-
         StartRoutine(ShowAd());
         if (Data.gameSaveData != null)
         {
@@ -123,7 +117,9 @@ public sealed class WinDialog : Component
     /// <summary>Says the praise that fits the stars on the voice source.</summary>
     public void SayPraise()
     {
-        var clip = PraiseFor(timer?.progress?.starsNumber ?? starsNumber)?.Value;
+        var stars = timer?.progress?.starsNumber ?? starsNumber;
+        int i = (int)stars;
+        var clip = i >= 0 && i < praiseClips.Length ? praiseClips[i].Value : null;
         var voice = effectsAudioSource;
         if (clip == null || voice == null)
         {
@@ -134,9 +130,6 @@ public sealed class WinDialog : Component
         voice.Clip = clip;
         voice.Play();
     }
-
-    private Lazy<AudioClip?>? PraiseFor(StarsNumber stars) =>
-        (int)stars >= 0 && (int)stars < praiseClips.Length ? praiseClips[(int)stars] : null;
 
     /// <summary>Plays in the earned stars; started by the dialog's animation.</summary>
     public void FadeStars() => StartRoutine(FadeStarsRoutine());
@@ -162,6 +155,16 @@ public sealed class WinDialog : Component
     }
 
     protected override void OnEnable() => Hide();
+
+    // Decoded while the curtain covers the scene: which praise is due is known only when a shape
+    // is finished, and decoding it then stalled the frame the child hears it on by 3 to 5 ms.
+    protected override void Start()
+    {
+        foreach (var clip in praiseClips)
+        {
+            _ = clip.Value;
+        }
+    }
 
     private IEnumerator<Wait> FadeStarsRoutine()
     {

@@ -3,7 +3,6 @@ using Quillmark.Engine.Animation;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
-using Quillmark.Engine.Platform;
 using Quillmark.Engine.Ui;
 
 namespace Quillmark.Scenes;
@@ -75,7 +74,7 @@ public static class GameDialogs
     /// on the left (a still copy, so the child sees their letter), and its three stars, each
     /// sparkling as it grows in.
     /// </summary>
-    public static WinDialog Win(SceneObject canvas, AudioClip starSound, Log log)
+    public static WinDialog Win(SceneObject canvas, AudioClip starSound)
     {
         var size = new Vector2(1240f, 620f);
         var root = SceneParts.Box(canvas, WinDialogName, new Vector2(0f, -10f), size).SceneObject;
@@ -95,7 +94,7 @@ public static class GameDialogs
         }
 
         root.AddComponent(new Animator { Controller = GameAnimations.Popup(WinDialogName, WinDialog.RunningParameter, null, new[] { PanelName, WinDialog.LevelName, LetterName, WinDialog.StarsName }, StarsFade) });
-        var dialog = root.AddComponent(new WinDialog { starSoundEffect = starSound, letterBox = letter, praiseClips = PraiseClips(log) });
+        var dialog = root.AddComponent(new WinDialog { starSoundEffect = starSound, letterBox = letter, praiseClips = PraiseClips() });
         foreach (var child in new[] { PanelName, WinDialog.LevelName, LetterName, WinDialog.StarsName })
         {
             root.Transform.Find(child)!.SceneObject.SetActive(false);
@@ -104,14 +103,14 @@ public static class GameDialogs
         return dialog;
     }
 
-    /// <summary>The spoken praise for one, two and three stars, decoded when first asked for (on a worker, by the dialog).</summary>
-    private static Lazy<AudioClip?>[] PraiseClips(Log log)
+    /// <summary>The spoken praise for one, two and three stars, decoded when the dialog starts.</summary>
+    private static Lazy<AudioClip?>[] PraiseClips()
     {
         var clips = new Lazy<AudioClip?>[3];
         for (int i = 0; i < clips.Length; i++)
         {
             string name = Content.VoiceCatalogue.StarsClip(i + 1);
-            clips[i] = new Lazy<AudioClip?>(() => Content.VoiceCatalogue.Decode(name, log));
+            clips[i] = new Lazy<AudioClip?>(() => Engine.Runtime.Current?.Log is { } log ? Content.VoiceCatalogue.Decode(name, log) : null);
         }
 
         return clips;

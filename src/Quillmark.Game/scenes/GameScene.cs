@@ -93,7 +93,7 @@ public static class GameScene
         (manager.resetConfirmDialog, manager.resetConfirmMessage) = (reset, resetMessage);
         var exit = GameDialogs.ExitConfirm(dialogs, events, whiteArea);
         escape.exitConfirmDialog = exit;
-        manager.winDialog = GameDialogs.Win(dialogs, sounds.Star, runtime.Log);
+        manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
 
         manager.nextButtonAnimator = TopButtons(canvas, events, exit, manager);
         manager.timer = TimeBar(canvas, manager, child);

@@ -38,6 +38,13 @@ public sealed class SpokenTracingTests : GameSceneTest
         Assert.Equal("trace-word-cat", Voice.Clip!.Name);
     }
 
+    [Fact]
+    public void EveryPraiseIsDecodedBeforeAShapeIsFinishedNotOnTheFrameItIsSaid()
+    {
+        Open(ShapesManager.Capitals, 1);
+        Assert.All(Manager.winDialog!.praiseClips, clip => Assert.True(clip.IsValueCreated && clip.Value is not null));
+    }
+
     [Theory]
     [InlineData(0f, "Amazing!", "stars-3")]
     [InlineData(12f, "Well done!", "stars-2")]
@@ -60,8 +67,6 @@ public sealed class SpokenTracingTests : GameSceneTest
             Assert.Equal(Manager.currentPencil!.value, stroke.FillImage.Colour);
         }
 
-        // Decoded on a worker while no frame runs, not on the frame the praise is said.
-        Assert.True(SpinWait.SpinUntil(() => dialog.praiseClips.Any(static clip => clip.IsValueCreated), Waits.ForWorkers));
         Host.RunFor(GameManager.SpellAfterCompletionDelay + 0.05f);
         Assert.Equal(praise, Voice.Clip!.Name);
 

@@ -1,0 +1,120 @@
+using Raylib_cs;
+
+namespace Quillmark.Desktop.Text;
+
+/// <summary>
+/// One glyph atlas made on the CPU: the glyphs rasterised from the font file and packed into one
+/// image. That is nearly all of a bake's cost and needs no OpenGL, so it can run on a spare core
+/// while the window keeps drawing; only <see cref="Upload"/>, a texture copy, needs the main thread.
+/// raylib's own font loader does the same two steps but also keeps a bitmap per glyph beside the
+/// atlas for drawing text into images, which the window never does.
+/// </summary>
+internal sealed unsafe class AtlasBake
+{
+    // raylib's padding around each glyph in the atlas, so bilinear sampling never reaches a neighbour.
+    private const int GlyphPadding = 4;
+
+    private GlyphInfo* glyphs;
+    private Rectangle* recs;
+    private Image atlas;
+
+    private AtlasBake(int size, int version, int count)
+    {
+        Size = size;
+        Version = version;
+        Count = count;
+    }
+
+    /// <summary>The pixel size baked.</summary>
+    public int Size { get; }
+
+    /// <summary>The <see cref="GlyphSet.Version"/> whose characters were baked.</summary>
+    public int Version { get; }
+
+    private int Count { get; }
+
+    /// <summary>Bakes <paramref name="codepoints"/> of <paramref name="fontFile"/> at <paramref name="size"/> pixels; safe on any thread.</summary>
+    public static AtlasBake Run(string fontFile, int size, int[] codepoints, int version)
+    {
+        var bake = new AtlasBake(size, version, codepoints.Length);
+        // Read into native memory and freed at once: a managed copy of the font file would be
+        // large-object garbage at each bake.
+        int length = 0;
+        byte* file = Raylib.LoadFileData(fontFile, ref length);
+        if (file == null)
+        {
+            // Gone since it was found: the window falls back to raylib's font for this size.
+            return bake;
+        }
+
+        fixed (int* cps = codepoints)
+        {
+            bake.glyphs = Raylib.LoadFontData(file, length, size, cps, codepoints.Length, FontType.Default);
+        }
+
+        Raylib.UnloadFileData(file);
+        if (bake.glyphs == null)
+        {
+            return bake;
+        }
+
+        Rectangle* packed = null;
+        bake.atlas = Raylib.GenImageFontAtlas(bake.glyphs, &packed, codepoints.Length, size, GlyphPadding, 0);
+        bake.recs = packed;
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(bake.glyphs[i].Image);
+            bake.glyphs[i].Image = default;
+        }
+
+        return bake;
+    }
+
+    /// <summary>Makes the atlas a texture and hands its glyphs over to the font; main thread only.</summary>
+    public Font Upload()
+    {
+        if (glyphs == null || atlas.Data == null)
+        {
+            Discard();
+            return Raylib.GetFontDefault();
+        }
+
+        var font = new Font
+        {
+            BaseSize = Size,
+            GlyphCount = Count,
+            GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Raylib.UnloadImage(atlas);
+        atlas = default;
+        glyphs = null;
+        recs = null;
+        return font;
+    }
+
+    /// <summary>Frees a bake nobody will draw with (its characters are out of date).</summary>
+    public void Discard()
+    {
+        if (atlas.Data != null)
+        {
+            Raylib.UnloadImage(atlas);
+            atlas = default;
+        }
+
+        if (glyphs != null)
+        {
+            Raylib.UnloadFontData(glyphs, Count);
+            glyphs = null;
+        }
+
+        if (recs != null)
+        {
+            Raylib.MemFree(recs);
+            recs = null;
+        }
+    }
+}
