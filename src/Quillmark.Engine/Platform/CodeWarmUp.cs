@@ -22,15 +22,18 @@ public static class CodeWarmUp
     /// <summary>How many calls into generic code are followed: a settings write reaches its dictionary's resize in four.</summary>
     private const int GenericCallDepth = 4;
 
-    /// <summary>Starts <see cref="Compile"/> on a pool thread.</summary>
-    public static void Begin(IReadOnlyList<Type> types, Log log)
+    /// <summary>
+    /// Starts <see cref="Compile"/> on a pool thread the first time <paramref name="runtime"/> hands
+    /// in <paramref name="types"/> (the same list); a scene built again in the run finds them compiled.
+    /// </summary>
+    public static void BeginOnce(Runtime runtime, IReadOnlyList<Type> types)
     {
-        if (!RuntimeFeature.IsDynamicCodeCompiled)
+        if (!RuntimeFeature.IsDynamicCodeCompiled || !runtime.RunState.Get<Started>().Add(types))
         {
             return;
         }
 
-        ThreadPool.UnsafeQueueUserWorkItem(static work => Compile(work.types, work.log), (types, log), preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(static work => Compile(work.types, work.log), (types, log: runtime.Log), preferLocal: false);
     }
 
     /// <summary>
@@ -109,6 +112,20 @@ public static class CodeWarmUp
         }
 
         return compiled;
+    }
+
+    // The lists this run has started.
+    private sealed class Started
+    {
+        private readonly HashSet<IReadOnlyList<Type>> lists = new(ReferenceEqualityComparer.Instance);
+
+        public bool Add(IReadOnlyList<Type> types)
+        {
+            lock (lists)
+            {
+                return lists.Add(types);
+            }
+        }
     }
 
     private static bool HasOwnBody(MethodBase method) =>

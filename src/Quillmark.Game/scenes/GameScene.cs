@@ -4,6 +4,7 @@ using Quillmark.Engine.Animation;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
+using Quillmark.Engine.Platform;
 using Quillmark.Engine.Ui;
 
 namespace Quillmark.Scenes;
@@ -70,7 +71,7 @@ public static class GameScene
         });
         var runtime = Engine.Runtime.Current!;
         // Compiled on a spare core while the child traces, not on the frame the shape is finished on.
-        CompletionCode.WarmUp(runtime);
+        CodeWarmUp.BeginOnce(runtime, CompletionCode.Types);
         var store = runtime.Settings;
         var child = ChildSettings.Read(store);
         var manager = new GameManager { shapeParent = shapeParent, uiEvents = events, attempts = new AttemptJournal(store), settings = child };

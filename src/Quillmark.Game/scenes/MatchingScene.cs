@@ -4,6 +4,7 @@ using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Physics2D;
+using Quillmark.Engine.Platform;
 using Quillmark.Engine.Ui;
 
 namespace Quillmark.Scenes;
@@ -52,6 +53,8 @@ public static class MatchingScene
     public static void Build(Scene scene)
     {
         SceneParts.Camera(scene, PracticeArt.Backdrop);
+        // Compiled on a spare core while the child looks at the cards, not on the frame of the first match.
+        CodeWarmUp.BeginOnce(Engine.Runtime.Current!, MatchCode.Types);
         var events = scene.Add(new SceneObject("UIEvents")).AddComponent<UIEvents>();
         scene.Add(new SceneObject("EscapeEvent")).AddComponent(new EscapeEvent { sceneName = SceneNames.Main });
         var handler = new MatchingHandler { capitalLetters = Letters('A'), smallLetters = Letters('a'), voices = VoiceClips.OfRun };

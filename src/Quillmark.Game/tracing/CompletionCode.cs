@@ -9,7 +9,7 @@ namespace Quillmark.Tracing;
 /// <summary>
 /// The types whose code a finished shape is the first in a run to need: the save of its stars,
 /// lock and stroke colours, the dialog with its copy of the shape, and the effect. The tracing
-/// scene hands them to <see cref="CodeWarmUp"/> when it is first built in a run, so the JIT build
+/// scene hands them to <see cref="CodeWarmUp.BeginOnce"/> when it is built, so the JIT build
 /// compiles them on a spare core while the child traces, not on the frame the shape is finished on.
 /// </summary>
 internal static class CompletionCode
@@ -20,23 +20,4 @@ internal static class CompletionCode
         typeof(WinDialog), typeof(CellShapeView), typeof(ShapeExtent), typeof(Area), typeof(SceneObject),
         typeof(ParticleBurst), typeof(Runtime), typeof(RandomSource), typeof(DrawList), typeof(ParticleVertex), typeof(Colour),
     ];
-
-    /// <summary>Starts compiling <see cref="Types"/> the first time <paramref name="runtime"/> asks; later scenes of the run find them compiled.</summary>
-    public static void WarmUp(Runtime runtime)
-    {
-        var run = runtime.RunState.Get<Started>();
-        if (run.started)
-        {
-            return;
-        }
-
-        run.started = true;
-        CodeWarmUp.Begin(Types, runtime.Log);
-    }
-
-    // Whether this run has started the warm-up.
-    private sealed class Started
-    {
-        public bool started;
-    }
 }
