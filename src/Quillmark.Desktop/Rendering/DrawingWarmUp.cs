@@ -36,6 +36,14 @@ internal static class DrawingWarmUp
         line[0] = new Vector2(-100f, -80f);
         line[1] = new Vector2(0f, -60f);
         line[2] = new Vector2(100f, -80f);
+
+        // Particles first show when a shape is finished: their drawing is compiled here, not on that frame.
+        Span<ParticleVertex> dots = list.AddParticles(2, null, new SortKey(0, 3));
+        dots[0] = new ParticleVertex(new Vector2(-60f, 60f), 8f, Colour.White);
+        dots[1] = new ParticleVertex(new Vector2(60f, 60f), 8f, Colour.White);
+        Span<ParticleVertex> stars = list.AddParticles(2, sprite, new SortKey(0, 4));
+        stars[0] = new ParticleVertex(new Vector2(-60f, 90f), 12f, Colour.White);
+        stars[1] = new ParticleVertex(new Vector2(60f, 90f), 12f, Colour.White);
         list.Sort();
 
         using var renderer = new RaylibRenderer(fonts);

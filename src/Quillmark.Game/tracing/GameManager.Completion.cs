@@ -125,7 +125,6 @@ public sealed partial class GameManager
         Data.SaveAllDataAsync();
     }
 
-    /// <summary>Makes <paramref name="s"/> the letter to trace: the others go dark and its hint follows.</summary>
     /// <summary>
     /// A still copy of the finished shape goes into the dialog, in the colours it was just saved
     /// with, so the child sees what they made while the dialog covers the tracing.
@@ -147,6 +146,7 @@ public sealed partial class GameManager
         winDialog.ShowShape(copy, extent);
     }
 
+    /// <summary>Makes <paramref name="s"/> the letter to trace: the others go dark and its hint follows.</summary>
     public void StartAutoTracing(Shape? s)
     {
         if (s == null)
