@@ -8,6 +8,7 @@ namespace Quillmark.Album;
 /// Turns a copy of a traceable shape into the still picture of an album cell: its shapes and
 /// animators are switched off, the hint hand, the collider and the start zones are hidden, and
 /// every stroke the child has traced shows full in its saved colour with its order numbers hidden.
+/// A shape traced to its end shows no track: its ink covers the track whole.
 /// </summary>
 internal static class CellShapeView
 {
@@ -39,7 +40,12 @@ internal static class CellShapeView
             }
 
             DarkenTracks(shape);
-            ShowStrokes(shape, id, position, catalogue);
+            if (ShowStrokes(shape, id, position, catalogue))
+            {
+                // Under ink of its own width the track would only tint the ink's soft edge, and it
+                // cost a finished word in the win dialog 2,600 of its 9,000 triangles.
+                Hide(shape.Transform.Find(Content.ShapeBuilder.TracksName));
+            }
         }
     }
 
@@ -56,15 +62,20 @@ internal static class CellShapeView
         }
     }
 
-    private static void ShowStrokes(Shape shape, int id, int compoundIndex, ShapesManager catalogue)
+    /// <summary>Inks the strokes the child has traced; true when that is every stroke.</summary>
+    private static bool ShowStrokes(Shape shape, int id, int compoundIndex, ShapesManager catalogue)
     {
         var settings = Engine.Runtime.Current!.Settings;
+        bool allTraced = true;
+        int strokes = 0;
         foreach (var stroke in CommonUtil.FindChildrenByTag(shape.Transform.Find(Shape.PathsName), Content.ShapeBuilder.PathTag))
         {
             Hide(stroke.Find(Path.StartName));
+            strokes++;
             if (stroke.SceneObject.GetComponent<Path>()?.colourKey is not { } key ||
                 !settings.HasKey(DataManager.GetPathStrKey(id, compoundIndex, key.First, key.Second, catalogue)))
             {
+                allTraced = false;
                 continue;
             }
 
@@ -78,9 +89,14 @@ internal static class CellShapeView
                 fill.FillAmount = 1f;
                 fill.Colour = DataManager.GetShapePathColor(id, compoundIndex, key.First, key.Second, catalogue);
             }
+            else
+            {
+                allTraced = false;
+            }
         }
-    }
 
+        return allTraced && strokes > 0;
+    }
 
     private static void Hide(Transform? t) => t?.SceneObject.SetActive(false);
 }

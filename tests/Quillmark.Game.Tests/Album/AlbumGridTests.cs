@@ -85,6 +85,18 @@ public class AlbumGridTests : AlbumTest
         }
 
         Assert.False(traced.Find("Start")!.SceneObject.ActiveSelf);
+
+        // Partly traced, both letters keep their tracks; inked whole, B's ink covers its own.
+        Assert.True(word.GetChild(1).Find("Tracks")!.SceneObject.ActiveSelf);
+        foreach (var stroke in word.GetChild(1).SceneObject.GetComponent<Shape>()!.paths)
+        {
+            DataManager.SaveShapePathColor(1, 1, stroke.colourKey!.Value.First, stroke.colourKey.Value.Second, ink, catalogue);
+        }
+
+        LoadAlbum("SentenceAlbum", GameModeType.Word);
+        word = ShapesTable.shapes[0].Transform.Find("Content")!.GetChild(0);
+        Assert.False(word.GetChild(1).Find("Tracks")!.SceneObject.ActiveSelf);
+        Assert.True(word.GetChild(0).Find("Tracks")!.SceneObject.ActiveSelf);
     }
 
     [Fact]

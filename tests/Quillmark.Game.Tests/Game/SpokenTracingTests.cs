@@ -67,6 +67,9 @@ public sealed class SpokenTracingTests : GameSceneTest
             Assert.Equal(Manager.currentPencil!.value, stroke.FillImage.Colour);
         }
 
+        // Inked whole, the copy needs no track under its ink.
+        Assert.False(copy.Transform.Find("Tracks")!.SceneObject.ActiveSelf);
+
         Host.RunFor(GameManager.SpellAfterCompletionDelay + 0.05f);
         Assert.Equal(praise, Voice.Clip!.Name);
 
