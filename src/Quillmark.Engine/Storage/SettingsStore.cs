@@ -6,10 +6,14 @@ namespace Quillmark.Engine.Storage;
 /// <summary>
 /// The persistent key-value settings store: integers and texts on SQLite.
 /// Every entry is mirrored in memory at open, so reads never touch the disk (an album reads
-/// hundreds of keys while it builds). Every change goes to the database at once inside an open
-/// transaction; <see cref="Flush"/> commits it, and with WAL and synchronous FULL a committed
-/// change survives a power cut. Changes not yet flushed are committed on dispose; a process
-/// killed before either loses them, as the game expects of a store it flushes after each write.
+/// hundreds of keys while it builds) and never wait for it: the mirror and the database have a
+/// lock each. Every change goes to the database at once inside an open transaction;
+/// <see cref="Flush"/> commits it, and with WAL and synchronous FULL a committed change survives
+/// a power cut. The commit that ends a <see cref="HoldFlushes"/> runs on a pool thread, so a
+/// finished shape's full sync is not paid on the frame it is finished on. Changes not yet
+/// committed are committed by the next <see cref="Flush"/> or on dispose, both of which wait for
+/// a commit in flight; a process killed before loses them, as the game expects of a store it
+/// flushes after each write.
 /// Never throws on bad data: a damaged database is set aside and a fresh one made, and a
 /// database that cannot be opened at all leaves the game with a store that lives in memory.
 /// </summary>
@@ -28,6 +32,11 @@ public sealed class SettingsStore : IDisposable
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> mismatchWarned = new(StringComparer.Ordinal);
     private readonly object gate = new();
+
+    // Guards the connection, its commands and transaction, the holds and the counters; taken
+    // before the mirror's gate whenever both are needed, never after it.
+    private readonly object database = new();
+    private readonly BackgroundCommit backgroundCommit;
     private SqliteCommand? upsert;
     private SqliteCommand? delete;
     private SqliteCommand? clear;
@@ -36,15 +45,20 @@ public sealed class SettingsStore : IDisposable
     private bool disposed;
     private int flushHolds;
     private bool flushHeld;
+    private int commits;
 
     private SettingsStore(Log log, SqliteConnection? connection)
     {
         this.log = log;
         this.connection = connection;
+        backgroundCommit = new BackgroundCommit(this);
     }
 
     /// <summary>Commits that reached the database since it was opened: how many full syncs the writes cost.</summary>
-    public int Commits { get; private set; }
+    public int Commits
+    {
+        get { lock (database) return commits; }
+    }
 
     /// <summary>The database file, or null for a store in memory.</summary>
     public string? FilePath { get; private init; }
@@ -163,14 +177,18 @@ public sealed class SettingsStore : IDisposable
 
     public void DeleteKey(string key)
     {
-        lock (gate)
+        lock (database)
         {
-            if (!entries.Remove(key))
+            lock (gate)
             {
-                return;
+                if (!entries.Remove(key))
+                {
+                    return;
+                }
+
+                mismatchWarned.Remove(key);
             }
 
-            mismatchWarned.Remove(key);
             if (delete is not null)
             {
                 delete.Parameters["$key"].Value = key;
@@ -181,10 +199,14 @@ public sealed class SettingsStore : IDisposable
 
     public void DeleteAll()
     {
-        lock (gate)
+        lock (database)
         {
-            entries.Clear();
-            mismatchWarned.Clear();
+            lock (gate)
+            {
+                entries.Clear();
+                mismatchWarned.Clear();
+            }
+
             if (clear is not null)
             {
                 Execute(clear);
@@ -200,7 +222,7 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     public T WithDatabase<T>(Func<SqliteCommand, T> work, T fallback)
     {
-        lock (gate)
+        lock (database)
         {
             if (disposed || connection is null)
             {
@@ -226,7 +248,7 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Commits every change made since the last flush to disk; while a <see cref="HoldFlushes"/> is open, when the last one ends.</summary>
     public void Flush()
     {
-        lock (gate)
+        lock (database)
         {
             if (flushHolds > 0)
             {
@@ -242,11 +264,12 @@ public sealed class SettingsStore : IDisposable
     /// Makes the flushes until the hold is disposed one commit at its end: the writes of one
     /// result (a finished shape's stars, lock and stroke colours) reach the disk together, with
     /// one full sync instead of one each, and a process killed in between loses all of them or none.
-    /// Holds nest; the outermost one commits.
+    /// Holds nest; the outermost one commits, on a pool thread. Commits keep their order: a write
+    /// made after the hold ends is committed with its writes or after them, never before.
     /// </summary>
     public FlushHold HoldFlushes()
     {
-        lock (gate)
+        lock (database)
         {
             flushHolds++;
         }
@@ -256,7 +279,7 @@ public sealed class SettingsStore : IDisposable
 
     internal void ReleaseFlushHold()
     {
-        lock (gate)
+        lock (database)
         {
             if (flushHolds == 0)
             {
@@ -267,14 +290,14 @@ public sealed class SettingsStore : IDisposable
             if (flushHolds == 0 && flushHeld)
             {
                 flushHeld = false;
-                Commit();
+                ThreadPool.UnsafeQueueUserWorkItem(backgroundCommit, preferLocal: false);
             }
         }
     }
 
     public void Dispose()
     {
-        lock (gate)
+        lock (database)
         {
             if (disposed)
             {
@@ -298,7 +321,7 @@ public sealed class SettingsStore : IDisposable
     /// <summary>The value of a PRAGMA on the open connection, for checks of how the file is kept.</summary>
     internal string ReadPragma(string name)
     {
-        lock (gate)
+        lock (database)
         {
             using var command = connection!.CreateCommand();
             command.Transaction = transaction;
@@ -516,10 +539,14 @@ public sealed class SettingsStore : IDisposable
 
     private void Set(string key, Entry entry)
     {
-        lock (gate)
+        lock (database)
         {
-            entries[key] = entry;
-            mismatchWarned.Remove(key);
+            lock (gate)
+            {
+                entries[key] = entry;
+                mismatchWarned.Remove(key);
+            }
+
             if (upsert is null)
             {
                 return;
@@ -562,7 +589,7 @@ public sealed class SettingsStore : IDisposable
         try
         {
             transaction.Commit();
-            Commits++;
+            commits++;
         }
         catch (SqliteException e)
         {
@@ -632,5 +659,23 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// The commit a hold kept back, run on a pool thread once the outermost hold ends. A
+    /// <see cref="Flush"/> or dispose in between may have made it already; then nothing is left to commit.
+    /// </summary>
+    private void CommitHeld()
+    {
+        lock (database)
+        {
+            Commit();
+        }
+    }
+
     private readonly record struct Entry(int Integer, string? Text);
+
+    /// <summary>The store's one queued commit, made once so that queueing it allocates nothing.</summary>
+    private sealed class BackgroundCommit(SettingsStore store) : IThreadPoolWorkItem
+    {
+        public void Execute() => store.CommitHeld();
+    }
 }

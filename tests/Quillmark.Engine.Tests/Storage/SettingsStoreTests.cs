@@ -60,9 +60,20 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void FlushesUnderAHoldReachTheDiskTogetherWhenTheOutermostHoldEnds()
+    public void FlushesUnderAHoldReachTheDiskTogetherOffTheCallersThreadWhenTheOutermostHoldEnds()
     {
         using var store = SettingsStore.Open(DatabasePath, log);
+        int committedOn = 0;
+        store.WithDatabase(command =>
+        {
+            SQLitePCL.raw.sqlite3_commit_hook(command.Connection!.Handle, _ =>
+            {
+                committedOn = Environment.CurrentManagedThreadId;
+                return 0;
+            }, null);
+            return 0;
+        }, 0);
+        int before = store.Commits;
         using (store.HoldFlushes())
         {
             store.SetInt("Uppercase-Shape-1-Stars", 3);
@@ -78,6 +89,11 @@ public sealed class SettingsStoreTests : IDisposable
             store.Flush();
         }
 
+        // Nothing but the pool thread commits here: the test waits for it without flushing.
+        Assert.Equal(3, store.GetInt("Uppercase-Shape-1-Stars"));
+        Assert.True(SpinWait.SpinUntil(() => store.Commits > before, TimeSpan.FromSeconds(10)));
+        Assert.Equal(before + 1, store.Commits);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, committedOn);
         Assert.Equal(3L, StoredOnDisk("Uppercase-Shape-1-Stars"));
         Assert.Equal(0L, StoredOnDisk("Uppercase-Shape-2-isLocked"));
         Assert.Equal("1,0,0,1", StoredOnDisk("Uppercase-Shape-1-Compound-0-Path-1-1"));

@@ -42,6 +42,8 @@ public sealed class CatalogueTracingTests : GameSceneTest
         int before = Host.Runtime.Settings.Commits;
         TraceAll();
 
+        // The finish commits on a pool thread; a flush waits for it and finds nothing more to commit.
+        Host.Runtime.Settings.Flush();
         Assert.Equal(before + 1, Host.Runtime.Settings.Commits);
         Assert.NotEqual(TableShape.StarsNumber.ZERO, DataManager.GetShapeStars(id, Catalogue));
         Assert.True(id == CatalogueShapes.Count(catalogue) || !DataManager.IsShapeLocked(id + 1, Catalogue));
