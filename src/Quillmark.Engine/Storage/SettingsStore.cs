@@ -7,13 +7,14 @@ namespace Quillmark.Engine.Storage;
 /// The persistent key-value settings store: integers and texts on SQLite.
 /// Every entry is mirrored in memory at open, so reads never touch the disk (an album reads
 /// hundreds of keys while it builds) and never wait for it: the mirror and the database have a
-/// lock each. Every change goes to the database at once inside an open transaction;
-/// <see cref="Flush"/> commits it, and with WAL and synchronous FULL a committed change survives
-/// a power cut. The commit that ends a <see cref="HoldFlushes"/> runs on a pool thread, so a
-/// finished shape's full sync is not paid on the frame it is finished on. Changes not yet
-/// committed are committed by the next <see cref="Flush"/> or on dispose, both of which wait for
-/// a commit in flight; a process killed before loses them, as the game expects of a store it
-/// flushes after each write.
+/// lock each. A change is made in the mirror and queued; the database takes the queue, in order,
+/// into its open write transaction when it commits (or when <see cref="WithDatabase"/> needs it).
+/// <see cref="Flush"/> commits, and with WAL and synchronous FULL a committed change survives a
+/// power cut. The commit that ends a <see cref="HoldFlushes"/>, with its statements, runs on a
+/// pool thread, so a finished shape's writes and full sync are not paid on the frame it is
+/// finished on. Changes not yet committed are committed by the next <see cref="Flush"/> or on
+/// dispose, both of which wait for a commit in flight; a process killed before loses them, as
+/// the game expects of a store it flushes after each write.
 /// Never throws on bad data: a damaged database is set aside and a fresh one made, and a
 /// database that cannot be opened at all leaves the game with a store that lives in memory.
 /// </summary>
@@ -32,6 +33,10 @@ public sealed class SettingsStore : IDisposable
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> mismatchWarned = new(StringComparer.Ordinal);
     private readonly object gate = new();
+
+    // Under the gate: the changes made since the database last took them, in the order made.
+    private List<PendingWrite> pending = [];
+    private List<PendingWrite> applying = [];
 
     // Guards the connection, its commands and transaction, the holds and the counters; taken
     // before the mirror's gate whenever both are needed, never after it.
@@ -177,48 +182,52 @@ public sealed class SettingsStore : IDisposable
 
     public void DeleteKey(string key)
     {
-        lock (database)
+        lock (gate)
         {
-            lock (gate)
+            if (!entries.Remove(key))
             {
-                if (!entries.Remove(key))
-                {
-                    return;
-                }
-
-                mismatchWarned.Remove(key);
+                return;
             }
 
-            if (delete is not null)
-            {
-                delete.Parameters["$key"].Value = key;
-                Execute(delete);
-            }
+            mismatchWarned.Remove(key);
+            pending.Add(new PendingWrite(PendingWriteKind.Delete, key, 0, null, null));
         }
     }
 
     public void DeleteAll()
     {
-        lock (database)
+        lock (gate)
         {
-            lock (gate)
-            {
-                entries.Clear();
-                mismatchWarned.Clear();
-            }
+            entries.Clear();
+            mismatchWarned.Clear();
+            pending.Add(new PendingWrite(PendingWriteKind.DeleteAll, null, 0, null, null));
+        }
+    }
 
-            if (clear is not null)
-            {
-                Execute(clear);
-            }
+    /// <summary>
+    /// Queues <paramref name="write"/> for a table the game keeps beside the settings: it runs in
+    /// the database's write transaction after every change made before it, and is committed with
+    /// them by the next flush. A failing statement is reported as any write failure is.
+    /// </summary>
+    public void QueueWrite(Action<SqliteCommand> write)
+    {
+        Func<SqliteCommand, bool> work = command =>
+        {
+            write(command);
+            return true;
+        };
+        lock (gate)
+        {
+            pending.Add(new PendingWrite(PendingWriteKind.Work, null, 0, null, work));
         }
     }
 
     /// <summary>
     /// Runs <paramref name="work"/> on the store's own database inside its write transaction, for a
-    /// table the game keeps beside the settings. One connection writes: a second one would wait on
-    /// the transaction the store keeps open. What it writes is committed with the next flush.
-    /// Returns <paramref name="fallback"/> when the store is closed or SQLite fails (one error line).
+    /// table the game keeps beside the settings, after every queued change. One connection writes:
+    /// a second one would wait on the transaction the store keeps open. What it writes is committed
+    /// with the next flush. Returns <paramref name="fallback"/> when the store is closed or SQLite
+    /// fails (one error line).
     /// </summary>
     public T WithDatabase<T>(Func<SqliteCommand, T> work, T fallback)
     {
@@ -229,19 +238,8 @@ public sealed class SettingsStore : IDisposable
                 return fallback;
             }
 
-            try
-            {
-                transaction ??= connection.BeginTransaction();
-                using var command = connection.CreateCommand();
-                command.Transaction = transaction;
-                return work(command);
-            }
-            catch (SqliteException e)
-            {
-                ReportWriteFailure(e);
-                DropTransaction();
-                return fallback;
-            }
+            ApplyPending();
+            return InTransaction(work, fallback);
         }
     }
 
@@ -539,23 +537,78 @@ public sealed class SettingsStore : IDisposable
 
     private void Set(string key, Entry entry)
     {
-        lock (database)
+        lock (gate)
         {
-            lock (gate)
-            {
-                entries[key] = entry;
-                mismatchWarned.Remove(key);
-            }
+            entries[key] = entry;
+            mismatchWarned.Remove(key);
+            pending.Add(new PendingWrite(PendingWriteKind.Set, key, entry.Integer, entry.Text, null));
+        }
+    }
 
-            if (upsert is null)
-            {
-                return;
-            }
+    /// <summary>Takes the queued changes into the write transaction, in the order they were made; under the database lock.</summary>
+    private void ApplyPending()
+    {
+        lock (gate)
+        {
+            (pending, applying) = (applying, pending);
+        }
 
-            upsert.Parameters["$key"].Value = key;
-            upsert.Parameters["$kind"].Value = entry.Text is null ? KindInteger : KindText;
-            upsert.Parameters["$value"].Value = entry.Text is null ? entry.Integer : entry.Text;
-            Execute(upsert);
+        try
+        {
+            foreach (var write in applying)
+            {
+                Apply(write);
+            }
+        }
+        finally
+        {
+            applying.Clear();
+        }
+    }
+
+    private void Apply(in PendingWrite write)
+    {
+        switch (write.Kind)
+        {
+            case PendingWriteKind.Set when upsert is not null:
+                upsert.Parameters["$key"].Value = write.Key;
+                upsert.Parameters["$kind"].Value = write.Text is null ? KindInteger : KindText;
+                upsert.Parameters["$value"].Value = write.Text is null ? write.Integer : write.Text;
+                Execute(upsert);
+                break;
+            case PendingWriteKind.Delete when delete is not null:
+                delete.Parameters["$key"].Value = write.Key;
+                Execute(delete);
+                break;
+            case PendingWriteKind.DeleteAll when clear is not null:
+                Execute(clear);
+                break;
+            case PendingWriteKind.Work when write.Work is not null:
+                InTransaction(write.Work, false);
+                break;
+        }
+    }
+
+    /// <summary>Runs <paramref name="work"/> on a new command in the write transaction; <paramref name="fallback"/>, the failure reported, when SQLite fails.</summary>
+    private T InTransaction<T>(Func<SqliteCommand, T> work, T fallback)
+    {
+        if (disposed || connection is null)
+        {
+            return fallback;
+        }
+
+        try
+        {
+            transaction ??= connection.BeginTransaction();
+            using var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            return work(command);
+        }
+        catch (SqliteException e)
+        {
+            ReportWriteFailure(e);
+            DropTransaction();
+            return fallback;
         }
     }
 
@@ -581,7 +634,13 @@ public sealed class SettingsStore : IDisposable
 
     private void Commit()
     {
-        if (disposed || transaction is null)
+        if (disposed)
+        {
+            return;
+        }
+
+        ApplyPending();
+        if (transaction is null)
         {
             return;
         }
@@ -673,7 +732,7 @@ public sealed class SettingsStore : IDisposable
 
     private readonly record struct Entry(int Integer, string? Text);
 
-    /// <summary>The store's one queued commit, made once so that queueing it allocates nothing.</summary>
+    /// <summary>The store's one queued commit, made once so that queueing it allocates nothing per commit.</summary>
     private sealed class BackgroundCommit(SettingsStore store) : IThreadPoolWorkItem
     {
         public void Execute() => store.CommitHeld();

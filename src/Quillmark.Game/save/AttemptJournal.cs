@@ -42,11 +42,16 @@ public sealed class AttemptJournal
     public void Record(string catalogue, int shape, int strokesRestarted, float seconds, int stars) =>
         Add(new Attempt(catalogue, shape, Math.Max(0, strokesRestarted), Math.Max(0f, seconds), Math.Clamp(stars, 0, 3), Now));
 
-    /// <summary>Adds one attempt as given (an import, a test's history) and prunes.</summary>
+    /// <summary>
+    /// Adds one attempt as given (an import, a test's history) and prunes. The row is queued with
+    /// the store's other changes, so a finished shape's row is written with its stars, off the frame.
+    /// </summary>
     public void Add(Attempt attempt)
     {
-        Use(command =>
+        long oldest = Seconds(Now - KeptFor);
+        store.QueueWrite(command =>
         {
+            Prepare(command);
             command.CommandText = "INSERT INTO attempts (" + Columns + ") VALUES ($c, $s, $r, $sec, $st, $at);"
                 + "DELETE FROM attempts WHERE at < $oldest";
             command.Parameters.AddWithValue("$c", attempt.Catalogue);
@@ -55,10 +60,9 @@ public sealed class AttemptJournal
             command.Parameters.AddWithValue("$sec", (double)attempt.Seconds);
             command.Parameters.AddWithValue("$st", attempt.Stars);
             command.Parameters.AddWithValue("$at", Seconds(attempt.At));
-            command.Parameters.AddWithValue("$oldest", Seconds(Now - KeptFor));
+            command.Parameters.AddWithValue("$oldest", oldest);
             command.ExecuteNonQuery();
-            return true;
-        }, false);
+        });
         store.Flush();
     }
 
@@ -163,6 +167,13 @@ public sealed class AttemptJournal
 
     private T Use<T>(Func<SqliteCommand, T> work, T fallback) => store.WithDatabase(command =>
     {
+        Prepare(command);
+        return work(command);
+    }, fallback);
+
+    /// <summary>Makes the table on first use in a run; the store runs this under its database lock, on whichever thread writes.</summary>
+    private void Prepare(SqliteCommand command)
+    {
         if (!created)
         {
             command.CommandText = Create;
@@ -171,8 +182,7 @@ public sealed class AttemptJournal
         }
 
         command.Parameters.Clear();
-        return work(command);
-    }, fallback);
+    }
 
     private static long Seconds(DateTime utc) => (long)(utc - DateTime.UnixEpoch).TotalSeconds;
 }

@@ -103,6 +103,39 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1L, StoredOnDisk("after"));
     }
 
+    [Fact]
+    public void QueuedChangesReachTheDatabaseInTheOrderTheyWereMade()
+    {
+        using (var store = SettingsStore.Open(DatabasePath, log))
+        {
+            store.SetInt("gone", 1);
+            store.SetInt("kept", 1);
+            store.DeleteAll();
+            store.SetInt("kept", 2);
+            store.QueueWrite(command =>
+            {
+                command.CommandText = "UPDATE settings SET value = value * 10 WHERE key = 'kept'";
+                command.ExecuteNonQuery();
+            });
+            store.SetString("text", "a");
+            store.DeleteKey("text");
+            store.SetString("text", "b");
+
+            // The store's own connection sees every change queued before it, uncommitted.
+            Assert.Equal(20L, store.WithDatabase(command =>
+            {
+                command.CommandText = "SELECT value FROM settings WHERE key = 'kept'";
+                return command.ExecuteScalar();
+            }, null));
+            Assert.Null(StoredOnDisk("kept"));
+            store.Flush();
+        }
+
+        Assert.Null(StoredOnDisk("gone"));
+        Assert.Equal(20L, StoredOnDisk("kept"));
+        Assert.Equal("b", StoredOnDisk("text"));
+    }
+
     private object? StoredOnDisk(string key)
     {
         using var second = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + DatabasePath + ";Mode=ReadOnly;Pooling=False");

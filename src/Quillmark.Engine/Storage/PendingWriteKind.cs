@@ -1,0 +1,9 @@
+namespace Quillmark.Engine.Storage;
+
+internal enum PendingWriteKind
+{
+    Set,
+    Delete,
+    DeleteAll,
+    Work,
+}
