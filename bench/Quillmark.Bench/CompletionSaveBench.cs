@@ -5,8 +5,10 @@ using Quillmark.Scenes;
 namespace Quillmark.Bench;
 
 /// <summary>
-/// What the frame that finishes a shape spends on the progress store: the stars, the unlock and
+/// What finishing a shape costs the progress store, up to the disk: the stars, the unlock and
 /// every stroke colour of "whale" (thirteen facts), written to the settings database on disk.
+/// The frame itself only queues them; the statements and the commit run on a pool thread, and
+/// the flush at the end waits for that commit, so the figure is the whole cost, wherever it runs.
 /// SQLite leaves a row rewritten with the bytes it holds untouched, so a commit of the same facts
 /// again writes and syncs nothing; the attempt row is new every time and always costs a sync.
 /// </summary>
@@ -55,6 +57,7 @@ public class CompletionSaveBench
         }
 
         manager.SaveShapeStatus(GameManager.compoundShape!.shapes);
+        runtime.Settings.Flush();
     }
 
     [GlobalCleanup]
