@@ -6,7 +6,7 @@ namespace Quillmark.Desktop.Tests.Window;
 
 /// <summary>
 /// The menu in the real window, driven by scripts as a child (or a parent) would: through a
-/// letter picker into a game and home again, into the coming-soon page and home again, out
+/// letter picker into a game and home again, into fill the gap and home again, out
 /// through the back key to the quit panel and back to play, and to the privacy policy past a
 /// wrong answer of the parental gate.
 /// </summary>
@@ -31,12 +31,12 @@ public sealed class MenuWindowTests : IDisposable
     private string File(string name) => System.IO.Path.Combine(directory, name);
 
     [SkippableFact]
-    public void AChildGoesThroughAPickerIntoAGameAndHomeAndIntoTheComingSoonPageAndHome()
+    public void AChildGoesThroughAPickerIntoAGameAndHomeAndIntoFillTheGapAndHome()
     {
         Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
         var main = Look("main", SceneNames.Main);
         var tapping = Look("tapping", SceneNames.Tapping);
-        var comingSoon = Look("soon", SceneNames.FillBlanks);
+        var fillGap = Look("fill", SceneNames.FillBlanks);
 
         var script = new TraceScript();
         int picker = 5;
@@ -47,16 +47,16 @@ public sealed class MenuWindowTests : IDisposable
         script.Tap(game, tapping.Centre("HomeButton"));
         int back = game + 3 + Curtain;
         script.Tap(back, main.Centre("FillInTheBlanks"));
-        int soon = back + 3 + Curtain;
-        script.Tap(soon, comingSoon.Centre("HomeButton"));
-        int end = soon + 3 + Curtain;
-        var run = Run("picker", script, end, (picker + 2 + PopIn, "picker"), (game - 1, "game"), (back - 1, "back"), (soon - 1, "soon"), (end, "end"));
+        int fill = back + 3 + Curtain;
+        script.Tap(fill, fillGap.Centre("HomeButton"));
+        int end = fill + 3 + Curtain;
+        var run = Run("picker", script, end, (picker + 2 + PopIn, "picker"), (game - 1, "game"), (back - 1, "back"), (fill - 1, "fill"), (end, "end"));
 
         Assert.Equal(MainScene.BalloonPickerName, run("picker").Field(Handler, "menuScreen"));
         Assert.Equal(SceneNames.Tapping, run("game").Scene);
         Assert.Equal(SceneNames.Main, run("back").Scene);
         Assert.Equal(MainScene.MainCanvasName, run("back").Field(Handler, "menuScreen"));
-        Assert.Equal(SceneNames.FillBlanks, run("soon").Scene);
+        Assert.Equal(SceneNames.FillBlanks, run("fill").Scene);
         Assert.Equal(SceneNames.Main, run("end").Scene);
     }
 

@@ -14,7 +14,8 @@ namespace Quillmark.Game.Tests.Flow;
 
 /// <summary>
 /// Scene-flow tests: the game's scenes plus plain stand-ins for the scenes other branches build
-/// (albums, tracing), each an empty scene, so a load can be seen to land.
+/// (albums, tracing), each an empty scene, so a load can be seen to land; under the practice
+/// games' names, a <see cref="PracticeStandIn"/> with their ways home.
 /// </summary>
 public abstract class FlowTest : GameTest
 {
@@ -48,7 +49,7 @@ public abstract class FlowTest : GameTest
             Host.Runtime.Scenes.Register(name, s =>
             {
                 Record(name);
-                ComingSoonScene.Build(s);
+                PracticeStandIn.Build(s);
             });
         }
     }
