@@ -34,7 +34,7 @@ public class OggDecoderTests
         { "empty", [] },
         { "random bytes", RandomBytes(3000) },
         { "cut inside the headers", Tone[..200] },
-        { "a WAV file", WavBytes.Pcm16(new float[100], 22050, 1) },
+        { "a WAV file", SilentWav(100, 22050) },
     };
 
     [Theory]
@@ -80,5 +80,28 @@ public class OggDecoderTests
         var bytes = new byte[count];
         new Random(7).NextBytes(bytes);
         return bytes;
+    }
+
+    /// <summary>A short silent mono 16-bit WAV file: a whole file of another format.</summary>
+    private static byte[] SilentWav(int samples, int sampleRate)
+    {
+        using var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms);
+        w.Write("RIFF"u8);
+        w.Write(36 + samples * 2);
+        w.Write("WAVE"u8);
+        w.Write("fmt "u8);
+        w.Write(16);
+        w.Write((ushort)1);
+        w.Write((ushort)1);
+        w.Write(sampleRate);
+        w.Write(sampleRate * 2);
+        w.Write((ushort)2);
+        w.Write((ushort)16);
+        w.Write("data"u8);
+        w.Write(samples * 2);
+        w.Write(new byte[samples * 2]);
+        w.Flush();
+        return ms.ToArray();
     }
 }
