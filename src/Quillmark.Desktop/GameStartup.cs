@@ -34,13 +34,13 @@ public sealed class GameStartup : IDisposable
     public Runtime Runtime => runtime ?? throw new InvalidOperationException(Error);
 
     /// <summary>Starts <see cref="Build"/> on a worker thread.</summary>
-    public static Task<GameStartup> Begin(LaunchOptions options, IInputSource input) =>
-        Task.Run(() => Build(options, input));
+    public static Task<GameStartup> Begin(LaunchOptions options, IInputSource input, IReadOnlyList<ILogSink> logSinks) =>
+        Task.Run(() => Build(options, input, logSinks));
 
     /// <summary>The installed game on its first scene, or a usage error when the scene is unknown.</summary>
-    public static GameStartup Build(LaunchOptions options, IInputSource input)
+    public static GameStartup Build(LaunchOptions options, IInputSource input, IReadOnlyList<ILogSink> logSinks)
     {
-        GameStartup startup = Install(options, input);
+        GameStartup startup = Install(options, input, logSinks);
         Runtime runtime = startup.Runtime;
         // More than one child plays here: each picks their picture before the game starts on their folder.
         string scene = options.Scene
@@ -69,8 +69,8 @@ public sealed class GameStartup : IDisposable
         return startup;
     }
 
-    /// <summary>The sound card and the runtime with the game installed, on no scene yet.</summary>
-    public static GameStartup Install(LaunchOptions options, IInputSource input)
+    /// <summary>The sound card and the runtime with the game installed, on no scene yet; its log writes to <paramref name="logSinks"/>.</summary>
+    public static GameStartup Install(LaunchOptions options, IInputSource input, IReadOnlyList<ILogSink> logSinks)
     {
         RaylibAudioDevice? device = RaylibAudioDevice.TryOpen();
         var screenSaver = new SessionScreenSaverBus();
@@ -83,7 +83,7 @@ public sealed class GameStartup : IDisposable
             DataDirectory = options.DataDirectory,
             ProfileRoot = options.ProfileRoot,
             RandomSeed = options.RandomSeed,
-            LogSinks = [new ConsoleLogSink()],
+            LogSinks = logSinks,
         });
         if (device is null)
         {

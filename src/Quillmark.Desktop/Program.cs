@@ -5,6 +5,7 @@ using Quillmark.Desktop.Scripting;
 using Quillmark.Desktop.Text;
 using Quillmark.Desktop.Window;
 using Quillmark.Engine.Input;
+using Quillmark.Engine.Platform;
 
 namespace Quillmark.Desktop;
 
@@ -24,6 +25,25 @@ public static class Program
             return decision.ExitCode;
         }
 
+        if (options.LogFile is not string logPath)
+        {
+            return Run(options, [new ConsoleLogSink()]);
+        }
+
+        if (!FileLogSink.TryOpen(logPath, out FileLogSink? logFile, out string logError))
+        {
+            return UsageError($"--log-file: {logError.TrimEnd('.')}");
+        }
+
+        // Open for the whole process: a child picked at start begins a second run in the same file.
+        using (logFile)
+        {
+            return Run(options, [new ConsoleLogSink(), logFile!]);
+        }
+    }
+
+    private static int Run(LaunchOptions options, ILogSink[] logSinks)
+    {
         ScriptPlayer? script = null;
         if (options.ScriptPath is not null)
         {
@@ -47,13 +67,13 @@ public static class Program
         IInputSource input = script?.Source ?? (IInputSource)new RaylibInputSource();
         if (options.ContactSheet is ContactSheetTarget sheet)
         {
-            using GameStartup installed = GameStartup.Install(options, input);
+            using GameStartup installed = GameStartup.Install(options, input, logSinks);
             return ContactSheetWriter.Write(installed.Runtime, sheet, options.Window);
         }
 
         // Opening the window is the longest wait of start-up and the game needs none of it to
         // build its first scene, so both happen at once; the font is looked up beside both.
-        Task<GameStartup> building = GameStartup.Begin(options, input);
+        Task<GameStartup> building = GameStartup.Begin(options, input, logSinks);
         Task<string?> fontFile = Task.Run(FontLocator.Find);
         GameWindow window;
         try
@@ -100,7 +120,7 @@ public static class Program
                     startup.Runtime.MakeCurrent();
                     Data.ReportUnsaved(Data.FlushSaves(TimeSpan.FromSeconds(2)), "as the run moves to the picked child's folder");
                     startup.Dispose();
-                    startup = GameStartup.Build(options with { DataDirectory = folder, ProfileRoot = root, Scene = null, Catalogue = null, ShapeId = null }, input);
+                    startup = GameStartup.Build(options with { DataDirectory = folder, ProfileRoot = root, Scene = null, Catalogue = null, ShapeId = null }, input, logSinks);
                     return startup.Error is null ? startup.Runtime : null;
                 });
             }

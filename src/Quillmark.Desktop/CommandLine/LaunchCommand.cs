@@ -80,6 +80,8 @@ public static class LaunchCommand
             Description = "Draw the program's icon (256x256) as a PNG at PATH, then exit. The installer uses it for the desktop entry.",
         };
 
+        var logFile = TextOption("--log-file", "PATH", "Also append every log line to PATH, with its time, to keep what happened in a run started from the menu.");
+
         var frameStats = new Option<bool>("--frame-stats")
         {
             Description = "At exit, print the CPU time per frame (mean, 99th percentile, slowest frame, the frames over 16 ms) and the bytes allocated per frame.",
@@ -87,7 +89,7 @@ public static class LaunchCommand
 
         var root = new RootCommand("Quillmark, a learning game for children aged 3 to 6.")
         {
-            dataDir, scene, catalogue, shape, fixedDt, seed, script, screenshot, dumpScene, exitAfter, window, contactSheet, icon, frameStats,
+            dataDir, scene, catalogue, shape, fixedDt, seed, script, screenshot, dumpScene, exitAfter, window, contactSheet, icon, logFile, frameStats,
         };
 
         ParseResult result = root.Parse(args);
@@ -119,6 +121,7 @@ public static class LaunchCommand
             FrameStats = result.GetValue(frameStats),
             ContactSheet = result.GetValue(contactSheet),
             IconPath = result.GetValue(icon),
+            LogFile = result.GetValue(logFile),
         };
 
         string? unreachable = FindUnreachable(options) ?? FindBadShape(options);

@@ -43,4 +43,7 @@ public sealed record LaunchOptions
 
     /// <summary>When set, the program draws its icon as a PNG at this path instead of playing.</summary>
     public string? IconPath { get; init; }
+
+    /// <summary>When set, every log line is also appended to this file.</summary>
+    public string? LogFile { get; init; }
 }

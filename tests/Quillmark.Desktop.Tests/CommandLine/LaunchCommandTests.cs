@@ -18,7 +18,7 @@ public class LaunchCommandTests
         var (decision, _, error) = Run(
             "--data-dir", "/tmp/q", "--scene", "Sandbox", "--fixed-dt", "0.02", "--seed", "-7", "--script", "s.txt",
             "--screenshot", "3:a.png", "--screenshot", "7:C:/x/b.PNG", "--dump-scene", "4:d.json",
-            "--exit-after", "10", "--window", "800x600", "--contact-sheet", "SShapesManager:sheets/words.png");
+            "--exit-after", "10", "--window", "800x600", "--contact-sheet", "SShapesManager:sheets/words.png", "--log-file", "logs/run.log");
 
         Assert.Equal("", error);
         LaunchOptions o = Assert.IsType<LaunchOptions>(decision.Options);
@@ -32,6 +32,7 @@ public class LaunchCommandTests
         Assert.Equal(10, o.ExitAfterFrames);
         Assert.Equal(new WindowSize(800, 600), o.Window);
         Assert.Equal(new ContactSheetTarget("SShapesManager", "sheets/words.png"), o.ContactSheet);
+        Assert.Equal("logs/run.log", o.LogFile);
     }
 
     [Fact]
@@ -62,7 +63,7 @@ public class LaunchCommandTests
         var (decision, output, _) = Run("--help");
         Assert.False(decision.ShouldRun);
         Assert.Equal(0, decision.ExitCode);
-        foreach (string flag in new[] { "--data-dir", "--scene", "--fixed-dt", "--seed", "--script", "--screenshot", "--exit-after", "--dump-scene", "--window", "--contact-sheet", "--help" })
+        foreach (string flag in new[] { "--data-dir", "--scene", "--fixed-dt", "--seed", "--script", "--screenshot", "--exit-after", "--dump-scene", "--window", "--contact-sheet", "--log-file", "--help" })
         {
             Assert.Contains(flag, output);
         }
@@ -85,6 +86,7 @@ public class LaunchCommandTests
     [InlineData("--screenshot", "3:", "--screenshot")]
     [InlineData("--dump-scene", "3:a.txt", "--dump-scene")]
     [InlineData("--scene", "", "--scene")]
+    [InlineData("--log-file", "", "--log-file")]
     [InlineData("--bogus", "1", "--bogus")]
     [InlineData("--contact-sheet", "Shapes:a.png", "unknown catalogue 'Shapes' (known: UShapesManager, LShapesManager, NShapesManager, SShapesManager)")]
     [InlineData("--contact-sheet", "ushapesmanager:a.png", "unknown catalogue")]

@@ -62,6 +62,7 @@ public sealed class WindowTests : IDisposable
     [InlineData("--window=12", "--window")]
     [InlineData("--no-such-flag", "--no-such-flag")]
     [InlineData("--scene=NoSuchScene", "unknown scene 'NoSuchScene'")]
+    [InlineData("--log-file=/no-such-folder/run.log", "--log-file: Could not find a part of the path '/no-such-folder/run.log'")]
     public void ABadFlagExitsTwoWithOneLine(string flag, string mentioned)
     {
         Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
@@ -119,6 +120,32 @@ public sealed class WindowTests : IDisposable
         Assert.Contains($"{script}:3:", line);
         Assert.Contains("unknown event 'press'", line);
     }
+
+    /// <summary>
+    /// A log file keeps every line the console got, with its time, and a second run adds to it
+    /// rather than wiping what the first one said.
+    /// </summary>
+    [SkippableFact]
+    public void ALogFileKeepsEveryLineOfEachRun()
+    {
+        Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
+        string log = System.IO.Path.Combine(directory, "run.log");
+        string[] args = ["--data-dir", directory, "--exit-after", "60", "--log-file", log];
+
+        DesktopRun first = DesktopRun.Start(args);
+        DesktopRun second = DesktopRun.Start(args);
+
+        Assert.True(first.ExitCode == 0 && second.ExitCode == 0, first.Error + second.Error);
+        string[] console = [.. GameLogLines(first), .. GameLogLines(second)];
+        string[] kept = File.ReadAllLines(log);
+        Assert.Contains("[info] Mobile ads initialization complete", console);
+        Assert.Equal(console.Order(), kept.Select(l => l[(l.IndexOf(' ') + 1)..]).Order());
+        Assert.All(kept, l => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z \[", l));
+    }
+
+    private static IEnumerable<string> GameLogLines(DesktopRun run) =>
+        (run.Output + run.Error).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(l => l.StartsWith("[info] ", StringComparison.Ordinal) || l.StartsWith("[warning] ", StringComparison.Ordinal) || l.StartsWith("[error] ", StringComparison.Ordinal));
 
     [SkippableFact]
     public void AScriptedRunWithAFixedStepFinishes()
