@@ -123,16 +123,22 @@ public sealed class FontAtlasCache : IDisposable
 
         if (running is null)
         {
-            string file = resolvedFile;
-            int[] codepoints = glyphs.Codepoints;
-            int version = glyphs.Version;
-            Task<AtlasBake> bake = Task.Run(() => AtlasBake.Run(file, bucket, codepoints, version));
-            // Counted once the task has completed, so the frame this wakes finds it done.
-            bake.ContinueWith(_ => Interlocked.Increment(ref bakesFinished), TaskContinuationOptions.ExecuteSynchronously);
-            baking[bucket] = bake;
+            baking[bucket] = BakeAside(resolvedFile, bucket, glyphs.Codepoints, glyphs.Version);
         }
 
         return atlases[standIn].Font;
+    }
+
+    /// <summary>
+    /// Bakes on a spare core. A method of its own: the lambda's captured values would otherwise
+    /// be hoisted into an object made on every <see cref="Get"/>, bake or not.
+    /// </summary>
+    private Task<AtlasBake> BakeAside(string file, int size, int[] codepoints, int version)
+    {
+        Task<AtlasBake> bake = Task.Run(() => AtlasBake.Run(file, size, codepoints, version));
+        // Counted once the task has completed, so the frame this wakes finds it done.
+        bake.ContinueWith(_ => Interlocked.Increment(ref bakesFinished), TaskContinuationOptions.ExecuteSynchronously);
+        return bake;
     }
 
     /// <summary>

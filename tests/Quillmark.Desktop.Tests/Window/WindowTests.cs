@@ -147,6 +147,25 @@ public sealed class WindowTests : IDisposable
         (run.Output + run.Error).Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Where(l => l.StartsWith("[info] ", StringComparison.Ordinal) || l.StartsWith("[warning] ", StringComparison.Ordinal) || l.StartsWith("[error] ", StringComparison.Ordinal));
 
+    /// <summary>
+    /// "FillBlanks" moves on every frame, so its nine texts are drawn sixty times a second: the
+    /// window's frame, text included, allocates nothing (one small object a frame would be 24 or
+    /// more bytes; an atlas baked on a spare core now and then is a few hundred bytes once).
+    /// </summary>
+    [SkippableFact]
+    public void AFrameOfAMovingSceneAllocatesNothing()
+    {
+        Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
+
+        DesktopRun run = DesktopRun.Start("--data-dir", directory, "--scene", "FillBlanks", "--fixed-dt", "0.0166667", "--exit-after", "300", "--frame-stats");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var stats = System.Text.RegularExpressions.Regex.Match(run.Output, @"frame stats: (\d+) frames.* allocated ([0-9.]+) bytes per frame");
+        Assert.True(stats.Success, run.Output);
+        Assert.Equal(240, int.Parse(stats.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(double.Parse(stats.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) < 8.0, stats.Value);
+    }
+
     [SkippableFact]
     public void AScriptedRunWithAFixedStepFinishes()
     {
