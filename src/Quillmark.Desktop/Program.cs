@@ -38,7 +38,7 @@ public static class Program
         // Open for the whole process: a child picked at start begins a second run in the same file.
         using (logFile)
         {
-            return Run(options, [new ConsoleLogSink(), logFile!]);
+            return Run(options, [new ConsoleLogSink(), logFile]);
         }
     }
 

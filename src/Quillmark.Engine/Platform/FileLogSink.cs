@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 
@@ -20,7 +21,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     /// <summary>Opens (or creates) the file for appending; false with the reason when it cannot.</summary>
-    public static bool TryOpen(string path, out FileLogSink? sink, out string error)
+    public static bool TryOpen(string path, [NotNullWhen(true)] out FileLogSink? sink, out string error)
     {
         try
         {
