@@ -1,4 +1,5 @@
 using Quillmark.Content;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Games.Tapping;
 using Quillmark.Scenes;
@@ -12,6 +13,22 @@ public sealed class TapTests : TappingTest
 
     /// <summary>Time for the first wave to rise into view.</summary>
     private const float RiseSeconds = 2f;
+
+    /// <summary>The second tapping game of a run decodes none of the clips the first one did: it is handed the same ones.</summary>
+    [Fact]
+    public void ASecondTappingGameOfTheRunSpeaksWithTheClipsTheFirstDecoded()
+    {
+        Open(SceneNames.Tapping, LetterC);
+        AudioClip?[] lines = Gameplay.aForAppleClips;
+        AudioClip?[] letters = Live<Balloon>().First().lettersAudio;
+
+        Open(SceneNames.DiamondPoping, 5);
+
+        Assert.Same(lines, Gameplay.aForAppleClips);
+        Assert.All(Live<Diamond>(), d => Assert.Same(letters, d.lettersAudio));
+        Assert.Equal(26, letters.Length);
+        Assert.All(letters, Assert.NotNull);
+    }
 
     [Theory]
     [InlineData(SceneNames.Tapping)]
