@@ -7,16 +7,12 @@ namespace Quillmark.Content;
 /// Spoken clips decoded on a worker thread into an array the scene holds from the start. A scene
 /// that speaks a clip at the earliest seconds after it opens (behind the loading curtain) need not
 /// wait the tenth of a second that decoding 26 clips takes; a slot still empty plays nothing.
-/// The letters, the letter lines and the praise are decoded once a run, as <see cref="VoiceClips"/>
-/// are: a tapping game opened again would otherwise decode them again, 3.3 MiB of samples each time.
+/// The clips come from the run's <see cref="VoiceClips"/>, so each is decoded once a run whichever
+/// game asks first: a tapping game opened again would otherwise decode them again, 3.3 MiB of
+/// samples each time, and the other games would decode their own copies of the same lines.
 /// </summary>
 public sealed class VoiceBatch
 {
-    // The kinds of batch: a prefix of a to z, or the praise.
-    private const string LettersKey = "letter-";
-    private const string ForLettersKey = "for-";
-    private const string PraiseKey = "praise";
-
     private VoiceBatch(AudioClip?[] clips, Task decoded)
     {
         Clips = clips;
@@ -31,30 +27,28 @@ public sealed class VoiceBatch
     public bool IsDecoded => Decoded.IsCompleted;
 
     /// <summary>The letter names, "letter-a" to "letter-z".</summary>
-    public static VoiceBatch Letters(Log log) => VoiceBatches.OfRun.Get(LettersKey, log);
+    public static VoiceBatch Letters(Log log) => Start(log, Names("letter-"));
 
     /// <summary>The "<letter> for <thing>" lines of a to z.</summary>
-    public static VoiceBatch ForLetters(Log log) => VoiceBatches.OfRun.Get(ForLettersKey, log);
+    public static VoiceBatch ForLetters(Log log) => Start(log, Names("for-"));
 
     /// <summary>"Great!", "Well done!", "Super!", "You found it!".</summary>
-    public static VoiceBatch Praise(Log log) => VoiceBatches.OfRun.Get(PraiseKey, log);
+    public static VoiceBatch Praise(Log log) => Start(log, [.. VoiceCatalogue.PraiseClips]);
 
-    /// <summary>Decodes the clips <paramref name="names"/>; a missing or damaged clip stays empty, with one warning.</summary>
+    /// <summary>The run's clips <paramref name="names"/>, those not yet decoded decoded now; a missing or damaged clip stays empty, with one warning.</summary>
     public static VoiceBatch Start(Log log, params string[] names)
     {
+        var voices = VoiceClips.OfRun;
         var clips = new AudioClip?[names.Length];
         var decoded = Task.Run(() =>
         {
             for (int i = 0; i < names.Length; i++)
             {
-                Volatile.Write(ref clips[i], VoiceCatalogue.Decode(names[i], log));
+                Volatile.Write(ref clips[i], voices.Clip(names[i], log));
             }
         });
         return new VoiceBatch(clips, decoded);
     }
-
-    /// <summary>The clip names of a kind of batch.</summary>
-    internal static string[] NamesOf(string kind) => kind == PraiseKey ? [.. VoiceCatalogue.PraiseClips] : Names(kind);
 
     private static string[] Names(string prefix)
     {

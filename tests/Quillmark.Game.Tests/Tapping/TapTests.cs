@@ -24,8 +24,9 @@ public sealed class TapTests : TappingTest
 
         Open(SceneNames.DiamondPoping, 5);
 
-        Assert.Same(lines, Gameplay.aForAppleClips);
-        Assert.All(Live<Diamond>(), d => Assert.Same(letters, d.lettersAudio));
+        // Clip by clip the same objects (an audio clip compares by reference): nothing decoded again.
+        Assert.Equal(lines, Gameplay.aForAppleClips);
+        Assert.All(Live<Diamond>(), d => Assert.Equal(letters, d.lettersAudio));
         Assert.Equal(26, letters.Length);
         Assert.All(letters, Assert.NotNull);
     }
