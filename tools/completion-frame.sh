@@ -13,32 +13,7 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 "$program" --catalogue "$catalogue" --shape "$shape" --exit-after 3 --data-dir "$work/look" \
   --dump-scene "2:$work/shape.json" >/dev/null 2>&1
-# One pointer event a frame along each stroke's centreline, at most 8 pixels apart, lifted at its end.
-last=$(python3 - "$work/shape.json" "$work/trace.txt" <<'PY'
-import json, math, sys
-strokes = []
-def find(node):
-    if isinstance(node, dict):
-        if "centreline" in node:
-            strokes.append(node["centreline"])
-        for value in node.values():
-            find(value)
-    elif isinstance(node, list):
-        for value in node:
-            find(value)
-find(json.load(open(sys.argv[1]))["objects"])
-lines, frame = [], 5
-for points in strokes:
-    lines.append(f"{frame} down {points[0][0]:.2f} {points[0][1]:.2f}"); frame += 1
-    for a, b in zip(points, points[1:]):
-        steps = max(1, math.ceil(math.dist(a, b) / 8))
-        for s in range(1, steps + 1):
-            lines.append(f"{frame} move {a[0] + (b[0] - a[0]) * s / steps:.2f} {a[1] + (b[1] - a[1]) * s / steps:.2f}"); frame += 1
-    lines.append(f"{frame} up {points[-1][0]:.2f} {points[-1][1]:.2f}"); frame += 2
-open(sys.argv[2], "w").write("\n".join(lines) + "\n")
-print(frame)
-PY
-)
+last=$(python3 "$(dirname "$0")/trace-script.py" "$work/trace.txt" 0 "$work/shape.json")
 for ((r = 1; r <= runs; r++)); do
   rm -rf "$work/data"
   "$program" --catalogue "$catalogue" --shape "$shape" --script "$work/trace.txt" --fixed-dt 0.0166667 \
