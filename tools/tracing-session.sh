@@ -2,14 +2,17 @@
 # Traces every shape of a catalogue in one run of the real window, as a child who goes on from each
 # finished shape to the next: from the first shape to the album the last one opens. Prints the
 # process's resident memory every few shapes and after the album has opened, the frame statistics,
-# how many shapes were shown and the run's last completion counts. What grows from shape to shape stays until the next scene.
+# how many shapes were shown and the run's last completion counts. What grows from shape to shape
+# stays until the next scene.
 #   tools/tracing-session.sh PROGRAM [CATALOGUE]     (default UShapesManager, the 26 capitals)
 # Needs python3 and a display.
 set -euo pipefail
 program=$1
 catalogue=${2:-UShapesManager}
-declare -A sizes=([UShapesManager]=26 [LShapesManager]=26 [NShapesManager]=10 [SShapesManager]=32)
-count=${sizes[$catalogue]:?unknown catalogue $catalogue}
+# Shape 0 is refused with the catalogue's range ("has shapes 1 to N"), so the game says how many.
+refusal=$("$program" --catalogue "$catalogue" --shape 0 2>&1 || true)
+count=$(sed -n 's/.*has shapes 1 to \([0-9]*\),.*/\1/p' <<<"$refusal")
+[[ -n $count ]] || { echo "$refusal"; exit 1; }
 gap=420           # frames from a lifted last stroke to the next shape ready to trace
 every=5
 work=$(mktemp -d)
