@@ -112,10 +112,14 @@ public sealed class AttemptJournal
         return needs;
     }
 
-    /// <summary>Attempts and stars per day for the <paramref name="days"/> days up to today, oldest first; days without play count 0.</summary>
+    /// <summary>
+    /// Attempts and stars per day for the <paramref name="days"/> days up to today, oldest first;
+    /// days without play count 0. The days are the machine's local ones, as the grown-up reading
+    /// the chart counts them: an evening's play is that evening's day, not the next one in UTC.
+    /// </summary>
     public List<DayTotal> DailyTotals(string catalogue, int days)
     {
-        var today = DateOnly.FromDateTime(Now);
+        var today = LocalDay(Now);
         var first = today.AddDays(1 - days);
         var totals = new List<DayTotal>(days);
         for (int i = 0; i < days; i++)
@@ -125,7 +129,7 @@ public sealed class AttemptJournal
 
         foreach (var attempt in All(catalogue))
         {
-            int index = DateOnly.FromDateTime(attempt.At).DayNumber - first.DayNumber;
+            int index = LocalDay(attempt.At).DayNumber - first.DayNumber;
             if (index >= 0 && index < days)
             {
                 var day = totals[index];
@@ -183,6 +187,8 @@ public sealed class AttemptJournal
 
         command.Parameters.Clear();
     }
+
+    private DateOnly LocalDay(DateTime utc) => DateOnly.FromDateTime(TimeZoneInfo.ConvertTimeFromUtc(utc, time.LocalTimeZone));
 
     private static long Seconds(DateTime utc) => (long)(utc - DateTime.UnixEpoch).TotalSeconds;
 }
