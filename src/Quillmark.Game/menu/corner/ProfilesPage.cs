@@ -184,7 +184,7 @@ public sealed class ProfilesPage : Component
         Runtime.Settings.Flush();
         var saves = Data.FlushSaves(TimeSpan.FromSeconds(2));
         Data.ReportUnsaved(saves, "for the backup, which holds the progress saved before it");
-        string file = System.IO.Path.Combine(backupFolder, PlayingName() + " " + DateTime.Now.ToString("yyyy-MM-dd HH.mm.ss", System.Globalization.CultureInfo.InvariantCulture) + ProfileBackup.Extension);
+        string file = System.IO.Path.Combine(backupFolder, FileNamePart(PlayingName()) + " " + DateTime.Now.ToString("yyyy-MM-dd HH.mm.ss", System.Globalization.CultureInfo.InvariantCulture) + ProfileBackup.Extension);
         string? problem;
         try
         {
@@ -207,6 +207,13 @@ public sealed class ProfilesPage : Component
     {
         if (book == null)
         {
+            return;
+        }
+
+        // A child past the last row could be picked at start but never renamed or removed here.
+        if (book.Profiles.Count >= rows.Length)
+        {
+            Say("Not brought back: there are " + rows.Length + " children already; remove one first.");
             return;
         }
 
@@ -272,6 +279,25 @@ public sealed class ProfilesPage : Component
         }
 
         return "Quillmark";
+    }
+
+    /// <summary>
+    /// A typed name as part of a file name: a name may hold a slash ("Mia/Leo"), which would send
+    /// the backup into a folder of that name or out of the backup folder altogether.
+    /// </summary>
+    private static string FileNamePart(string name)
+    {
+        var invalid = System.IO.Path.GetInvalidFileNameChars();
+        var part = name.ToCharArray();
+        for (int i = 0; i < part.Length; i++)
+        {
+            if (Array.IndexOf(invalid, part[i]) >= 0)
+            {
+                part[i] = '-';
+            }
+        }
+
+        return new string(part);
     }
 
     private static int IndexOf(string picture)
