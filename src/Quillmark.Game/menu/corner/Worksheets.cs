@@ -50,8 +50,8 @@ public sealed class Worksheets
         }
 
         string stamp = time.GetLocalNow().ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture);
-        string path = System.IO.Path.Combine(folder, label + " " + stamp + ".pdf");
-        string temporary = path + ".part";
+        string name = System.IO.Path.Combine(folder, label + " " + stamp);
+        string temporary = name + ".pdf.part";
         try
         {
             Directory.CreateDirectory(folder);
@@ -61,6 +61,7 @@ public sealed class Worksheets
                 file.Flush(flushToDisk: true);
             }
 
+            string path = Free(name);
             File.Move(temporary, path, overwrite: false);
             problem = "";
             return path;
@@ -71,6 +72,18 @@ public sealed class Worksheets
             problem = e.Message;
             return null;
         }
+    }
+
+    /// <summary>The first of "NAME.pdf", "NAME (2).pdf", ... not taken: sheets made twice within a second keep both.</summary>
+    private static string Free(string name)
+    {
+        string path = name + ".pdf";
+        for (int n = 2; File.Exists(path); n++)
+        {
+            path = name + " (" + n.ToString(CultureInfo.InvariantCulture) + ").pdf";
+        }
+
+        return path;
     }
 
     private static void TryDelete(string path)
