@@ -83,6 +83,27 @@ public sealed class ProfileScenesTests : MenuTest
     }
 
     [Fact]
+    public void TwoBackupsWithinASecondAreBothWritten()
+    {
+        string backups = Directory.CreateTempSubdirectory("qm-corner-backups-").FullName;
+        try
+        {
+            var page = OpenChildren(backups);
+            TapObject("BackUp");
+            string first = page.status!.Value;
+            TapObject("BackUp");
+            Assert.NotEqual(first, page.status.Value);
+            Assert.Equal(
+                new[] { first, page.status.Value }.Order(StringComparer.Ordinal),
+                Directory.GetFiles(backups, "*" + ProfileBackup.Extension).Select(f => "Backed up as " + System.IO.Path.GetFileName(f)).Order(StringComparer.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(backups, recursive: true);
+        }
+    }
+
+    [Fact]
     public void ABackupIsNotBroughtBackAsAChildThePageHasNoRowFor()
     {
         string backups = Directory.CreateTempSubdirectory("qm-corner-backups-").FullName;

@@ -61,7 +61,7 @@ public sealed class Worksheets
                 file.Flush(flushToDisk: true);
             }
 
-            string path = Free(name);
+            string path = FreeFileName.For(name, ".pdf");
             File.Move(temporary, path, overwrite: false);
             problem = "";
             return path;
@@ -72,18 +72,6 @@ public sealed class Worksheets
             problem = e.Message;
             return null;
         }
-    }
-
-    /// <summary>The first of "NAME.pdf", "NAME (2).pdf", ... not taken: sheets made twice within a second keep both.</summary>
-    private static string Free(string name)
-    {
-        string path = name + ".pdf";
-        for (int n = 2; File.Exists(path); n++)
-        {
-            path = name + " (" + n.ToString(CultureInfo.InvariantCulture) + ").pdf";
-        }
-
-        return path;
     }
 
     private static void TryDelete(string path)
