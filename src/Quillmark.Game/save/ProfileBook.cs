@@ -55,7 +55,7 @@ public sealed class ProfileBook
     /// <summary>Adds a child with an empty folder of its own; null (and one warning) when the folder cannot be made.</summary>
     public Profile? Add(string name)
     {
-        var profile = new Profile(NextId(), Clean(name, "Child " + (profiles.Count + 1)), Pictures[profiles.Count % Pictures.Count]);
+        var profile = new Profile(NextId(), Clean(name, "Child " + (profiles.Count + 1)), FreePicture());
         try
         {
             Directory.CreateDirectory(FolderOf(profile));
@@ -74,7 +74,7 @@ public sealed class ProfileBook
     /// <summary>Makes a new child of a backup file; null (with the reason) when the file is refused, and then nothing changes.</summary>
     public Profile? AddFromBackup(string file, string name, out string? refusal)
     {
-        var profile = new Profile(NextId(), Clean(name, "Child " + (profiles.Count + 1)), Pictures[profiles.Count % Pictures.Count]);
+        var profile = new Profile(NextId(), Clean(name, "Child " + (profiles.Count + 1)), FreePicture());
         refusal = ProfileBackup.Import(file, FolderOf(profile));
         if (refusal != null)
         {
@@ -156,6 +156,25 @@ public sealed class ProfileBook
         profiles.RemoveAt(i);
         Write();
         return true;
+    }
+
+    /// <summary>
+    /// The picture a new child is given: the next in turn that no child has, since the picture is
+    /// how a child who cannot read finds its own progress at start (after a removal the turn's
+    /// picture may be taken). With every picture taken, the one in turn.
+    /// </summary>
+    private string FreePicture()
+    {
+        for (int i = 0; i < Pictures.Count; i++)
+        {
+            string picture = Pictures[(profiles.Count + i) % Pictures.Count];
+            if (profiles.TrueForAll(p => p.Picture != picture))
+            {
+                return picture;
+            }
+        }
+
+        return Pictures[profiles.Count % Pictures.Count];
     }
 
     private int NextId()

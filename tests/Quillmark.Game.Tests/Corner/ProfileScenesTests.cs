@@ -35,6 +35,25 @@ public sealed class ProfileScenesTests : MenuTest
     }
 
     [Fact]
+    public void AChildAddedAfterARemovalGetsAPictureNoOtherChildHas()
+    {
+        StartMenu();
+        Open(SceneNames.Corner);
+        TapObject("Tab-Children");
+        var page = Single<ProfilesPage>();
+        TapObject("AddChild");
+        TapObject("AddChild");
+        TapObject("Canvas/ProfilesPage/Child-2/Remove");
+        TapObject("Canvas/ProfilesPage/Child-2/Remove");
+        TapObject("AddChild");
+
+        // The picture is how a child who cannot read finds its own progress at start.
+        var pictures = ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Profiles.Select(p => p.Picture).ToList();
+        Assert.Equal(["cat", "fox", "fish"], pictures);
+        Assert.Equal(["Child 1", "Fox", "Fish"], page.names.Take(3).Select(n => n!.Value));
+    }
+
+    [Fact]
     public void AnArmedRemovalLapsesAfterAFewSeconds()
     {
         StartMenu();
