@@ -67,11 +67,20 @@ public sealed class ProfilesPage : Component
 
     public void Add()
     {
-        var added = book?.Add("");
-        if (added != null)
+        if (book == null)
         {
-            book!.Rename(added.Id, Capital(added.Picture));
-            Say(Capital(added.Picture) + " added: pick it at the next start.");
+            return;
+        }
+
+        var added = book.Add("");
+        if (added == null)
+        {
+            Say("No child added: the game's folder cannot be written.");
+        }
+        else
+        {
+            book.Rename(added.Id, Capital(added.Picture));
+            Say(NameOf(added.Id) + " added: pick it at the next start.");
         }
 
         armed = -1;
@@ -91,7 +100,11 @@ public sealed class ProfilesPage : Component
         string next = ProfileBook.Pictures[(at + 1) % ProfileBook.Pictures.Count];
 
         // A name a grown-up typed stays; the picture's own word follows the picture.
-        book.Repicture(profile.Id, next, profile.Name == Capital(profile.Picture) ? Capital(next) : profile.Name);
+        if (!book.Repicture(profile.Id, next, profile.Name == Capital(profile.Picture) ? Capital(next) : profile.Name))
+        {
+            Say(Unwritable("Picture not changed"));
+        }
+
         armed = -1;
         Refresh();
     }
@@ -130,11 +143,11 @@ public sealed class ProfilesPage : Component
 
         if (!book!.Rename(before.Id, typed))
         {
-            Say("Name not changed: a name cannot hold control characters.");
+            Say(ProfileBook.Printable(typed) ? Unwritable("Name not changed") : "Name not changed: a name cannot hold control characters.");
         }
         else
         {
-            string now = book.Profiles.First(p => p.Id == before.Id).Name;
+            string now = NameOf(before.Id);
             Say(now == before.Name ? "The name stays " + now + "." : before.Name + " is now called " + now + ".");
         }
 
@@ -244,13 +257,17 @@ public sealed class ProfilesPage : Component
         else
         {
             book.Repicture(added.Id, added.Picture, Capital(added.Picture));
-            Say("Brought back as " + Capital(added.Picture) + ": a new child, pick it at the next start.");
+            Say("Brought back as " + NameOf(added.Id) + ": a new child, pick it at the next start.");
         }
 
         Refresh();
     }
 
     protected override void Awake() => Refresh();
+
+    private string NameOf(int id) => book!.Profiles.First(p => p.Id == id).Name;
+
+    private static string Unwritable(string what) => what + ": " + ProfileBook.FileName + " cannot be written.";
 
     private void CloseNamePanel()
     {
