@@ -16,7 +16,7 @@ public sealed class TestHost : IDisposable
 
     /// <param name="dataDirectory">A folder the test owns; by default a fresh temporary one, removed on dispose.</param>
     /// <param name="audio">A device that records what is played; by default the silent one.</param>
-    public TestHost(float frameSeconds = 1f / 60f, string? dataDirectory = null, HttpMessageHandler? web = null, int? seed = 1, Audio.IAudioDevice? audio = null)
+    public TestHost(float frameSeconds = 1f / 60f, string? dataDirectory = null, HttpMessageHandler? web = null, int? seed = 1, Audio.IAudioDevice? audio = null, string? profileRoot = null)
     {
         FrameSeconds = frameSeconds;
         Input = new ScriptedInputSource();
@@ -28,6 +28,7 @@ public sealed class TestHost : IDisposable
             Input = Input,
             Audio = audio,
             DataDirectory = DataDirectory,
+            ProfileRoot = profileRoot,
             WebHandler = web,
             RandomSeed = seed,
             ProcessLauncher = Launcher,

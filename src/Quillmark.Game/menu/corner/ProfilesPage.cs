@@ -171,6 +171,13 @@ public sealed class ProfilesPage : Component
             return;
         }
 
+        // This run holds the child's progress open in its folder, and a child added next would be given that folder.
+        if (IsPlaying(profile))
+        {
+            Say(profile.Name + " is playing now: start the game as another child to remove " + profile.Name + ".");
+            return;
+        }
+
         if (armed != profile.Id || Runtime.Clock.Time - armedAt > ConfirmSeconds)
         {
             armed = profile.Id;
@@ -284,19 +291,11 @@ public sealed class ProfilesPage : Component
     }
 
     /// <summary>The name of the child whose folder this run plays in.</summary>
-    private string PlayingName()
-    {
-        string here = System.IO.Path.GetFullPath(Runtime.DataDirectory.Root).TrimEnd(System.IO.Path.DirectorySeparatorChar);
-        foreach (var profile in book?.Profiles ?? [])
-        {
-            if (System.IO.Path.GetFullPath(book!.FolderOf(profile)).TrimEnd(System.IO.Path.DirectorySeparatorChar) == here)
-            {
-                return profile.Name;
-            }
-        }
+    private string PlayingName() => book?.Profiles.FirstOrDefault(IsPlaying)?.Name ?? "Quillmark";
 
-        return "Quillmark";
-    }
+    private bool IsPlaying(Profile profile) => Whole(book!.FolderOf(profile)) == Whole(Runtime.DataDirectory.Root);
+
+    private static string Whole(string folder) => System.IO.Path.GetFullPath(folder).TrimEnd(System.IO.Path.DirectorySeparatorChar);
 
     /// <summary>
     /// A typed name as part of a file name: a name may hold a slash ("Mia/Leo"), which would send
