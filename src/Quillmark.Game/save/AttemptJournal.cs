@@ -25,6 +25,10 @@ public sealed class AttemptJournal
 
     private const string Columns = "catalogue, shape, restarted, seconds, stars, at";
 
+    /// <summary>The range of times, in seconds from 1970, that a date can hold.</summary>
+    private static readonly long EarliestAt = Seconds(DateTime.MinValue);
+    private static readonly long LatestAt = Seconds(DateTime.MaxValue);
+
     private readonly SettingsStore store;
     private readonly TimeProvider time;
     private bool created;
@@ -157,13 +161,20 @@ public sealed class AttemptJournal
                 continue;
             }
 
+            // Nor are rows whose numbers do not fit an attempt's: reading them would throw and leave the corner half built.
+            long shape = reader.GetInt64(1), restarted = reader.GetInt64(2), stars = reader.GetInt64(4), at = reader.GetInt64(5);
+            if (!FitsInt(shape) || !FitsInt(restarted) || !FitsInt(stars) || at < EarliestAt || at > LatestAt)
+            {
+                continue;
+            }
+
             attempts.Add(new Attempt(
                 reader.GetString(0),
-                reader.GetInt32(1),
-                reader.GetInt32(2),
+                (int)shape,
+                (int)restarted,
                 (float)reader.GetDouble(3),
-                reader.GetInt32(4),
-                DateTime.UnixEpoch.AddSeconds(reader.GetInt64(5))));
+                (int)stars,
+                DateTime.UnixEpoch.AddSeconds(at)));
         }
 
         return attempts;
@@ -189,6 +200,8 @@ public sealed class AttemptJournal
     }
 
     private DateOnly LocalDay(DateTime utc) => DateOnly.FromDateTime(TimeZoneInfo.ConvertTimeFromUtc(utc, time.LocalTimeZone));
+
+    private static bool FitsInt(long value) => value is >= int.MinValue and <= int.MaxValue;
 
     private static long Seconds(DateTime utc) => (long)(utc - DateTime.UnixEpoch).TotalSeconds;
 }

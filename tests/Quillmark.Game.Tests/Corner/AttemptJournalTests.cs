@@ -149,6 +149,28 @@ public sealed class AttemptJournalTests : IDisposable
         Assert.Equal(2, Assert.Single(journal.All("Uppercase")).Shape);
     }
 
+    /// <summary>A row whose numbers do not fit what an attempt holds (a shape past the int range, a time past the calendar) is no attempt.</summary>
+    [Theory]
+    [InlineData("5000000000, 0, 1.0, 3, 0")]
+    [InlineData("1, 5000000000, 1.0, 3, 0")]
+    [InlineData("1, 0, 1.0, -5000000000, 0")]
+    [InlineData("1, 0, 1.0, 3, 1000000000000000")]
+    [InlineData("1, 0, 1.0, 3, -1000000000000000")]
+    public void ARowWithNumbersOutOfRangeIsNoAttemptAndTheCornerStillReads(string values)
+    {
+        using var store = SettingsStore.InMemory(log);
+        var journal = new AttemptJournal(store, time);
+        journal.Record("Uppercase", 2, 0, 4f, 3);
+        store.WithDatabase(c =>
+        {
+            c.CommandText = "INSERT INTO attempts (catalogue, shape, restarted, seconds, stars, at) VALUES ('Uppercase', " + values + ")";
+            return c.ExecuteNonQuery();
+        }, 0);
+        Assert.Equal(2, Assert.Single(journal.All("Uppercase")).Shape);
+        Assert.Equal([2], journal.NeedsPractice("Uppercase").ConvertAll(n => n.Shape));
+        Assert.Equal(1, journal.DailyTotals("Uppercase", 1)[0].Attempts);
+    }
+
     public void Dispose()
     {
         Directory.Delete(folder, recursive: true);
