@@ -33,4 +33,13 @@ for left in "$entry" "$home/.local/lib/quillmark" "$home/.local/bin/quillmark" "
   [ ! -e "$left" ] || fail "uninstall left $left"
 done
 [ -f "$XDG_DATA_HOME/quillmark/GameSaveData.json" ] || fail "uninstall removed the child's progress"
-echo "bundle-check: installed, started from its desktop entry, uninstalled; progress kept"
+
+# A relative XDG_DATA_HOME is one the game ignores, so the scripts must too: the entry goes where
+# the desktop looks, and removing the progress removes the game's, not a folder of that name here.
+mkdir -p "$home/cwd/relative/quillmark"
+(cd "$home/cwd" && XDG_DATA_HOME=relative "$home/unpacked/quillmark/install.sh" >/dev/null)
+[ -f "$home/.local/share/applications/quillmark.desktop" ] || fail "a relative XDG_DATA_HOME moved the desktop entry"
+(cd "$home/cwd" && XDG_DATA_HOME=relative "$home/unpacked/quillmark/uninstall.sh" --remove-progress >/dev/null)
+[ ! -e "$XDG_DATA_HOME/quillmark" ] || fail "uninstall --remove-progress kept the progress"
+[ -d "$home/cwd/relative/quillmark" ] || fail "uninstall --remove-progress removed a folder the game never used"
+echo "bundle-check: installed, started from its desktop entry, uninstalled; progress kept, and removed on request"

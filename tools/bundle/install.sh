@@ -7,7 +7,8 @@
 # The child's progress is kept apart, in $XDG_DATA_HOME/quillmark; installing again keeps it.
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
-data=${XDG_DATA_HOME:-$HOME/.local/share}
+# The game's own rule: an XDG_DATA_HOME that is not an absolute path is invalid and ignored.
+case ${XDG_DATA_HOME:-} in /*) data=$XDG_DATA_HOME ;; *) data=$HOME/.local/share ;; esac
 lib=$HOME/.local/lib/quillmark
 bin=$HOME/.local/bin
 

@@ -2,7 +2,8 @@
 # Removes what install.sh put in place. The child's progress stays where it is unless
 # --remove-progress is given.
 set -eu
-data=${XDG_DATA_HOME:-$HOME/.local/share}
+# The game's own rule: an XDG_DATA_HOME that is not an absolute path is invalid and ignored.
+case ${XDG_DATA_HOME:-} in /*) data=$XDG_DATA_HOME ;; *) data=$HOME/.local/share ;; esac
 rm -rf "$HOME/.local/lib/quillmark"
 [ -L "$HOME/.local/bin/quillmark" ] && rm -f "$HOME/.local/bin/quillmark"
 rm -f "$data/applications/quillmark.desktop" "$data/icons/hicolor/256x256/apps/quillmark.png"
