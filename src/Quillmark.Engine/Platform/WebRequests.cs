@@ -202,9 +202,9 @@ public sealed class WebRequests : IDisposable
             {
                 encoding = Encoding.GetEncoding(charset);
             }
-            catch (ArgumentException)
+            catch (Exception e) when (e is ArgumentException or NotSupportedException)
             {
-                // An unknown charset label: UTF-8 is what the web means in practice.
+                // An unknown label, or one the runtime refuses (UTF-7): UTF-8 is what the web means in practice.
             }
         }
 

@@ -70,6 +70,20 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("utf-7")]
+    [InlineData("x-no-such-charset")]
+    public async Task TextLabelledWithACharsetTheRuntimeRefusesIsReadAsUtf8(string charset)
+    {
+        using var web = new WebRequests(log, AnsweredWithin);
+
+        var result = await web.GetTextAsync(baseAddress + "charset/" + charset);
+
+        Assert.True(result.Succeeded);
+        Assert.Equal("203.0.113.7", result.Value);
+        Assert.Empty(capture.Entries);
+    }
+
+    [Theory]
     [InlineData("file:///etc/hostname")]
     [InlineData("ftp://127.0.0.1/x")]
     [InlineData("127.0.0.1/ip")]
@@ -195,6 +209,7 @@ public sealed class WebRequestsTests : IDisposable
             "/nulljson" => (200, "null"),
             "/deepjson" => (200, "{\"country_name\":\"x\",\"a\":" + new string('[', 100) + new string(']', 100) + "}"),
             "/broken" => (500, "oops"),
+            _ when path.StartsWith("/charset/", StringComparison.Ordinal) => (200, "203.0.113.7"),
             _ => (404, "not here"),
         };
         try
@@ -206,6 +221,11 @@ public sealed class WebRequestsTests : IDisposable
 
             byte[] bytes = Encoding.UTF8.GetBytes(body);
             context.Response.StatusCode = status;
+            if (path.StartsWith("/charset/", StringComparison.Ordinal))
+            {
+                context.Response.ContentType = "text/plain; charset=" + path["/charset/".Length..];
+            }
+
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();
         }
