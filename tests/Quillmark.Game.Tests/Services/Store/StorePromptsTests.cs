@@ -50,13 +50,16 @@ public sealed class StorePromptsTests : MenuTest
         Assert.Single(Opened);
     }
 
-    [Fact]
-    public void WithoutAStorePageNothingOpensAndOneLineSaysSo()
+    [Theory]
+    [InlineData("", AppRating.NoStorePageLine)]
+    [InlineData("market://details?id=quillmark", AppRating.NotAWebPageLine)]
+    [InlineData("store.example/apps/quillmark", AppRating.NotAWebPageLine)]
+    public void WithoutAStorePageThatOpensTheGateIsNotAskedAndOneLineSaysSo(string page, string line)
     {
-        StartMenu();
+        StartMenu((ServiceSettings.StorePageKey, page));
         Rating.RateAndReview();
         Host.Step(3);
-        Assert.Equal(1, Count(AppRating.NoStorePageLine));
+        Assert.Single(Host.Log.Entries, e => e.Message == line);
         Assert.False(Gate.isActive);
     }
 
