@@ -171,6 +171,11 @@ public sealed class WebRequests : IDisposable
         {
             return new Body<T>(Fail<T>(host, WebErrorKind.ConnectionError, status, e.Message));
         }
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException)
+        {
+            // A body whose gzip, deflate or brotli does not decompress: the decoders throw these, not an IOException.
+            return new Body<T>(Fail<T>(host, WebErrorKind.DataProcessingError, status, "the answer does not decompress: " + e.Message));
+        }
     }
 
     private static async Task<byte[]?> ReadCappedAsync(HttpContent content, int maxBytes, CancellationToken cancellationToken)

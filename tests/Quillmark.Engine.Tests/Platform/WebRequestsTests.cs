@@ -84,6 +84,21 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("gzip")]
+    [InlineData("deflate")]
+    [InlineData("br")]
+    public async Task ACompressedAnswerThatDoesNotDecompressIsADataErrorNotAnException(string encoding)
+    {
+        using var web = new WebRequests(log, AnsweredWithin);
+
+        var result = await web.GetTextAsync(baseAddress + "encoded/" + encoding);
+
+        Assert.Equal((WebErrorKind.DataProcessingError, 200), (result.Error, result.StatusCode));
+        var entry = Assert.Single(capture.Entries);
+        Assert.StartsWith("Web request to 127.0.0.1 failed (DataProcessingError): ", entry.Message);
+    }
+
+    [Theory]
     [InlineData("file:///etc/hostname")]
     [InlineData("ftp://127.0.0.1/x")]
     [InlineData("127.0.0.1/ip")]
@@ -220,6 +235,13 @@ public sealed class WebRequestsTests : IDisposable
             }
 
             byte[] bytes = Encoding.UTF8.GetBytes(body);
+            if (path.StartsWith("/encoded/", StringComparison.Ordinal))
+            {
+                context.Response.AddHeader("Content-Encoding", path["/encoded/".Length..]);
+                bytes = Enumerable.Range(0, 600).Select(i => (byte)(i * 37 + 11)).ToArray();
+                status = 200;
+            }
+
             context.Response.StatusCode = status;
             if (path.StartsWith("/charset/", StringComparison.Ordinal))
             {
