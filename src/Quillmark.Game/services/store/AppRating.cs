@@ -109,6 +109,12 @@ public sealed class AppRating : Component, IAppRating
             return;
         }
 
+        if (storePageOffered)
+        {
+            return;
+        }
+
+        storePageOffered = true;
         // The opener would refuse it: the gate would take a grown-up through to nothing.
         if (!UrlOpener.Accepts(storePage))
         {
@@ -116,12 +122,6 @@ public sealed class AppRating : Component, IAppRating
             return;
         }
 
-        if (storePageOffered)
-        {
-            return;
-        }
-
-        storePageOffered = true;
         var ask = askToOpen ?? AskTheMenu;
         ask(storePage);
     }

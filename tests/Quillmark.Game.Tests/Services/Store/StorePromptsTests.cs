@@ -50,17 +50,31 @@ public sealed class StorePromptsTests : MenuTest
         Assert.Single(Opened);
     }
 
-    [Theory]
-    [InlineData("", AppRating.NoStorePageLine)]
-    [InlineData("market://details?id=quillmark", AppRating.NotAWebPageLine)]
-    [InlineData("store.example/apps/quillmark", AppRating.NotAWebPageLine)]
-    public void WithoutAStorePageThatOpensTheGateIsNotAskedAndOneLineSaysSo(string page, string line)
+    [Fact]
+    public void WithoutAStorePageNothingOpensAndOneLineSaysSo()
     {
-        StartMenu((ServiceSettings.StorePageKey, page));
+        StartMenu();
         Rating.RateAndReview();
         Host.Step(3);
-        Assert.Single(Host.Log.Entries, e => e.Message == line);
+        Assert.Equal(1, Count(AppRating.NoStorePageLine));
         Assert.False(Gate.isActive);
+    }
+
+    [Theory]
+    [InlineData("market://details?id=quillmark")]
+    [InlineData("store.example/apps/quillmark")]
+    public void AStorePageTheOpenerWouldRefuseNeverPutsTheGateUpAndIsNamedOncePerRun(string page)
+    {
+        StartMenu((ServiceSettings.StorePageKey, page));
+        for (int i = 0; i < 2; i++)
+        {
+            Rating.RateAndReview();
+            Host.Step(3);
+            Assert.False(Gate.isActive);
+        }
+
+        Assert.Single(Host.Log.Entries, e => e.Message == AppRating.NotAWebPageLine);
+        Assert.Empty(Opened);
     }
 
     [Fact]
