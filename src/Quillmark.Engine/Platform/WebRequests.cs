@@ -213,7 +213,9 @@ public sealed class WebRequests : IDisposable
             }
         }
 
-        return encoding.GetString(bytes);
+        // A byte-order mark (a file saved by an editor and served as it is) is no part of the text.
+        int start = bytes.AsSpan().StartsWith(encoding.Preamble) ? encoding.Preamble.Length : 0;
+        return encoding.GetString(bytes, start, bytes.Length - start);
     }
 
     private WebResult<T> Fail<T>(string host, WebErrorKind kind, int status, string text)

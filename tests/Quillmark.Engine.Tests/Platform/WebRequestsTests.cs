@@ -83,6 +83,16 @@ public sealed class WebRequestsTests : IDisposable
         Assert.Empty(capture.Entries);
     }
 
+    [Fact]
+    public async Task AByteOrderMarkIsNoPartOfTheText()
+    {
+        using var web = new WebRequests(log, AnsweredWithin);
+
+        var result = await web.GetTextAsync(baseAddress + "bom");
+
+        Assert.Equal("203.0.113.7", result.Value);
+    }
+
     [Theory]
     [InlineData("gzip")]
     [InlineData("deflate")]
@@ -224,6 +234,7 @@ public sealed class WebRequestsTests : IDisposable
             "/nulljson" => (200, "null"),
             "/deepjson" => (200, "{\"country_name\":\"x\",\"a\":" + new string('[', 100) + new string(']', 100) + "}"),
             "/broken" => (500, "oops"),
+            "/bom" => (200, "\uFEFF203.0.113.7"),
             _ when path.StartsWith("/charset/", StringComparison.Ordinal) => (200, "203.0.113.7"),
             _ => (404, "not here"),
         };
