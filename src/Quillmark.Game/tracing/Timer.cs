@@ -98,7 +98,8 @@ public sealed class Timer : Component
     /// <summary>The child has touched the shape; a stopwatch waiting for it counts from now.</summary>
     public void Touched() => touched = true;
 
-    private bool DialogShown()
+    /// <summary>Whether one of <see cref="modalDialogs"/> is up.</summary>
+    public bool DialogShown()
     {
         foreach (var dialog in modalDialogs)
         {

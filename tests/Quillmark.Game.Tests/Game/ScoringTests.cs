@@ -40,6 +40,25 @@ public sealed class ScoringTests : GameSceneTest
         Assert.InRange(Timer.timeCounter, 1.95f, 2.1f);
     }
 
+    /// <summary>The stopwatch holds under a question, so the strokes must hold too: a letter finished behind it would earn its stars in no time.</summary>
+    [Theory]
+    [InlineData("RestartButton", "NoButton")]
+    [InlineData("BackButton", "NoButton")]
+    public void AStrokeTracedUnderADialogDoesNotFillUntilItIsAnswered(string opener, string answer)
+    {
+        var stroke = Manager.shape!.paths[0];
+        Tap(opener);
+        Host.RunFor(0.5f);
+        TraceStroke(stroke);
+        Assert.False(stroke.completed);
+        Assert.Equal(0f, stroke.FillImage!.FillAmount);
+
+        TapAnswer(answer);
+        Host.RunFor(0.5f);
+        TraceStroke(stroke);
+        Assert.True(stroke.completed);
+    }
+
     [Theory]
     [InlineData(0f, WinDialog.StarsNumber.THREE, 3)]
     [InlineData(10f, WinDialog.StarsNumber.THREE, 3)]
