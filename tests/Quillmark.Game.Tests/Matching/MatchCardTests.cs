@@ -129,6 +129,31 @@ public sealed class MatchCardTests : MatchingTest
         Assert.Equal(0, DrawnLines());
     }
 
+    /// <summary>
+    /// A click quicker than a frame (a trackpad tap sends the press and the release together) is a
+    /// tap on the card: it leaves no dot and no drag behind for the next drag from another card to carry.
+    /// </summary>
+    [Fact]
+    public void AClickWithinOneFrameIsATapAndLeavesNoDragBehind()
+    {
+        Open();
+        var tapped = Capital(1);
+        Vector2 card = Host.WorldToWindow(Centre(tapped.SceneObject));
+        Host.Input.Press(card);
+        Host.Input.Release(card);
+        Host.Step();
+        Host.Step();
+
+        Assert.False(tapped.isDragging);
+        Assert.Equal(1, Count(ObjectMatchingGame.WrongLine));
+        Assert.Equal(0, DrawnLines());
+
+        Drag(Centre(Capital(2).SceneObject), Centre(PartnerOf(tapped)));
+        Assert.False(tapped.IsMatched);
+        Assert.Equal(0, MatchingHandler.matchedLettersSet);
+        Assert.Equal(0, DrawnLines());
+    }
+
     /// <summary>A new drag starts its line at the finger: the line never flashes back to where the last drag ended.</summary>
     [Fact]
     public void ANewDragStartsWithBothPointsAtTheFinger()
