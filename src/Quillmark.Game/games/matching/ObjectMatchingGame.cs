@@ -112,8 +112,9 @@ public sealed class ObjectMatchingGame : Component
 
     private void Begin(Vector2 finger)
     {
+        // A set given up is over while its panel is on the way: a match then would win it after all.
         var hit = Physics2D.OverlapPoint(finger);
-        if (hit == null || hit.SceneObject != SceneObject)
+        if (hit == null || hit.SceneObject != SceneObject || (handler ?? MatchingHandler.Instance)?.SetOver == true)
         {
             return;
         }
