@@ -51,6 +51,9 @@ public sealed class Timer : Component
         isRunning = true;
         touched = false;
         timeCounter = 0f;
+
+        // A stopwatch waiting for the first touch counts nothing for a while; the bar shows the start meanwhile.
+        progress?.SetProgress(0f);
         sleepTime = Tick;
         InvokeRepeating(Wait, 0f, sleepTime);
     }
