@@ -1,6 +1,7 @@
 using Quillmark.Content;
 using Quillmark.Engine.Core;
 using Quillmark.Scenes;
+using Quillmark.Services.Ads;
 
 namespace Quillmark.Game.Tests.Game;
 
@@ -55,6 +56,24 @@ public sealed class ScoringTests : GameSceneTest
 
         TapAnswer(answer);
         Host.RunFor(0.5f);
+        TraceStroke(stroke);
+        Assert.True(stroke.completed);
+    }
+
+    /// <summary>Game time stands still under a house break card, so a stroke traced beneath it would be traced for free.</summary>
+    [Fact]
+    public void AStrokeTracedUnderAHouseBreakCardDoesNotFill()
+    {
+        var stroke = Manager.shape!.paths[0];
+        var root = Host.Runtime.Scenes.Persistent.Add(SceneParts.Canvas("HouseAds", HouseAdProvider.SortingOrder));
+        var card = HouseAdArt.BreakCard(root, HouseAdArt.BreakCards[0], () => { });
+        Host.Step();
+
+        TraceStroke(stroke);
+        Assert.False(stroke.completed);
+        Assert.Equal(0f, stroke.FillImage!.FillAmount);
+
+        card.SetActive(false);
         TraceStroke(stroke);
         Assert.True(stroke.completed);
     }

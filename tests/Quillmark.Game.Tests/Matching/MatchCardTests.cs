@@ -2,6 +2,8 @@ using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Input;
 using Quillmark.Engine.Ui;
+using Quillmark.Scenes;
+using Quillmark.Services.Ads;
 
 namespace Quillmark.Game.Tests.Matching;
 
@@ -127,6 +129,24 @@ public sealed class MatchCardTests : MatchingTest
         Assert.False(capital.IsMatched);
         Assert.Equal(0, MatchingHandler.matchedLettersSet);
         Assert.Equal(0, DrawnLines());
+    }
+
+    /// <summary>The house break card takes every tap while game time stands still: no card is matched beneath it.</summary>
+    [Fact]
+    public void NoCardIsMatchedUnderAHouseBreakCard()
+    {
+        Open();
+        var root = Host.Runtime.Scenes.Persistent.Add(SceneParts.Canvas("HouseAds", HouseAdProvider.SortingOrder));
+        var card = HouseAdArt.BreakCard(root, HouseAdArt.BreakCards[0], () => { });
+        Host.Step();
+
+        Match(Capital(1));
+        Assert.False(Capital(1).IsMatched);
+        Assert.Equal(0, DrawnLines());
+
+        card.SetActive(false);
+        Match(Capital(1));
+        Assert.True(Capital(1).IsMatched);
     }
 
     /// <summary>
