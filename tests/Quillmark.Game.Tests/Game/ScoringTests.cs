@@ -24,6 +24,24 @@ public sealed class ScoringTests : GameSceneTest
         Assert.InRange(Timer.timeCounter, 0.98f, 1.03f);
     }
 
+    /// <summary>The stopwatch holds under the curtain, and the curtain takes the taps: no stroke fills blind beneath it.</summary>
+    [Fact]
+    public void AStrokeTracedUnderTheLoadingCurtainDoesNotFill()
+    {
+        var stroke = Manager.shape!.paths[0];
+        Loading.Instance!.LoadingPanelStateHandler(true);
+        Host.Step();
+
+        TraceStroke(stroke);
+        Assert.True(Loading.IsCovering);
+        Assert.False(stroke.completed);
+        Assert.Equal(0f, stroke.FillImage!.FillAmount);
+
+        StepUntil(() => !Loading.IsCovering);
+        TraceStroke(stroke);
+        Assert.True(stroke.completed);
+    }
+
     [Theory]
     [InlineData("RestartButton", "NoButton")]
     [InlineData("BackButton", "NoButton")]
