@@ -196,6 +196,32 @@ public sealed class ScoringTests : GameSceneTest
         Assert.Equal(1, Host.Log.Entries.Count(e => e.Message == MoreAppsPopup.ShownLine));
     }
 
+    /// <summary>
+    /// The offer of other apps covers the next shape once the dialog has moved on: the shape is not
+    /// traced beneath it, and the stopwatch holds until it is closed, as under the scene's questions.
+    /// </summary>
+    [Fact]
+    public void TheNextShapeUnderTheMoreAppsOfferIsNeitherTracedNorTimed()
+    {
+        Host.Runtime.Settings.SetString(OutsideLinks.MoreAppA, "https://example.org/app-a");
+        Data.gameSaveData!.tracedLetters = 4;
+        TraceAll();
+        Host.RunFor(GameManager.NextShapeDelay + 0.5f);
+        var offer = MoreAppsPopup.instance!;
+        Assert.Equal("B-Shape", Manager.shape!.Name);
+        Assert.True(offer.IsShown);
+
+        var stroke = Manager.shape.paths[0];
+        TraceStroke(stroke);
+        Host.RunFor(10f);
+        Assert.Equal(0f, stroke.FillImage!.FillAmount);
+        Assert.InRange(Timer.timeCounter, 0f, 0.05f);
+
+        offer.Close();
+        Host.RunFor(1f);
+        Assert.InRange(Timer.timeCounter, 0.95f, 1.05f);
+    }
+
     [Fact]
     public void MusicToggleMutesTheSharedMusicAndTwiceRestoresIt()
     {
