@@ -1,3 +1,4 @@
+using Quillmark.Engine.Core;
 using Quillmark.Engine.Platform;
 
 namespace Quillmark.Engine.Tests.Platform;
@@ -19,6 +20,52 @@ public class LogSinkTests
 
         Assert.Equal(expectedOut, output.ToString().TrimEnd());
         Assert.Equal(expectedErr, errors.ToString().TrimEnd());
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void ConsoleStreamOnAFullDiskIsLeftAndTheOtherKeepsWriting(bool outputFull, bool errorsFull)
+    {
+        var full = new FullDiskWriter();
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink(outputFull ? full : output, errorsFull ? full : errors));
+
+        log.Info("first");
+        log.Error("second");
+        log.Info("third");
+        log.Warning("fourth");
+
+        Assert.Equal(outputFull ? "" : "[info] first\n[info] third", output.ToString().ReplaceLineEndings("\n").TrimEnd());
+        Assert.Equal(errorsFull ? "" : "[error] second\n[warning] fourth", errors.ToString().ReplaceLineEndings("\n").TrimEnd());
+
+        // A stream that failed once is not tried again on every line of the run.
+        Assert.Equal((outputFull ? 1 : 0) + (errorsFull ? 1 : 0), full.Attempts);
+    }
+
+    [Fact]
+    public void AGameWhoseConsoleIsOnAFullDiskStillStartsItsComponentsAndReportsNoCrash()
+    {
+        using var folder = new TempFolder();
+        var full = new FullDiskWriter();
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            DataDirectory = folder.Path,
+            SettingsInMemory = true,
+            LogSinks = [new ConsoleLogSink(full, full)],
+        });
+        var obj = new SceneObject("talker");
+        var talker = obj.AddComponent(new Talker());
+        runtime.Scenes.ActiveScene.Add(obj);
+
+        runtime.Step(1f / 60f);
+        runtime.Step(1f / 60f);
+
+        Assert.True(talker.HasStarted);
+        Assert.Equal(2, talker.Updates);
     }
 
     [Fact]
@@ -57,5 +104,26 @@ public class LogSinkTests
         Assert.False(FileLogSink.TryOpen(Path.Combine(folder.Path, "no-such-dir", "game.log"), out var sink, out string error));
         Assert.Null(sink);
         Assert.NotEmpty(error);
+    }
+
+    /// <summary>Logs as the game's components do, then does its work; the work after each line is what a failing log would skip.</summary>
+    private sealed class Talker : Component
+    {
+        public bool HasStarted { get; private set; }
+
+        public int Updates { get; private set; }
+
+        protected internal override void Start()
+        {
+            Log.Info("starting");
+            HasStarted = true;
+        }
+
+        protected internal override void Update()
+        {
+            Log.Warning("a frame");
+            Updates++;
+            throw new InvalidOperationException("reported through the same log");
+        }
     }
 }
