@@ -82,6 +82,33 @@ public sealed class ProfileScenesTests : MenuTest
         }
     }
 
+    [Theory]
+    [InlineData("Mia/Leo", "Mia-Leo ")]
+    [InlineData("../Mia", "..-Mia ")]
+    public void ABackupOfAChildWhoseNameHoldsASlashIsWrittenInTheBackupFolderAndComesBack(string name, string fileStart)
+    {
+        string backups = Directory.CreateTempSubdirectory("qm-corner-backups-").FullName;
+        try
+        {
+            Assert.True(ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Rename(0, name));
+            StartMenu((ProfileBackup.FolderKey, backups));
+            Open(SceneNames.Corner);
+            TapObject("Tab-Children");
+            var page = Single<ProfilesPage>();
+            TapObject("BackUp");
+            string file = Assert.Single(Directory.GetFiles(backups, "*" + ProfileBackup.Extension));
+            Assert.StartsWith(fileStart, System.IO.Path.GetFileName(file), StringComparison.Ordinal);
+            Assert.Equal("Backed up as " + System.IO.Path.GetFileName(file), page.status!.Value);
+
+            TapObject("BringBack");
+            Assert.Equal(2, ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Profiles.Count);
+        }
+        finally
+        {
+            Directory.Delete(backups, recursive: true);
+        }
+    }
+
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void ABackupTakenWhileTheRecordCannotBeSavedSaysItLacksTheNewestProgress()

@@ -184,7 +184,7 @@ public sealed class ProfilesPage : Component
         Runtime.Settings.Flush();
         var saves = Data.FlushSaves(TimeSpan.FromSeconds(2));
         Data.ReportUnsaved(saves, "for the backup, which holds the progress saved before it");
-        string file = System.IO.Path.Combine(backupFolder, PlayingName() + " " + DateTime.Now.ToString("yyyy-MM-dd HH.mm.ss", System.Globalization.CultureInfo.InvariantCulture) + ProfileBackup.Extension);
+        string file = System.IO.Path.Combine(backupFolder, ProfileBackup.FileName(PlayingName(), DateTime.Now));
         string? problem;
         try
         {
