@@ -8,9 +8,9 @@ namespace Quillmark.Game.Tests;
 /// <summary>A fresh runtime with its own data folder; the game's class-wide values start at their launch values with it.</summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest(string? dataDirectory = null, IAudioDevice? audio = null)
+    protected GameTest(string? dataDirectory = null, IAudioDevice? audio = null, string? profileRoot = null)
     {
-        Host = new TestHost(1f / 60f, dataDirectory, audio: audio);
+        Host = new TestHost(1f / 60f, dataDirectory, audio: audio, profileRoot: profileRoot);
         GameInstaller.Install(Host.Runtime, MakeServices());
     }
 

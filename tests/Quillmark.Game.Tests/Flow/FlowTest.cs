@@ -35,8 +35,8 @@ public abstract class FlowTest : GameTest
     public const string BannerUnit = ScriptedServices.BannerUnit;
     public const string MediumUnit = ScriptedServices.MediumUnit;
 
-    protected FlowTest(Engine.Audio.IAudioDevice? audio = null)
-        : base(audio: audio)
+    protected FlowTest(Engine.Audio.IAudioDevice? audio = null, string? dataDirectory = null, string? profileRoot = null)
+        : base(dataDirectory, audio, profileRoot)
     {
         ScriptedServices.NameUnits(Host.Runtime.Settings);
         foreach (var name in StandInScenes)

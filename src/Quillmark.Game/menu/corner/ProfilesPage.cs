@@ -158,6 +158,14 @@ public sealed class ProfilesPage : Component
             return;
         }
 
+        // This run writes into that folder until it ends: set aside now, its saves would fail, and
+        // the record would land in the folder of a child added next under the same number.
+        if (IsPlaying(profile))
+        {
+            Say(profile.Name + " is playing now: to remove " + profile.Name + ", pick another child at the start.");
+            return;
+        }
+
         if (armed != profile.Id || Runtime.Clock.Time - armedAt > ConfirmSeconds)
         {
             armed = profile.Id;
@@ -262,10 +270,9 @@ public sealed class ProfilesPage : Component
     /// <summary>The name of the child whose folder this run plays in.</summary>
     private string PlayingName()
     {
-        string here = System.IO.Path.GetFullPath(Runtime.DataDirectory.Root).TrimEnd(System.IO.Path.DirectorySeparatorChar);
         foreach (var profile in book?.Profiles ?? [])
         {
-            if (System.IO.Path.GetFullPath(book!.FolderOf(profile)).TrimEnd(System.IO.Path.DirectorySeparatorChar) == here)
+            if (IsPlaying(profile))
             {
                 return profile.Name;
             }
@@ -273,6 +280,11 @@ public sealed class ProfilesPage : Component
 
         return "Quillmark";
     }
+
+    private bool IsPlaying(Profile profile) =>
+        book != null && Trimmed(book.FolderOf(profile)) == Trimmed(Runtime.DataDirectory.Root);
+
+    private static string Trimmed(string folder) => System.IO.Path.GetFullPath(folder).TrimEnd(System.IO.Path.DirectorySeparatorChar);
 
     private static int IndexOf(string picture)
     {
