@@ -10,7 +10,7 @@ public enum WebErrorKind
     /// <summary>The server answered with a status outside 200–299.</summary>
     ProtocolError,
 
-    /// <summary>The answer arrived but could not be used: bad JSON or too large.</summary>
+    /// <summary>The answer arrived but could not be used: bad JSON, too large, or not decompressing.</summary>
     DataProcessingError,
 
     /// <summary>No complete answer within the time-out.</summary>

@@ -171,6 +171,11 @@ public sealed class WebRequests : IDisposable
         {
             return new Body<T>(Fail<T>(host, WebErrorKind.ConnectionError, status, e.Message));
         }
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException)
+        {
+            // A body whose gzip, deflate or brotli does not decompress: the decoders throw these, not an IOException.
+            return new Body<T>(Fail<T>(host, WebErrorKind.DataProcessingError, status, "the answer does not decompress: " + e.Message));
+        }
     }
 
     private static async Task<byte[]?> ReadCappedAsync(HttpContent content, int maxBytes, CancellationToken cancellationToken)
@@ -202,13 +207,15 @@ public sealed class WebRequests : IDisposable
             {
                 encoding = Encoding.GetEncoding(charset);
             }
-            catch (ArgumentException)
+            catch (Exception e) when (e is ArgumentException or NotSupportedException)
             {
-                // An unknown charset label: UTF-8 is what the web means in practice.
+                // An unknown label, or one the runtime refuses (UTF-7): UTF-8 is what the web means in practice.
             }
         }
 
-        return encoding.GetString(bytes);
+        // A byte-order mark (a file saved by an editor and served as it is) is no part of the text.
+        int start = bytes.AsSpan().StartsWith(encoding.Preamble) ? encoding.Preamble.Length : 0;
+        return encoding.GetString(bytes, start, bytes.Length - start);
     }
 
     private WebResult<T> Fail<T>(string host, WebErrorKind kind, int status, string text)

@@ -16,7 +16,6 @@ public sealed class TestHost : IDisposable
 
     /// <param name="dataDirectory">A folder the test owns; by default a fresh temporary one, removed on dispose.</param>
     /// <param name="audio">A device that records what is played; by default the silent one.</param>
-    /// <param name="profileRoot">The folder of the children's book when the data folder is one child's under it; by default the data folder itself.</param>
     public TestHost(float frameSeconds = 1f / 60f, string? dataDirectory = null, HttpMessageHandler? web = null, int? seed = 1, Audio.IAudioDevice? audio = null, string? profileRoot = null)
     {
         FrameSeconds = frameSeconds;

@@ -6,7 +6,8 @@ namespace Quillmark.Menu;
 /// <summary>
 /// The offer of the sibling apps, shown over a practice game or the tracing scene now and then.
 /// Its entries open their store pages only through the parental gate, and only those whose
-/// address is set are shown; with none set there is nothing to offer and the popup stays closed.
+/// address is an http or https address are shown; with none there is nothing to offer and the
+/// popup stays closed.
 /// </summary>
 public sealed class MoreAppsPopup : Component
 {
@@ -90,7 +91,8 @@ public sealed class MoreAppsPopup : Component
         int offered = 0;
         for (int i = 0; i < apps.Length && i < appKeys.Length; i++)
         {
-            bool set = OutsideLinks.Read(Runtime.Settings, appKeys[i]).Length > 0;
+            // An address the opener would refuse leads nowhere past the gate; the menu names its key at its start.
+            bool set = Engine.Platform.UrlOpener.Accepts(OutsideLinks.Read(Runtime.Settings, appKeys[i]));
             apps[i]?.SceneObject.SetActive(set);
             offered += set ? 1 : 0;
         }

@@ -25,6 +25,10 @@ public sealed class AttemptJournal
 
     private const string Columns = "catalogue, shape, restarted, seconds, stars, at";
 
+    /// <summary>The range of times, in seconds from 1970, that a date can hold.</summary>
+    private static readonly long EarliestAt = Seconds(DateTime.MinValue);
+    private static readonly long LatestAt = Seconds(DateTime.MaxValue);
+
     private readonly SettingsStore store;
     private readonly TimeProvider time;
 
@@ -111,10 +115,14 @@ public sealed class AttemptJournal
         return needs;
     }
 
-    /// <summary>Attempts and stars per day for the <paramref name="days"/> days up to today, oldest first; days without play count 0.</summary>
+    /// <summary>
+    /// Attempts and stars per day for the <paramref name="days"/> days up to today, oldest first;
+    /// days without play count 0. The days are the machine's local ones, as the grown-up reading
+    /// the chart counts them: an evening's play is that evening's day, not the next one in UTC.
+    /// </summary>
     public List<DayTotal> DailyTotals(string catalogue, int days)
     {
-        var today = DateOnly.FromDateTime(Now);
+        var today = LocalDay(Now);
         var first = today.AddDays(1 - days);
         var totals = new List<DayTotal>(days);
         for (int i = 0; i < days; i++)
@@ -124,7 +132,7 @@ public sealed class AttemptJournal
 
         foreach (var attempt in All(catalogue))
         {
-            int index = DateOnly.FromDateTime(attempt.At).DayNumber - first.DayNumber;
+            int index = LocalDay(attempt.At).DayNumber - first.DayNumber;
             if (index >= 0 && index < days)
             {
                 var day = totals[index];
@@ -152,13 +160,20 @@ public sealed class AttemptJournal
                 continue;
             }
 
+            // Nor are rows whose numbers do not fit an attempt's: reading them would throw and leave the corner half built.
+            long shape = reader.GetInt64(1), restarted = reader.GetInt64(2), stars = reader.GetInt64(4), at = reader.GetInt64(5);
+            if (!FitsInt(shape) || !FitsInt(restarted) || !FitsInt(stars) || at < EarliestAt || at > LatestAt)
+            {
+                continue;
+            }
+
             attempts.Add(new Attempt(
                 reader.GetString(0),
-                reader.GetInt32(1),
-                reader.GetInt32(2),
+                (int)shape,
+                (int)restarted,
                 (float)reader.GetDouble(3),
-                reader.GetInt32(4),
-                DateTime.UnixEpoch.AddSeconds(reader.GetInt64(5))));
+                (int)stars,
+                DateTime.UnixEpoch.AddSeconds(at)));
         }
 
         return attempts;
@@ -180,6 +195,10 @@ public sealed class AttemptJournal
         command.ExecuteNonQuery();
         command.Parameters.Clear();
     }
+
+    private DateOnly LocalDay(DateTime utc) => DateOnly.FromDateTime(TimeZoneInfo.ConvertTimeFromUtc(utc, time.LocalTimeZone));
+
+    private static bool FitsInt(long value) => value is >= int.MinValue and <= int.MaxValue;
 
     private static long Seconds(DateTime utc) => (long)(utc - DateTime.UnixEpoch).TotalSeconds;
 }

@@ -25,23 +25,6 @@ public static class ProfileBackup
     public const string FolderName = "Quillmark backups";
     public const string FolderKey = "Corner.BackupFolder";
 
-    /// <summary>
-    /// The name of a backup of <paramref name="child"/> taken at <paramref name="at"/>: a grown-up
-    /// may type a slash in a name ("Mia/Leo"), and a file name with one would lie in another folder
-    /// or in none, so every character a file name cannot hold becomes a dash.
-    /// </summary>
-    public static string FileName(string child, DateTime at)
-    {
-        var invalid = System.IO.Path.GetInvalidFileNameChars();
-        var name = new System.Text.StringBuilder(child.Length);
-        foreach (char c in child)
-        {
-            name.Append(Array.IndexOf(invalid, c) >= 0 ? '-' : c);
-        }
-
-        return name + " " + at.ToString("yyyy-MM-dd HH.mm.ss", System.Globalization.CultureInfo.InvariantCulture) + Extension;
-    }
-
     /// <summary>Writes the backup of the child whose settings database and record are given; null on success, else why not.</summary>
     public static string? Export(string settingsFile, string recordFile, string into)
     {

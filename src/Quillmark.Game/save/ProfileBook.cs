@@ -52,10 +52,10 @@ public sealed class ProfileBook
     public string FolderOf(Profile profile) =>
         profile.Id == 0 ? root : System.IO.Path.Combine(root, ProfilesFolder, profile.Id.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Adds a child with an empty folder of its own; null (and one warning) when the folder cannot be made.</summary>
+    /// <summary>Adds a child with an empty folder of its own; null (and one warning) when the folder or the book cannot be written.</summary>
     public Profile? Add(string name)
     {
-        var profile = new Profile(NextId(), Clean(name, "Child " + (profiles.Count + 1)), Pictures[profiles.Count % Pictures.Count]);
+        var profile = new Profile(NextId(), Clean(name, "Child " + (profiles.Count + 1)), FreePicture());
         try
         {
             Directory.CreateDirectory(FolderOf(profile));
@@ -66,30 +66,33 @@ public sealed class ProfileBook
             return null;
         }
 
-        profiles.Add(profile);
-        Write();
-        return profile;
+        return Keep(profile) ? profile : null;
     }
 
     /// <summary>Makes a new child of a backup file; null (with the reason) when the file is refused, and then nothing changes.</summary>
     public Profile? AddFromBackup(string file, string name, out string? refusal)
     {
-        var profile = new Profile(NextId(), Clean(name, "Child " + (profiles.Count + 1)), Pictures[profiles.Count % Pictures.Count]);
+        var profile = new Profile(NextId(), Clean(name, "Child " + (profiles.Count + 1)), FreePicture());
         refusal = ProfileBackup.Import(file, FolderOf(profile));
         if (refusal != null)
         {
             return null;
         }
 
-        profiles.Add(profile);
-        Write();
+        if (!Keep(profile))
+        {
+            refusal = FileName + " cannot be written";
+            return null;
+        }
+
         return profile;
     }
 
     /// <summary>
     /// Gives a child the name a grown-up typed: trimmed, cut to <see cref="MaxNameLength"/>; an
     /// empty name keeps the one it had. False, and nothing changes, for an unknown child or a name
-    /// holding a control character or a line break (no keyboard types one; a paste or a script could).
+    /// holding a control character or a line break (no keyboard types one; a paste or a script could),
+    /// or when the book cannot be written.
     /// </summary>
     public bool Rename(int id, string name)
     {
@@ -105,12 +108,10 @@ public sealed class ProfileBook
             return false;
         }
 
-        profiles[i] = profiles[i] with { Name = Clean(name, profiles[i].Name) };
-        Write();
-        return true;
+        return Change(i, profiles[i] with { Name = Clean(name, profiles[i].Name) });
     }
 
-    /// <summary>Gives a child another picture and the name that goes with it.</summary>
+    /// <summary>Gives a child another picture and the name that goes with it; false, and nothing changes, when the book cannot be written.</summary>
     public bool Repicture(int id, string picture, string name)
     {
         int i = profiles.FindIndex(p => p.Id == id);
@@ -119,9 +120,7 @@ public sealed class ProfileBook
             return false;
         }
 
-        profiles[i] = profiles[i] with { Picture = picture, Name = Clean(name, profiles[i].Name) };
-        Write();
-        return true;
+        return Change(i, profiles[i] with { Picture = picture, Name = Clean(name, profiles[i].Name) });
     }
 
     /// <summary>
@@ -153,9 +152,47 @@ public sealed class ProfileBook
             return false;
         }
 
+        var removed = profiles[i];
         profiles.RemoveAt(i);
-        Write();
-        return true;
+        if (Write())
+        {
+            return true;
+        }
+
+        // The book still lists the child: its folder goes back, so the child plays on with its progress.
+        profiles.Insert(i, removed);
+        try
+        {
+            if (Directory.Exists(aside))
+            {
+                Directory.Move(aside, folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("A profile folder set aside cannot be put back from " + aside + ": " + e.Message);
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The picture a new child is given: the next in turn that no child has, since the picture is
+    /// how a child who cannot read finds its own progress at start (after a removal the turn's
+    /// picture may be taken). With every picture taken, the one in turn.
+    /// </summary>
+    private string FreePicture()
+    {
+        for (int i = 0; i < Pictures.Count; i++)
+        {
+            string picture = Pictures[(profiles.Count + i) % Pictures.Count];
+            if (profiles.TrueForAll(p => p.Picture != picture))
+            {
+                return picture;
+            }
+        }
+
+        return Pictures[profiles.Count % Pictures.Count];
     }
 
     private int NextId()
@@ -229,7 +266,35 @@ public sealed class ProfileBook
         }
     }
 
-    private void Write()
+    /// <summary>Adds a child to the book; false, and the book as it was, when the book cannot be written.</summary>
+    private bool Keep(Profile profile)
+    {
+        profiles.Add(profile);
+        if (Write())
+        {
+            return true;
+        }
+
+        profiles.RemoveAt(profiles.Count - 1);
+        return false;
+    }
+
+    /// <summary>Puts <paramref name="changed"/> in place of child <paramref name="i"/>; false, and the child as it was, when the book cannot be written.</summary>
+    private bool Change(int i, Profile changed)
+    {
+        var before = profiles[i];
+        profiles[i] = changed;
+        if (Write())
+        {
+            return true;
+        }
+
+        profiles[i] = before;
+        return false;
+    }
+
+    /// <summary>Writes the book whole under a temporary name first; false (and one warning) when it cannot be.</summary>
+    private bool Write()
     {
         string path = System.IO.Path.Combine(root, FileName);
         string temporary = path + ".tmp";
@@ -237,10 +302,12 @@ public sealed class ProfileBook
         {
             File.WriteAllText(temporary, JsonSerializer.Serialize(profiles, ProfileJsonContext.Default.ListProfile));
             File.Move(temporary, path, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning(FileName + " cannot be written: " + e.Message);
+            return false;
         }
     }
 
@@ -289,8 +356,8 @@ public sealed class ProfileBook
         return trimmed.Length == 0 || !Printable(trimmed) ? fallback : trimmed;
     }
 
-    /// <summary>No control characters, line breaks or halves of characters.</summary>
-    private static bool Printable(string name)
+    /// <summary>No control characters, line breaks or halves of characters: a name the book takes.</summary>
+    public static bool Printable(string name)
     {
         for (int i = 0; i < name.Length; i++)
         {

@@ -67,6 +67,10 @@ public static class PersistentObjects
         curtain.AddComponent<Image>().Colour = MenuArt.Sunshine;
         curtain.AddComponent<CanvasGroup>().Alpha = 0f;
 
+        // A control with nothing to do: the press is the interface's, so tracing and the matching
+        // cards, which follow the finger themselves, do not go on blind beneath the curtain.
+        curtain.AddComponent<Button>();
+
         var spinner = SceneParts.Picture(curtain, "Spinner", new Vector2(0f, 120f), new Vector2(260f, 260f), MenuArt.Star("LoadingStar", 130f, MenuArt.Coral));
         spinner.SceneObject.AddComponent<LoadingSpinner>();
         SceneParts.Label(curtain, "LoadingText", "Loading...", FontStyles.Title, new Vector2(0f, -110f), new Vector2(900f, 120f));

@@ -69,6 +69,10 @@ public static class ShellObjects
         var shade = SceneParts.Fill(parent, ShadeName).SceneObject.AddComponent<Image>();
         shade.Colour = ShellArt.Ink.WithAlpha(alpha);
         shade.RaycastTarget = true;
+
+        // A control with nothing to do: the press is the interface's, so tracing, which follows
+        // the finger itself, does not go on beneath a panel the shell puts over it.
+        shade.SceneObject.AddComponent<Button>();
         return shade;
     }
 

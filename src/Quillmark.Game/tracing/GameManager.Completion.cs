@@ -17,6 +17,10 @@ public sealed partial class GameManager
     /// <summary>How long after the completion chime the shape's name is said again, in seconds.</summary>
     public const float SpellAfterCompletionDelay = 0.8f;
 
+    // The dialog's own move to the next shape; a choice the child makes first (next, previous,
+    // restart) replaces it, or the child would be carried on from where they chose to be.
+    private RoutineHandle moveOnRoutine;
+
     /// <summary>Finishes the stroke once its fill reaches its threshold and offers the next one.</summary>
     public void CheckPathComplete()
     {
@@ -113,7 +117,7 @@ public sealed partial class GameManager
         timer?.Stop();
         Area.Show();
         winDialog?.Show();
-        StartRoutine(LoadNextShape());
+        moveOnRoutine = StartRoutine(LoadNextShape());
         nextButtonAnimator?.SetTrigger(SelectParameter);
         completeEffect?.Play();
         PlayEffect(completedSFX);

@@ -42,6 +42,7 @@ public sealed partial class GameManager
     public void CreateShape()
     {
         timer?.Reset();
+        StopRoutine(moveOnRoutine);
         completeEffect?.Stop();
         resetConfirmDialog?.Hide();
         Area.Hide();
@@ -173,6 +174,7 @@ public sealed partial class GameManager
             letters.Add(shape);
         }
 
+        StopRoutine(moveOnRoutine);
         completeEffect?.Stop();
         nextButtonAnimator?.SetBool(SelectParameter, false);
         Area.Hide();

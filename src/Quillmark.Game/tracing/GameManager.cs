@@ -147,7 +147,8 @@ public sealed partial class GameManager : Component
             OnRelease(shape);
         }
 
-        if (isRunning && path != null && pathFillImage != null && !path.completed)
+        // Under a question the stopwatch holds, so a stroke traced behind it would be traced for free.
+        if (isRunning && path != null && pathFillImage != null && !path.completed && timer?.DialogShown() != true)
         {
             FillStep(path.fillMethod);
         }

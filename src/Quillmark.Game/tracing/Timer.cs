@@ -10,8 +10,8 @@ namespace Quillmark.Tracing;
 /// and hands the time to the time bar. The scheduler delivers every tick that fell due, so the
 /// count follows game time even when a frame is long. The scene opens under the 3.8 s loading
 /// curtain; counting that time would take most of the three-star allowance from the child. Time
-/// under a dialog (<see cref="modalDialogs"/>: the reset and the exit questions) does not count
-/// either: the child is answering, not tracing.
+/// under a dialog (<see cref="modalDialogs"/>: the reset and the exit questions, and the offer of
+/// other apps) does not count either: the child is answering, not tracing.
 /// </summary>
 public sealed class Timer : Component
 {
@@ -51,6 +51,9 @@ public sealed class Timer : Component
         isRunning = true;
         touched = false;
         timeCounter = 0f;
+
+        // A stopwatch waiting for the first touch counts nothing for a while; the bar shows the start meanwhile.
+        progress?.SetProgress(0f);
         sleepTime = Tick;
         InvokeRepeating(Wait, 0f, sleepTime);
     }
@@ -98,8 +101,17 @@ public sealed class Timer : Component
     /// <summary>The child has touched the shape; a stopwatch waiting for it counts from now.</summary>
     public void Touched() => touched = true;
 
-    private bool DialogShown()
+    /// <summary>
+    /// Whether one of <see cref="modalDialogs"/> is up, or the shell's offer of other apps, which
+    /// covers the next shape when the win dialog has moved on under it (its parental gate opens over it).
+    /// </summary>
+    public bool DialogShown()
     {
+        if (MoreAppsPopup.instance is { IsShown: true })
+        {
+            return true;
+        }
+
         foreach (var dialog in modalDialogs)
         {
             if (dialog.visible && !dialog.IsDestroyed)

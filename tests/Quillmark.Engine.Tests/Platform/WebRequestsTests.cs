@@ -70,6 +70,45 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("utf-7")]
+    [InlineData("x-no-such-charset")]
+    public async Task TextLabelledWithACharsetTheRuntimeRefusesIsReadAsUtf8(string charset)
+    {
+        using var web = new WebRequests(log, AnsweredWithin);
+
+        var result = await web.GetTextAsync(baseAddress + "charset/" + charset);
+
+        Assert.True(result.Succeeded);
+        Assert.Equal("203.0.113.7", result.Value);
+        Assert.Empty(capture.Entries);
+    }
+
+    [Fact]
+    public async Task AByteOrderMarkIsNoPartOfTheText()
+    {
+        using var web = new WebRequests(log, AnsweredWithin);
+
+        var result = await web.GetTextAsync(baseAddress + "bom");
+
+        Assert.Equal("203.0.113.7", result.Value);
+    }
+
+    [Theory]
+    [InlineData("gzip")]
+    [InlineData("deflate")]
+    [InlineData("br")]
+    public async Task ACompressedAnswerThatDoesNotDecompressIsADataErrorNotAnException(string encoding)
+    {
+        using var web = new WebRequests(log, AnsweredWithin);
+
+        var result = await web.GetTextAsync(baseAddress + "encoded/" + encoding);
+
+        Assert.Equal((WebErrorKind.DataProcessingError, 200), (result.Error, result.StatusCode));
+        var entry = Assert.Single(capture.Entries);
+        Assert.StartsWith("Web request to 127.0.0.1 failed (DataProcessingError): ", entry.Message);
+    }
+
+    [Theory]
     [InlineData("file:///etc/hostname")]
     [InlineData("ftp://127.0.0.1/x")]
     [InlineData("127.0.0.1/ip")]
@@ -195,6 +234,8 @@ public sealed class WebRequestsTests : IDisposable
             "/nulljson" => (200, "null"),
             "/deepjson" => (200, "{\"country_name\":\"x\",\"a\":" + new string('[', 100) + new string(']', 100) + "}"),
             "/broken" => (500, "oops"),
+            "/bom" => (200, "\uFEFF203.0.113.7"),
+            _ when path.StartsWith("/charset/", StringComparison.Ordinal) => (200, "203.0.113.7"),
             _ => (404, "not here"),
         };
         try
@@ -205,7 +246,19 @@ public sealed class WebRequestsTests : IDisposable
             }
 
             byte[] bytes = Encoding.UTF8.GetBytes(body);
+            if (path.StartsWith("/encoded/", StringComparison.Ordinal))
+            {
+                context.Response.AddHeader("Content-Encoding", path["/encoded/".Length..]);
+                bytes = Enumerable.Range(0, 600).Select(i => (byte)(i * 37 + 11)).ToArray();
+                status = 200;
+            }
+
             context.Response.StatusCode = status;
+            if (path.StartsWith("/charset/", StringComparison.Ordinal))
+            {
+                context.Response.ContentType = "text/plain; charset=" + path["/charset/".Length..];
+            }
+
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();
         }

@@ -106,6 +106,33 @@ public sealed class AttemptJournalTests : IDisposable
             totals);
     }
 
+    /// <summary>
+    /// The days are the grown-up's own: with the clock at 15:00 UTC, attempts some hours before it
+    /// fall on the local calendar's days, and today is the local today.
+    /// </summary>
+    [Theory]
+    // Sydney in summer: 15:00 UTC is 02:00 on the 25th; 13:30 UTC was 00:30 that day, 12:30 UTC 23:30 on the 24th.
+    [InlineData(11, new[] { -1.5, -2.5 }, "2026-12-25", new[] { 1, 1 })]
+    // California: 15:00 UTC is 07:00 on the 24th; 01:00 UTC was 17:00 on the 23rd, 09:00 UTC 01:00 on the 24th.
+    [InlineData(-8, new[] { -14.0, -6.0 }, "2026-12-24", new[] { 1, 1 })]
+    // Where the clock is UTC the days are UTC's.
+    [InlineData(0, new[] { -14.0, -16.0 }, "2026-12-24", new[] { 1, 1 })]
+    public void DailyTotalsCountByTheLocalCalendarDay(int offsetHours, double[] hoursBefore, string today, int[] attempts)
+    {
+        time.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("Test", TimeSpan.FromHours(offsetHours), "Test", "Test"));
+        using var store = SettingsStore.InMemory(log);
+        var journal = new AttemptJournal(store, time);
+        foreach (double hours in hoursBefore)
+        {
+            journal.Add(new Attempt("Uppercase", 1, 0, 5f, 3, Today.UtcDateTime.AddHours(hours)));
+        }
+
+        var totals = journal.DailyTotals("Uppercase", 2);
+        var last = DateOnly.Parse(today, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([last.AddDays(-1), last], totals.ConvertAll(d => d.Day));
+        Assert.Equal(attempts, totals.ConvertAll(d => d.Attempts));
+    }
+
     [Fact]
     public void ATableOfThatNameInAnotherFormReadsAsEmptyAndNothingThrows()
     {
@@ -143,6 +170,28 @@ public sealed class AttemptJournalTests : IDisposable
 
         using var reopened = SettingsStore.Open(file, log);
         Assert.Equal([1, 2], new AttemptJournal(reopened, time).All("Uppercase").ConvertAll(a => a.Shape));
+    }
+
+    /// <summary>A row whose numbers do not fit what an attempt holds (a shape past the int range, a time past the calendar) is no attempt.</summary>
+    [Theory]
+    [InlineData("5000000000, 0, 1.0, 3, 0")]
+    [InlineData("1, 5000000000, 1.0, 3, 0")]
+    [InlineData("1, 0, 1.0, -5000000000, 0")]
+    [InlineData("1, 0, 1.0, 3, 1000000000000000")]
+    [InlineData("1, 0, 1.0, 3, -1000000000000000")]
+    public void ARowWithNumbersOutOfRangeIsNoAttemptAndTheCornerStillReads(string values)
+    {
+        using var store = SettingsStore.InMemory(log);
+        var journal = new AttemptJournal(store, time);
+        journal.Record("Uppercase", 2, 0, 4f, 3);
+        store.WithDatabase(c =>
+        {
+            c.CommandText = "INSERT INTO attempts (catalogue, shape, restarted, seconds, stars, at) VALUES ('Uppercase', " + values + ")";
+            return c.ExecuteNonQuery();
+        }, 0);
+        Assert.Equal(2, Assert.Single(journal.All("Uppercase")).Shape);
+        Assert.Equal([2], journal.NeedsPractice("Uppercase").ConvertAll(n => n.Shape));
+        Assert.Equal(1, journal.DailyTotals("Uppercase", 1)[0].Attempts);
     }
 
     public void Dispose()

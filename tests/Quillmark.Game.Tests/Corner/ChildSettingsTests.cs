@@ -118,6 +118,26 @@ public sealed class ChildSettingsTests : GameSceneTest
         Assert.Equal(fromTouch ? 2f : 6f, Timer.timeCounter, 0.1f);
     }
 
+    /// <summary>A stopwatch waiting for the first touch shows a full bar and three stars meanwhile, not what the last shape ended on.</summary>
+    [Fact]
+    public void AStopwatchWaitingForTheFirstTouchShowsAFreshBarForTheNextShape()
+    {
+        Play(1, s => s.stopwatchFromFirstTouch = true);
+        var line = Centreline(Manager.shape!.paths[0]);
+        PressAndFollow([line[0]]);
+        Host.RunFor(25f);
+        Release();
+        TraceAll();
+        Assert.Equal(WinDialog.StarsNumber.ONE, Timer.progress!.starsNumber);
+
+        Host.RunFor(GameManager.NextShapeDelay + 0.5f);
+        Assert.Equal("B-Shape", Manager.shape!.Name);
+        var bar = Timer.progress;
+        Assert.Equal(WinDialog.StarsNumber.THREE, bar.starsNumber);
+        Assert.Equal(1f, bar.progressImage!.FillAmount, 2);
+        Assert.All(bar.levelStars, star => Assert.Same(bar.starOn, star!.Sprite));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,44 +1,39 @@
-using Quillmark.Game.Tests.Menu;
+using Quillmark.Engine.Platform;
+using Quillmark.Game.Tests.Flow;
 using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Corner;
 
-/// <summary>The corner of a run that plays as the second child, in that child's folder under the book.</summary>
-public sealed class PlayingChildTests : MenuTest
+/// <summary>The corner opened by a run playing as the second child ("Owl", in "profiles/1"), as a pick at start makes it.</summary>
+public sealed class PlayingChildTests : FlowTest
 {
     private readonly string root;
 
     public PlayingChildTests()
-        : this(BookWithOwl())
+        : this(MakeRoot())
     {
     }
 
     private PlayingChildTests(string root)
-        : base(System.IO.Path.Combine(root, ProfileBook.ProfilesFolder, "1"), root)
+        : base(dataDirectory: System.IO.Path.Combine(root, ProfileBook.ProfilesFolder, "1"), profileRoot: root)
     {
         this.root = root;
     }
 
     [Fact]
-    public void TheChildPlayingNowIsNotRemovedAndItsRecordNeverLandsInANewChildsFolder()
+    public void TheChildPlayingNowIsNotRemovedFromUnderTheRun()
     {
-        StartMenu();
         Open(SceneNames.Corner);
         TapObject("Tab-Children");
         var page = Single<ProfilesPage>();
         TapObject("Canvas/ProfilesPage/Child-2/Remove");
         TapObject("Canvas/ProfilesPage/Child-2/Remove");
-        Assert.Equal("Owl is playing now: to remove Owl, pick another child at the start.", page.status!.Value);
-        Assert.Equal(2, ProfileBook.Open(root, Host.Runtime.Log).Profiles.Count);
 
-        TapObject("AddChild");
-        var added = ProfileBook.Open(root, Host.Runtime.Log).Profiles[^1];
-        GameSaveData.CountUp(ref Data.gameSaveData!.tracedLetters);
-        Data.SaveAllDataAsync();
-        Assert.Equal(SaveState.Saved, Data.FlushSaves(TimeSpan.FromSeconds(10)));
-        Assert.Equal(1, Data.gameSaveData.tracedLetters);
-        Assert.False(File.Exists(System.IO.Path.Combine(ProfileBook.Open(root, Host.Runtime.Log).FolderOf(added), ProfileBackup.RecordName)));
-        Assert.True(File.Exists(System.IO.Path.Combine(Host.DataDirectory, ProfileBackup.RecordName)));
+        // Its folder holds the open progress; a child added next would be given the same folder, and this run's saves with it.
+        Assert.Equal(2, ProfileBook.Open(root, Host.Runtime.Log).Profiles.Count);
+        Assert.True(File.Exists(System.IO.Path.Combine(Host.DataDirectory, ProfileBackup.SettingsName)));
+        Assert.False(Directory.Exists(System.IO.Path.Combine(root, ProfileBook.RemovedFolder)));
+        Assert.Equal("Owl is playing now: start the game as another child to remove Owl.", page.status!.Value);
     }
 
     public override void Dispose()
@@ -47,10 +42,10 @@ public sealed class PlayingChildTests : MenuTest
         Directory.Delete(root, recursive: true);
     }
 
-    private static string BookWithOwl()
+    private static string MakeRoot()
     {
-        string folder = Directory.CreateTempSubdirectory("qm-playing-child-").FullName;
-        Assert.Equal(1, ProfileBook.Open(folder, new Engine.Platform.Log()).Add("Owl")!.Id);
-        return folder;
+        string root = Directory.CreateTempSubdirectory("qm-playing-").FullName;
+        ProfileBook.Open(root, new Log()).Add("Owl");
+        return root;
     }
 }

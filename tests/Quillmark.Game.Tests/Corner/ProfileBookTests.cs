@@ -95,6 +95,30 @@ public sealed class ProfileBookTests : IDisposable
         Assert.False(Directory.Exists(aside));
     }
 
+    /// <summary>Where the book itself cannot be written (its folder read-only, the folders below it not), no change is reported as made.</summary>
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AChangeTheBookCannotRecordIsNotMadeAndTheChildKeepsItsFolder()
+    {
+        var book = ProfileBook.Open(root, log, time);
+        var sibling = book.Add("Fox")!;
+        string record = System.IO.Path.Combine(book.FolderOf(sibling), "GameSaveData.json");
+        File.WriteAllText(record, "{}");
+        Directory.CreateDirectory(System.IO.Path.Combine(root, ProfileBook.RemovedFolder));
+        using (new Engine.Tests.Platform.ReadOnlyFolder(root))
+        {
+            Assert.False(book.Rename(sibling.Id, "Mia"));
+            Assert.False(book.Repicture(sibling.Id, "owl", "Owl"));
+            Assert.False(book.Remove(sibling.Id));
+            Assert.Null(book.Add("Ada"));
+            Assert.Equal([sibling], book.Profiles.Skip(1));
+        }
+
+        Assert.Equal(book.Profiles, ProfileBook.Open(root, log, time).Profiles);
+        Assert.True(File.Exists(record));
+        Assert.Empty(Directory.GetDirectories(System.IO.Path.Combine(root, ProfileBook.RemovedFolder)));
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("{\"Id\":1}")]

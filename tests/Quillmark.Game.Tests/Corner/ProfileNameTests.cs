@@ -88,6 +88,32 @@ public sealed class ProfileNameTests : MenuTest
         Assert.Equal(name == "Owl" ? "Fish" : after, NameOnDisk(owl.Id));
     }
 
+    /// <summary>Where the list of children cannot be written, the page says a name or a child did not take, and nothing shows as changed.</summary>
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void InAFolderThatCannotBeWrittenTheChildrenPageSaysNothingChanged()
+    {
+        var owl = OpenChildren();
+        var page = Single<ProfilesPage>();
+        TapObject("Canvas/ProfilesPage/Child-2/Name");
+        using (new Engine.Tests.Platform.ReadOnlyFolder(Host.DataDirectory))
+        {
+            foreach (string step in new[] { "key:Backspace×3", "type:Mia", "key:Enter" })
+            {
+                Run(step);
+            }
+
+            Assert.Equal("Owl", NameOnDisk(owl.Id));
+            Assert.Equal("Owl", page.names[1]!.Value);
+            Assert.Equal("Name not changed: " + ProfileBook.FileName + " cannot be written.", page.status!.Value);
+
+            TapObject("AddChild");
+            Assert.Equal(2, ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Profiles.Count);
+            Assert.Equal(2, page.book!.Profiles.Count);
+            Assert.Equal("No child added: the game's folder cannot be written.", page.status.Value);
+        }
+    }
+
     private Profile OpenChildren()
     {
         var owl = ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Add("Owl")!;

@@ -35,6 +35,25 @@ public sealed class ProfileScenesTests : MenuTest
     }
 
     [Fact]
+    public void AChildAddedAfterARemovalGetsAPictureNoOtherChildHas()
+    {
+        StartMenu();
+        Open(SceneNames.Corner);
+        TapObject("Tab-Children");
+        var page = Single<ProfilesPage>();
+        TapObject("AddChild");
+        TapObject("AddChild");
+        TapObject("Canvas/ProfilesPage/Child-2/Remove");
+        TapObject("Canvas/ProfilesPage/Child-2/Remove");
+        TapObject("AddChild");
+
+        // The picture is how a child who cannot read finds its own progress at start.
+        var pictures = ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Profiles.Select(p => p.Picture).ToList();
+        Assert.Equal(["cat", "fox", "fish"], pictures);
+        Assert.Equal(["Child 1", "Fox", "Fish"], page.names.Take(3).Select(n => n!.Value));
+    }
+
+    [Fact]
     public void AnArmedRemovalLapsesAfterAFewSeconds()
     {
         StartMenu();
@@ -82,30 +101,72 @@ public sealed class ProfileScenesTests : MenuTest
         }
     }
 
-    [Theory]
-    [InlineData("Mia/Leo", "Mia-Leo ")]
-    [InlineData("../Mia", "..-Mia ")]
-    public void ABackupOfAChildWhoseNameHoldsASlashIsWrittenInTheBackupFolderAndComesBack(string name, string fileStart)
+    [Fact]
+    public void TwoBackupsWithinASecondAreBothWritten()
     {
         string backups = Directory.CreateTempSubdirectory("qm-corner-backups-").FullName;
         try
         {
-            Assert.True(ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Rename(0, name));
-            StartMenu((ProfileBackup.FolderKey, backups));
-            Open(SceneNames.Corner);
-            TapObject("Tab-Children");
-            var page = Single<ProfilesPage>();
+            var page = OpenChildren(backups);
             TapObject("BackUp");
-            string file = Assert.Single(Directory.GetFiles(backups, "*" + ProfileBackup.Extension));
-            Assert.StartsWith(fileStart, System.IO.Path.GetFileName(file), StringComparison.Ordinal);
-            Assert.Equal("Backed up as " + System.IO.Path.GetFileName(file), page.status!.Value);
-
-            TapObject("BringBack");
-            Assert.Equal(2, ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Profiles.Count);
+            string first = page.status!.Value;
+            TapObject("BackUp");
+            Assert.NotEqual(first, page.status.Value);
+            Assert.Equal(
+                new[] { first, page.status.Value }.Order(StringComparer.Ordinal),
+                Directory.GetFiles(backups, "*" + ProfileBackup.Extension).Select(f => "Backed up as " + System.IO.Path.GetFileName(f)).Order(StringComparer.Ordinal));
         }
         finally
         {
             Directory.Delete(backups, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ABackupIsNotBroughtBackAsAChildThePageHasNoRowFor()
+    {
+        string backups = Directory.CreateTempSubdirectory("qm-corner-backups-").FullName;
+        try
+        {
+            var page = OpenChildren(backups);
+            TapObject("BackUp");
+            for (int i = 1; i < ProfilesPage.Rows; i++)
+            {
+                TapObject("AddChild");
+            }
+
+            Assert.Equal(ProfilesPage.Rows, page.book!.Profiles.Count);
+            TapObject("BringBack");
+            Assert.Equal(ProfilesPage.Rows, ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Profiles.Count);
+            Assert.Equal("Not brought back: there are " + ProfilesPage.Rows + " children already; remove one first.", page.status!.Value);
+        }
+        finally
+        {
+            Directory.Delete(backups, recursive: true);
+        }
+    }
+
+    /// <summary>A typed name holding a path separator, as the machine's keys can type it, and the file name its backup gets.</summary>
+    [Theory]
+    [InlineData("Mia/Leo", "Mia-Leo ")]
+    [InlineData("../Mia", "..-Mia ")]
+    public void ABackupOfAChildWhoseNameHoldsASlashIsWrittenInTheBackupFolder(string name, string start)
+    {
+        string outer = Directory.CreateTempSubdirectory("qm-corner-backups-").FullName;
+        string backups = Directory.CreateDirectory(System.IO.Path.Combine(outer, "backups")).FullName;
+        try
+        {
+            Assert.True(ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Rename(0, name));
+            var page = OpenChildren(backups);
+            TapObject("BackUp");
+            string file = Assert.Single(Directory.GetFiles(backups, "*" + ProfileBackup.Extension));
+            Assert.StartsWith(start, System.IO.Path.GetFileName(file), StringComparison.Ordinal);
+            Assert.Equal("Backed up as " + System.IO.Path.GetFileName(file), page.status!.Value);
+            Assert.Equal([backups], Directory.GetFileSystemEntries(outer));
+        }
+        finally
+        {
+            Directory.Delete(outer, recursive: true);
         }
     }
 
@@ -116,10 +177,7 @@ public sealed class ProfileScenesTests : MenuTest
         string backups = Directory.CreateTempSubdirectory("qm-corner-backups-").FullName;
         try
         {
-            StartMenu((ProfileBackup.FolderKey, backups));
-            Open(SceneNames.Corner);
-            TapObject("Tab-Children");
-            var page = Single<ProfilesPage>();
+            var page = OpenChildren(backups);
             Data.gameSaveData!.tracedLetters = 9;
             using (new Engine.Tests.Platform.ReadOnlyFolder(Host.DataDirectory))
             {
@@ -146,5 +204,14 @@ public sealed class ProfileScenesTests : MenuTest
         Assert.Null(Host.Runtime.App.RequestedDataDirectory);
         TapObject("Profile-" + owl.Id);
         Assert.Equal(book.FolderOf(owl), Host.Runtime.App.RequestedDataDirectory);
+    }
+
+    /// <summary>Starts with backups going to <paramref name="backups"/> and opens the corner's children page.</summary>
+    private ProfilesPage OpenChildren(string backups)
+    {
+        StartMenu((ProfileBackup.FolderKey, backups));
+        Open(SceneNames.Corner);
+        TapObject("Tab-Children");
+        return Single<ProfilesPage>();
     }
 }

@@ -71,6 +71,21 @@ public sealed class WorksheetTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder));
     }
 
+    [Fact]
+    public void SheetsMadeTwiceWithinASecondAreBothKept()
+    {
+        var sheets = new Worksheets(folder, new FakeTimeProvider(new DateTimeOffset(2026, 12, 24, 15, 0, 0, TimeSpan.Zero)));
+        string? first = sheets.Write(ShapesManager.Capitals, "Sheet", [1], WorksheetPaper.A4, out string problem);
+        Assert.True(first != null, problem);
+        string? second = sheets.Write(ShapesManager.Capitals, "Sheet", [2, 3], WorksheetPaper.A4, out problem);
+        Assert.True(second != null, problem);
+        Assert.NotEqual(first, second);
+        using var one = PdfReader.Open(first, PdfDocumentOpenMode.Import);
+        using var two = PdfReader.Open(second, PdfDocumentOpenMode.Import);
+        Assert.Equal([1, 2], new[] { one.PageCount, two.PageCount });
+        Assert.Empty(Directory.GetFiles(folder, "*.part"));
+    }
+
     private string? Render(string pdf)
     {
         string output = System.IO.Path.Combine(folder, "png");

@@ -136,6 +136,28 @@ public sealed class GameLifecycleTests : GameSceneTest
         Assert.Equal(GameAnimations.HiddenState, Find<Animator>(GameDialogs.WinDialogName).CurrentStateName);
     }
 
+    /// <summary>
+    /// The win dialog moves on by itself after a while; a child who has already chosen (the next
+    /// shape, or the same one again) stays where they chose, and is not carried one shape further.
+    /// </summary>
+    [Theory]
+    [InlineData("NextButton", "B-Shape")]
+    [InlineData("RestartButton", "A-Shape")]
+    public void AChoiceUnderTheWinDialogIsNotOverriddenByItsOwnMoveOn(string button, string expected)
+    {
+        Open(ShapesManager.Capitals, 1);
+        DataManager.SaveShapeLockedStatus(3, false, Catalogue);
+        TraceAll();
+        Assert.True(Manager.shape!.completed);
+        Host.RunFor(1f);
+
+        Tap(button);
+        Assert.Equal(expected, Manager.shape!.Name);
+        Host.RunFor(GameManager.NextShapeDelay + 1f);
+        Assert.Equal(expected, Manager.shape!.Name);
+        Assert.False(Manager.shape.completed);
+    }
+
     [Fact]
     public void AnotherPencilColoursTheNextStrokeAndLeavesTheTracedOne()
     {

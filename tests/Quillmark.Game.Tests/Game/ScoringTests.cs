@@ -1,6 +1,7 @@
 using Quillmark.Content;
 using Quillmark.Engine.Core;
 using Quillmark.Scenes;
+using Quillmark.Services.Ads;
 
 namespace Quillmark.Game.Tests.Game;
 
@@ -23,6 +24,24 @@ public sealed class ScoringTests : GameSceneTest
         Assert.InRange(Timer.timeCounter, 0.98f, 1.03f);
     }
 
+    /// <summary>The stopwatch holds under the curtain, and the curtain takes the taps: no stroke fills blind beneath it.</summary>
+    [Fact]
+    public void AStrokeTracedUnderTheLoadingCurtainDoesNotFill()
+    {
+        var stroke = Manager.shape!.paths[0];
+        Loading.Instance!.LoadingPanelStateHandler(true);
+        Host.Step();
+
+        TraceStroke(stroke);
+        Assert.True(Loading.IsCovering);
+        Assert.False(stroke.completed);
+        Assert.Equal(0f, stroke.FillImage!.FillAmount);
+
+        StepUntil(() => !Loading.IsCovering);
+        TraceStroke(stroke);
+        Assert.True(stroke.completed);
+    }
+
     [Theory]
     [InlineData("RestartButton", "NoButton")]
     [InlineData("BackButton", "NoButton")]
@@ -38,6 +57,43 @@ public sealed class ScoringTests : GameSceneTest
         TapAnswer(answer);
         Host.RunFor(1f);
         Assert.InRange(Timer.timeCounter, 1.95f, 2.1f);
+    }
+
+    /// <summary>The stopwatch holds under a question, so the strokes must hold too: a letter finished behind it would earn its stars in no time.</summary>
+    [Theory]
+    [InlineData("RestartButton", "NoButton")]
+    [InlineData("BackButton", "NoButton")]
+    public void AStrokeTracedUnderADialogDoesNotFillUntilItIsAnswered(string opener, string answer)
+    {
+        var stroke = Manager.shape!.paths[0];
+        Tap(opener);
+        Host.RunFor(0.5f);
+        TraceStroke(stroke);
+        Assert.False(stroke.completed);
+        Assert.Equal(0f, stroke.FillImage!.FillAmount);
+
+        TapAnswer(answer);
+        Host.RunFor(0.5f);
+        TraceStroke(stroke);
+        Assert.True(stroke.completed);
+    }
+
+    /// <summary>Game time stands still under a house break card, so a stroke traced beneath it would be traced for free.</summary>
+    [Fact]
+    public void AStrokeTracedUnderAHouseBreakCardDoesNotFill()
+    {
+        var stroke = Manager.shape!.paths[0];
+        var root = Host.Runtime.Scenes.Persistent.Add(SceneParts.Canvas("HouseAds", HouseAdProvider.SortingOrder));
+        var card = HouseAdArt.BreakCard(root, HouseAdArt.BreakCards[0], () => { });
+        Host.Step();
+
+        TraceStroke(stroke);
+        Assert.False(stroke.completed);
+        Assert.Equal(0f, stroke.FillImage!.FillAmount);
+
+        card.SetActive(false);
+        TraceStroke(stroke);
+        Assert.True(stroke.completed);
     }
 
     [Theory]
@@ -138,6 +194,32 @@ public sealed class ScoringTests : GameSceneTest
         dialog.Show();
         Host.RunFor(2.2f);
         Assert.Equal(1, Host.Log.Entries.Count(e => e.Message == MoreAppsPopup.ShownLine));
+    }
+
+    /// <summary>
+    /// The offer of other apps covers the next shape once the dialog has moved on: the shape is not
+    /// traced beneath it, and the stopwatch holds until it is closed, as under the scene's questions.
+    /// </summary>
+    [Fact]
+    public void TheNextShapeUnderTheMoreAppsOfferIsNeitherTracedNorTimed()
+    {
+        Host.Runtime.Settings.SetString(OutsideLinks.MoreAppA, "https://example.org/app-a");
+        Data.gameSaveData!.tracedLetters = 4;
+        TraceAll();
+        Host.RunFor(GameManager.NextShapeDelay + 0.5f);
+        var offer = MoreAppsPopup.instance!;
+        Assert.Equal("B-Shape", Manager.shape!.Name);
+        Assert.True(offer.IsShown);
+
+        var stroke = Manager.shape.paths[0];
+        TraceStroke(stroke);
+        Host.RunFor(10f);
+        Assert.Equal(0f, stroke.FillImage!.FillAmount);
+        Assert.InRange(Timer.timeCounter, 0f, 0.05f);
+
+        offer.Close();
+        Host.RunFor(1f);
+        Assert.InRange(Timer.timeCounter, 0.95f, 1.05f);
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Input;
 using Quillmark.Engine.Ui;
+using Quillmark.Scenes;
+using Quillmark.Services.Ads;
 
 namespace Quillmark.Game.Tests.Matching;
 
@@ -125,6 +127,49 @@ public sealed class MatchCardTests : MatchingTest
 
         Assert.False(capital.isDragging);
         Assert.False(capital.IsMatched);
+        Assert.Equal(0, MatchingHandler.matchedLettersSet);
+        Assert.Equal(0, DrawnLines());
+    }
+
+    /// <summary>The house break card takes every tap while game time stands still: no card is matched beneath it.</summary>
+    [Fact]
+    public void NoCardIsMatchedUnderAHouseBreakCard()
+    {
+        Open();
+        var root = Host.Runtime.Scenes.Persistent.Add(SceneParts.Canvas("HouseAds", HouseAdProvider.SortingOrder));
+        var card = HouseAdArt.BreakCard(root, HouseAdArt.BreakCards[0], () => { });
+        Host.Step();
+
+        Match(Capital(1));
+        Assert.False(Capital(1).IsMatched);
+        Assert.Equal(0, DrawnLines());
+
+        card.SetActive(false);
+        Match(Capital(1));
+        Assert.True(Capital(1).IsMatched);
+    }
+
+    /// <summary>
+    /// A click quicker than a frame (a trackpad tap sends the press and the release together) is a
+    /// tap on the card: it leaves no dot and no drag behind for the next drag from another card to carry.
+    /// </summary>
+    [Fact]
+    public void AClickWithinOneFrameIsATapAndLeavesNoDragBehind()
+    {
+        Open();
+        var tapped = Capital(1);
+        Vector2 card = Host.WorldToWindow(Centre(tapped.SceneObject));
+        Host.Input.Press(card);
+        Host.Input.Release(card);
+        Host.Step();
+        Host.Step();
+
+        Assert.False(tapped.isDragging);
+        Assert.Equal(1, Count(ObjectMatchingGame.WrongLine));
+        Assert.Equal(0, DrawnLines());
+
+        Drag(Centre(Capital(2).SceneObject), Centre(PartnerOf(tapped)));
+        Assert.False(tapped.IsMatched);
         Assert.Equal(0, MatchingHandler.matchedLettersSet);
         Assert.Equal(0, DrawnLines());
     }

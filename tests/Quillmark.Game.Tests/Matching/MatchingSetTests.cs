@@ -209,6 +209,23 @@ public sealed class MatchingSetTests : MatchingTest
         Assert.Equal(6, Data.gameSaveData!.matchedLetters);
     }
 
+    /// <summary>A set given up stays given up: the cards matched in the pause before its panel neither save the set nor bring the won panel.</summary>
+    [Fact]
+    public void MatchesAfterGivingUpSaveNothingAndLeaveTheTryAgainPanel()
+    {
+        Open(6);
+        Match(Capital(1));
+        Match(Capital(2));
+        Host.Tap(Host.WorldToWindow(Centre(Find("GiveUpButton"))));
+        Match(Capital(3));
+        Host.RunFor(MatchingHandler.EndOfSetDelay + 0.5f);
+
+        Assert.True(Handler.completeHandler.completePanel!.ActiveSelf);
+        Assert.Equal(MatchingHandler.FailedTitle, Handler.completeHandler.title!.Value);
+        Assert.Equal(6, Data.gameSaveData!.matchedLetters);
+        Assert.False(Logged(MatchingHandler.CompletedLine));
+    }
+
     [Fact]
     public void TheGiveUpButtonEndsTheSet()
     {

@@ -164,6 +164,21 @@ public class GateTests : MenuTest
         Assert.True(cardsBack);
     }
 
+    [Theory]
+    [InlineData("market://details?id=org.example.b")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("example.org/app-b")]
+    public void AnEntryWhoseAddressIsNotHttpIsNotOfferedSoWithOnlyThatOneThePopupStaysClosed(string address)
+    {
+        StartMenu((OutsideLinks.MoreAppB, address));
+        bool cardsBack = false;
+        MoreAppsPopup.ShowMoreAppsPopup(() => cardsBack = true);
+
+        Assert.False(MoreAppsPopup.instance!.IsShown);
+        Assert.True(cardsBack);
+        Assert.Equal(1, Count(MoreAppsPopup.NothingToOfferLine));
+    }
+
     [Fact]
     public void WithNoSiblingAppAddressThePopupStaysClosedAndTheGameGetsItsCardsBack()
     {

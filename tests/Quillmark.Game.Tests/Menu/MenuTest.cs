@@ -7,13 +7,6 @@ namespace Quillmark.Game.Tests.Menu;
 /// <summary>The real start-up into "Main", with the menu's objects at hand.</summary>
 public abstract class MenuTest : FlowTest
 {
-    /// <param name="dataDirectory">The folder the run plays in; by default a fresh one of its own.</param>
-    /// <param name="profileRoot">The folder of the children's book when the run plays in one child's folder under it.</param>
-    protected MenuTest(string? dataDirectory = null, string? profileRoot = null)
-        : base(dataDirectory: dataDirectory, profileRoot: profileRoot)
-    {
-    }
-
     protected UIHandler Menu => UIHandler.instance!;
 
     protected Canvas MainCanvas => Menu.allMainMenuPanels.allPanels[0];

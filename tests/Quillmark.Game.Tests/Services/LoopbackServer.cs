@@ -7,7 +7,7 @@ namespace Quillmark.Game.Tests.Services;
 
 /// <summary>
 /// An HTTP server on 127.0.0.1 for the services' endpoints: each path answers with the status,
-/// body and delay a test gives it (404 for a path it does not know), and every request's path is kept.
+/// body, delay and content type a test gives it (404 for a path it does not know), and every request's path is kept.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
@@ -31,8 +31,8 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>An address on this machine where nothing listens: a request to it is refused at once.</summary>
     public static string Refusing() => "http://127.0.0.1:" + FreePort() + "/";
 
-    public void Answer(string path, string body, int status = 200, TimeSpan delay = default) =>
-        answers[path] = new Reply(status, body, delay);
+    public void Answer(string path, string body, int status = 200, TimeSpan delay = default, string? contentType = null) =>
+        answers[path] = new Reply(status, body, delay, contentType);
 
     public void Dispose()
     {
@@ -95,7 +95,7 @@ public sealed class LoopbackServer : IDisposable
         string path = context.Request.Url!.AbsolutePath;
         // The answer is chosen before the request is recorded, so a test that changes an answer once
         // it has seen a request knows which answer that request got.
-        var answer = answers.TryGetValue(path, out var found) ? found : new Reply(404, "not here", TimeSpan.Zero);
+        var answer = answers.TryGetValue(path, out var found) ? found : new Reply(404, "not here", TimeSpan.Zero, null);
         requests.Enqueue(context.Request.Url.PathAndQuery);
         try
         {
@@ -107,6 +107,11 @@ public sealed class LoopbackServer : IDisposable
             byte[] bytes = Encoding.UTF8.GetBytes(answer.Body);
             context.Response.StatusCode = answer.Status;
             context.Response.ContentLength64 = bytes.Length;
+            if (answer.ContentType != null)
+            {
+                context.Response.ContentType = answer.ContentType;
+            }
+
             await context.Response.OutputStream.WriteAsync(bytes, stop.Token);
             context.Response.Close();
         }
@@ -116,5 +121,5 @@ public sealed class LoopbackServer : IDisposable
         }
     }
 
-    private sealed record Reply(int Status, string Body, TimeSpan Delay);
+    private sealed record Reply(int Status, string Body, TimeSpan Delay, string? ContentType);
 }

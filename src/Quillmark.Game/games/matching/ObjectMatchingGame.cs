@@ -28,6 +28,9 @@ public sealed class ObjectMatchingGame : Component
     public const string SelectedState = "SelectedState";
     public const string WrongLine = "Wrong";
 
+    /// <summary>The touch the primary pointer is reported as.</summary>
+    private const int PointerTouch = 0;
+
     public LineRenderer? lineRenderer;
     public int matchId;
     public Image? rendererObject;
@@ -87,6 +90,14 @@ public sealed class ObjectMatchingGame : Component
         {
             case TouchPhase.Began:
                 Begin(finger);
+
+                // A click quicker than a frame brings its release with the press, and the pointer's
+                // touch then never reads as ended: it is a tap on the card, dropped where it began.
+                if (isDragging && touch.FingerId == PointerTouch && input.PointerUp)
+                {
+                    Drop(lifted: true);
+                }
+
                 break;
             case TouchPhase.Moved when isDragging:
                 Follow(finger);
@@ -101,8 +112,9 @@ public sealed class ObjectMatchingGame : Component
 
     private void Begin(Vector2 finger)
     {
+        // A set given up is over while its panel is on the way: a match then would win it after all.
         var hit = Physics2D.OverlapPoint(finger);
-        if (hit == null || hit.SceneObject != SceneObject)
+        if (hit == null || hit.SceneObject != SceneObject || (handler ?? MatchingHandler.Instance)?.SetOver == true)
         {
             return;
         }

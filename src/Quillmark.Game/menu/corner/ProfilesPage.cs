@@ -67,11 +67,20 @@ public sealed class ProfilesPage : Component
 
     public void Add()
     {
-        var added = book?.Add("");
-        if (added != null)
+        if (book == null)
         {
-            book!.Rename(added.Id, Capital(added.Picture));
-            Say(Capital(added.Picture) + " added: pick it at the next start.");
+            return;
+        }
+
+        var added = book.Add("");
+        if (added == null)
+        {
+            Say("No child added: the game's folder cannot be written.");
+        }
+        else
+        {
+            book.Rename(added.Id, Capital(added.Picture));
+            Say(NameOf(added.Id) + " added: pick it at the next start.");
         }
 
         armed = -1;
@@ -91,7 +100,11 @@ public sealed class ProfilesPage : Component
         string next = ProfileBook.Pictures[(at + 1) % ProfileBook.Pictures.Count];
 
         // A name a grown-up typed stays; the picture's own word follows the picture.
-        book.Repicture(profile.Id, next, profile.Name == Capital(profile.Picture) ? Capital(next) : profile.Name);
+        if (!book.Repicture(profile.Id, next, profile.Name == Capital(profile.Picture) ? Capital(next) : profile.Name))
+        {
+            Say(Unwritable("Picture not changed"));
+        }
+
         armed = -1;
         Refresh();
     }
@@ -130,11 +143,11 @@ public sealed class ProfilesPage : Component
 
         if (!book!.Rename(before.Id, typed))
         {
-            Say("Name not changed: a name cannot hold control characters.");
+            Say(ProfileBook.Printable(typed) ? Unwritable("Name not changed") : "Name not changed: a name cannot hold control characters.");
         }
         else
         {
-            string now = book.Profiles.First(p => p.Id == before.Id).Name;
+            string now = NameOf(before.Id);
             Say(now == before.Name ? "The name stays " + now + "." : before.Name + " is now called " + now + ".");
         }
 
@@ -158,11 +171,10 @@ public sealed class ProfilesPage : Component
             return;
         }
 
-        // This run writes into that folder until it ends: set aside now, its saves would fail, and
-        // the record would land in the folder of a child added next under the same number.
+        // This run holds the child's progress open in its folder, and a child added next would be given that folder.
         if (IsPlaying(profile))
         {
-            Say(profile.Name + " is playing now: to remove " + profile.Name + ", pick another child at the start.");
+            Say(profile.Name + " is playing now: start the game as another child to remove " + profile.Name + ".");
             return;
         }
 
@@ -192,7 +204,7 @@ public sealed class ProfilesPage : Component
         Runtime.Settings.Flush();
         var saves = Data.FlushSaves(TimeSpan.FromSeconds(2));
         Data.ReportUnsaved(saves, "for the backup, which holds the progress saved before it");
-        string file = System.IO.Path.Combine(backupFolder, ProfileBackup.FileName(PlayingName(), DateTime.Now));
+        string file = FreeFileName.For(System.IO.Path.Combine(backupFolder, FileNamePart(PlayingName()) + " " + DateTime.Now.ToString("yyyy-MM-dd HH.mm.ss", System.Globalization.CultureInfo.InvariantCulture)), ProfileBackup.Extension);
         string? problem;
         try
         {
@@ -215,6 +227,13 @@ public sealed class ProfilesPage : Component
     {
         if (book == null)
         {
+            return;
+        }
+
+        // A child past the last row could be picked at start but never renamed or removed here.
+        if (book.Profiles.Count >= rows.Length)
+        {
+            Say("Not brought back: there are " + rows.Length + " children already; remove one first.");
             return;
         }
 
@@ -245,13 +264,17 @@ public sealed class ProfilesPage : Component
         else
         {
             book.Repicture(added.Id, added.Picture, Capital(added.Picture));
-            Say("Brought back as " + Capital(added.Picture) + ": a new child, pick it at the next start.");
+            Say("Brought back as " + NameOf(added.Id) + ": a new child, pick it at the next start.");
         }
 
         Refresh();
     }
 
     protected override void Awake() => Refresh();
+
+    private string NameOf(int id) => book!.Profiles.First(p => p.Id == id).Name;
+
+    private static string Unwritable(string what) => what + ": " + ProfileBook.FileName + " cannot be written.";
 
     private void CloseNamePanel()
     {
@@ -268,23 +291,30 @@ public sealed class ProfilesPage : Component
     }
 
     /// <summary>The name of the child whose folder this run plays in.</summary>
-    private string PlayingName()
+    private string PlayingName() => book?.Profiles.FirstOrDefault(IsPlaying)?.Name ?? "Quillmark";
+
+    private bool IsPlaying(Profile profile) => Whole(book!.FolderOf(profile)) == Whole(Runtime.DataDirectory.Root);
+
+    private static string Whole(string folder) => System.IO.Path.GetFullPath(folder).TrimEnd(System.IO.Path.DirectorySeparatorChar);
+
+    /// <summary>
+    /// A typed name as part of a file name: a name may hold a slash ("Mia/Leo"), which would send
+    /// the backup into a folder of that name or out of the backup folder altogether.
+    /// </summary>
+    private static string FileNamePart(string name)
     {
-        foreach (var profile in book?.Profiles ?? [])
+        var invalid = System.IO.Path.GetInvalidFileNameChars();
+        var part = name.ToCharArray();
+        for (int i = 0; i < part.Length; i++)
         {
-            if (IsPlaying(profile))
+            if (Array.IndexOf(invalid, part[i]) >= 0)
             {
-                return profile.Name;
+                part[i] = '-';
             }
         }
 
-        return "Quillmark";
+        return new string(part);
     }
-
-    private bool IsPlaying(Profile profile) =>
-        book != null && Trimmed(book.FolderOf(profile)) == Trimmed(Runtime.DataDirectory.Root);
-
-    private static string Trimmed(string folder) => System.IO.Path.GetFullPath(folder).TrimEnd(System.IO.Path.DirectorySeparatorChar);
 
     private static int IndexOf(string picture)
     {

@@ -50,8 +50,8 @@ public sealed class Worksheets
         }
 
         string stamp = time.GetLocalNow().ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture);
-        string path = System.IO.Path.Combine(folder, label + " " + stamp + ".pdf");
-        string temporary = path + ".part";
+        string name = System.IO.Path.Combine(folder, label + " " + stamp);
+        string temporary = name + ".pdf.part";
         try
         {
             Directory.CreateDirectory(folder);
@@ -61,6 +61,7 @@ public sealed class Worksheets
                 file.Flush(flushToDisk: true);
             }
 
+            string path = FreeFileName.For(name, ".pdf");
             File.Move(temporary, path, overwrite: false);
             problem = "";
             return path;

@@ -1,5 +1,6 @@
 using Quillmark.Engine;
 using Quillmark.Engine.Core;
+using Quillmark.Engine.Platform;
 using Quillmark.Engine.Timing;
 
 namespace Quillmark.Services.Store;
@@ -14,6 +15,7 @@ public sealed class AppRating : Component, IAppRating
     public const string LaunchedEvent = "LaunchedInappReview";
     public const string DirectlyOpenEvent = "DirectlyOpen";
     public const string NoStorePageLine = "Review: no store page is set; nothing opens";
+    public const string NotAWebPageLine = "Review: the store page setting is not an http or https address; nothing opens";
 
     /// <summary>The review service; handed in by the start-up scene, taken into use on the first request.</summary>
     public IReviewService? reviewService;
@@ -113,6 +115,13 @@ public sealed class AppRating : Component, IAppRating
         }
 
         storePageOffered = true;
+        // The opener would refuse it: the gate would take a grown-up through to nothing.
+        if (!UrlOpener.Accepts(storePage))
+        {
+            Log.Warning(NotAWebPageLine);
+            return;
+        }
+
         var ask = askToOpen ?? AskTheMenu;
         ask(storePage);
     }

@@ -40,6 +40,7 @@ public sealed class RemoteConfigurationTests : FlowTest
         { """{"Small_Banner_Status":true,"Medium_Banner_Status":false}""", true, false, false, 0 },
         { """{"Small_Banner_Status":"true","Medium_Banner_Status":1,"Exit_Interstitial_Status":null,"Other":true}""", false, false, false, 3 },
         { "{}", false, false, false, 0 },
+        { "\uFEFF{\"Small_Banner_Status\":true}", true, false, false, 0 },
     };
 
     [Theory]

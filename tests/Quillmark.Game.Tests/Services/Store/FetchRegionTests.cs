@@ -79,6 +79,22 @@ public sealed class FetchRegionTests : FlowTest
     }
 
     [Theory]
+    [InlineData("utf-7")]
+    [InlineData("x-no-such-charset")]
+    public void AnswersLabelledWithACharsetTheRuntimeRefusesAreReadAsUtf8AndTheMenuComes(string charset)
+    {
+        SetEndpoints();
+        string contentType = "text/plain; charset=" + charset;
+        server.Answer("/ip", Ip, contentType: contentType);
+        server.Answer("/geo/" + Ip + "/json/", """{"country_name":"Norway"}""", contentType: contentType);
+
+        OpenOnLogo();
+        StepUntil(() => ActiveScene == SceneNames.Main);
+
+        Assert.Equal("Norway", Data.gameSaveData!.regionName);
+    }
+
+    [Theory]
     [InlineData("""{"country_name":""}""", """{"country_name":""}""", "")]
     [InlineData("""{"city":"Oslo"}""", """{"country_name":"Norway"}""", "Norway")]
     [InlineData("not json", """[1,2]""", "")]

@@ -60,6 +60,23 @@ public sealed class StorePromptsTests : MenuTest
         Assert.False(Gate.isActive);
     }
 
+    [Theory]
+    [InlineData("market://details?id=quillmark")]
+    [InlineData("store.example/apps/quillmark")]
+    public void AStorePageTheOpenerWouldRefuseNeverPutsTheGateUpAndIsNamedOncePerRun(string page)
+    {
+        StartMenu((ServiceSettings.StorePageKey, page));
+        for (int i = 0; i < 2; i++)
+        {
+            Rating.RateAndReview();
+            Host.Step(3);
+            Assert.False(Gate.isActive);
+        }
+
+        Assert.Single(Host.Log.Entries, e => e.Message == AppRating.NotAWebPageLine);
+        Assert.Empty(Opened);
+    }
+
     [Fact]
     public void RateAndReviewRightAfterLaunchStopsThePreparationAndPreparesAgainWithForce()
     {
