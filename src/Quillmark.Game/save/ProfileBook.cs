@@ -216,9 +216,15 @@ public sealed class ProfileBook
     {
         profiles.Clear();
         string path = System.IO.Path.Combine(root, FileName);
-        try
+        var kind = PathKinds.Of(path);
+        if (kind is PathKind.Folder or PathKind.Link or PathKind.Other)
         {
-            if (File.Exists(path))
+            // Opening a pipe would wait for a writer for ever; a link was never the game's file.
+            SetAside(path, "it is not a regular file", move: true);
+        }
+        else if (kind == PathKind.File)
+        {
+            try
             {
                 var read = JsonSerializer.Deserialize(File.ReadAllText(path), ProfileJsonContext.Default.ListProfile);
                 foreach (var p in read ?? [])
@@ -230,16 +236,33 @@ public sealed class ProfileBook
                     }
                 }
             }
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            log.Warning(FileName + " cannot be read (" + e.Message + "); playing as the first child");
-            profiles.Clear();
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                profiles.Clear();
+                SetAside(path, e.Message, move: false);
+            }
         }
 
         if (profiles.TrueForAll(p => p.Id != 0))
         {
             profiles.Insert(0, new Profile(0, "Child 1", Pictures[0]));
+        }
+    }
+
+    /// <summary>
+    /// Keeps a book that cannot be read as "profiles.json.damaged" before any change replaces it:
+    /// the names and pictures of the other children are in it.
+    /// </summary>
+    private void SetAside(string path, string why, bool move)
+    {
+        try
+        {
+            string aside = DamagedCopies.MoveAside(path, copy: !move);
+            log.Warning(FileName + " cannot be read (" + why + "); kept as " + System.IO.Path.GetFileName(aside) + ", playing as the first child");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning(FileName + " cannot be read (" + why + ") nor kept aside (" + e.Message + "); playing as the first child");
         }
     }
 
