@@ -28,6 +28,7 @@ public sealed class ProfileBook
     private readonly string root;
     private readonly Log log;
     private readonly TimeProvider time;
+    private readonly AtomicFile files;
     private readonly List<Profile> profiles = [];
 
     private ProfileBook(string root, Log log, TimeProvider time)
@@ -35,6 +36,7 @@ public sealed class ProfileBook
         this.root = root;
         this.log = log;
         this.time = time;
+        files = new AtomicFile(log);
     }
 
     public IReadOnlyList<Profile> Profiles => profiles;
@@ -44,6 +46,7 @@ public sealed class ProfileBook
     {
         var book = new ProfileBook(root, log, time ?? TimeProvider.System);
         book.Read();
+        book.files.RemoveStaleTemporaries(System.IO.Path.Combine(root, FileName));
         book.ClearOldRemovals();
         return book;
     }
@@ -294,22 +297,10 @@ public sealed class ProfileBook
     }
 
     /// <summary>Writes the book whole under a temporary name first; false (and one warning) when it cannot be.</summary>
-    private bool Write()
-    {
-        string path = System.IO.Path.Combine(root, FileName);
-        string temporary = path + ".tmp";
-        try
-        {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(profiles, ProfileJsonContext.Default.ListProfile));
-            File.Move(temporary, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning(FileName + " cannot be written: " + e.Message);
-            return false;
-        }
-    }
+    // Forced to disk before it takes the book's name, as the game record is: a power cut just
+    // after a change must not leave an empty book, which would hide every other child.
+    private bool Write() =>
+        files.Replace(System.IO.Path.Combine(root, FileName), JsonSerializer.Serialize(profiles, ProfileJsonContext.Default.ListProfile));
 
     private void ClearOldRemovals()
     {

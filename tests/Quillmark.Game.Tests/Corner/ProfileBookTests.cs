@@ -152,6 +152,24 @@ public sealed class ProfileBookTests : IDisposable
         Assert.Contains(capture.Entries, e => e.Level == LogLevel.Warning && e.Message == "profiles.json cannot be read (it is not a regular file); kept as profiles.json.damaged, playing as the first child");
     }
 
+    /// <summary>
+    /// The book is replaced as the game record is, so a write killed before its rename leaves the
+    /// old book whole and a temporary file of its own naming, which the next start clears away.
+    /// </summary>
+    [Fact]
+    public void AChangeLeavesNoTemporaryFileAndOneAKilledWriteLeftIsClearedAtTheNextOpen()
+    {
+        var book = ProfileBook.Open(root, log, time);
+        book.Add("Owl");
+        Assert.Equal([ProfileBook.FileName], Directory.GetFiles(root).Select(System.IO.Path.GetFileName));
+
+        string left = System.IO.Path.Combine(root, "." + ProfileBook.FileName + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        File.WriteAllText(left, "[{\"Id\":1,");
+        var again = ProfileBook.Open(root, log, time);
+        Assert.Equal([0, 1], again.Profiles.Select(p => p.Id));
+        Assert.False(File.Exists(left));
+    }
+
     [Fact]
     public void TheLastChildLeftCannotBeRemoved()
     {
