@@ -14,7 +14,8 @@ namespace Quillmark.Engine.Storage;
 /// pool thread, so a finished shape's writes and full sync are not paid on the frame it is
 /// finished on. Changes not yet committed are committed by the next <see cref="Flush"/> or on
 /// dispose, both of which wait for a commit in flight; a process killed before loses them, as
-/// the game expects of a store it flushes after each write.
+/// the game expects of a store it flushes after each write. Changes a full disk or a failed
+/// commit kept from the file stay queued, in order, and go with the next commit that can be made.
 /// Never throws on bad data: a damaged database is set aside and a fresh one made, and a
 /// database that cannot be opened at all leaves the game with a store that lives in memory.
 /// </summary>
@@ -28,6 +29,12 @@ public sealed class SettingsStore : IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
+    // Result codes of the moment (busy, locked, out of memory, read-only, interrupted, input or
+    // output failed, disk full, cannot open): the same write may well succeed later.
+    private const int SqliteIoError = 10;
+    private static readonly int[] TransientCodes = [5, 6, 7, 8, 9, SqliteIoError, 13, 14];
+    private const string WorkSavepoint = "work";
+
     private readonly Log log;
     private readonly SqliteConnection? connection;
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
@@ -38,6 +45,10 @@ public sealed class SettingsStore : IDisposable
     private List<PendingWrite> pending = [];
     private List<PendingWrite> applying = [];
 
+    // Under the database lock: the changes in the open transaction, given back to the queue when it
+    // does not commit, so that what the mirror shows reaches the file once it can be written.
+    private readonly List<PendingWrite> uncommitted = [];
+
     // Guards the connection, its commands and transaction, the holds and the counters; taken
     // before the mirror's gate whenever both are needed, never after it.
     private readonly object database = new();
@@ -47,6 +58,7 @@ public sealed class SettingsStore : IDisposable
     private SqliteCommand? clear;
     private SqliteTransaction? transaction;
     private bool writeFailed;
+    private bool refusalReported;
     private bool disposed;
     private int flushHolds;
     private bool flushHeld;
@@ -545,7 +557,12 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>Takes the queued changes into the write transaction, in the order they were made; under the database lock.</summary>
+    /// <summary>
+    /// Takes the queued changes into the write transaction, in the order they were made; under the
+    /// database lock. A change that fails of itself (a table of another form) is left out alone.
+    /// When the transaction is lost (a full disk), the change that met it, unless it failed of
+    /// itself, and every one after it go back to the front of the queue, behind those already taken.
+    /// </summary>
     private void ApplyPending()
     {
         lock (gate)
@@ -555,9 +572,31 @@ public sealed class SettingsStore : IDisposable
 
         try
         {
-            foreach (var write in applying)
+            for (int i = 0; i < applying.Count; i++)
             {
-                Apply(write);
+                var failure = Apply(applying[i]);
+                if (failure is null)
+                {
+                    uncommitted.Add(applying[i]);
+                    continue;
+                }
+
+                if (TransactionSurvives(failure))
+                {
+                    ReportRefused(failure);
+                    continue;
+                }
+
+                ReportWriteFailure(failure);
+
+                lock (gate)
+                {
+                    // A change that never began (no transaction could be opened) is made again too.
+                    pending.InsertRange(0, applying.Skip(IsTransient(failure) || transaction is null ? i : i + 1));
+                }
+
+                DropTransaction();
+                return;
             }
         }
         finally
@@ -566,71 +605,115 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private void Apply(in PendingWrite write)
+    /// <summary>Makes one queued change in the transaction; the failure when SQLite refuses it, for the caller to report and weigh.</summary>
+    private SqliteException? Apply(in PendingWrite write)
     {
-        switch (write.Kind)
+        try
         {
-            case PendingWriteKind.Set when upsert is not null:
-                upsert.Parameters["$key"].Value = write.Key;
-                upsert.Parameters["$kind"].Value = write.Text is null ? KindInteger : KindText;
-                upsert.Parameters["$value"].Value = write.Text is null ? write.Integer : write.Text;
-                Execute(upsert);
-                break;
-            case PendingWriteKind.Delete when delete is not null:
-                delete.Parameters["$key"].Value = write.Key;
-                Execute(delete);
-                break;
-            case PendingWriteKind.DeleteAll when clear is not null:
-                Execute(clear);
-                break;
-            case PendingWriteKind.Work when write.Work is not null:
-                InTransaction(write.Work, false);
-                break;
+            transaction ??= connection!.BeginTransaction();
+            switch (write.Kind)
+            {
+                case PendingWriteKind.Set when upsert is not null:
+                    upsert.Parameters["$key"].Value = write.Key;
+                    upsert.Parameters["$kind"].Value = write.Text is null ? KindInteger : KindText;
+                    upsert.Parameters["$value"].Value = write.Text is null ? write.Integer : write.Text;
+                    Execute(upsert);
+                    break;
+                case PendingWriteKind.Delete when delete is not null:
+                    delete.Parameters["$key"].Value = write.Key;
+                    Execute(delete);
+                    break;
+                case PendingWriteKind.DeleteAll when clear is not null:
+                    Execute(clear);
+                    break;
+                case PendingWriteKind.Work when write.Work is not null:
+                    RunWork(write.Work);
+                    break;
+            }
+
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            return e;
         }
     }
 
     /// <summary>Runs <paramref name="work"/> on a new command in the write transaction; <paramref name="fallback"/>, the failure reported, when SQLite fails.</summary>
     private T InTransaction<T>(Func<SqliteCommand, T> work, T fallback)
     {
-        if (disposed || connection is null)
-        {
-            return fallback;
-        }
-
         try
         {
-            transaction ??= connection.BeginTransaction();
-            using var command = connection.CreateCommand();
-            command.Transaction = transaction;
-            return work(command);
+            transaction ??= connection!.BeginTransaction();
+            return RunWork(work);
         }
         catch (SqliteException e)
         {
-            ReportWriteFailure(e);
-            DropTransaction();
+            if (TransactionSurvives(e))
+            {
+                ReportRefused(e);
+            }
+            else
+            {
+                ReportWriteFailure(e);
+                DropTransaction();
+            }
+
             return fallback;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> under a savepoint of the open transaction: a work that fails is
+    /// undone alone, so the changes before it stay. A work that cannot be undone is reported as a
+    /// failed input or output, which gives up the transaction.
+    /// </summary>
+    private T RunWork<T>(Func<SqliteCommand, T> work)
+    {
+        transaction!.Save(WorkSavepoint);
+        try
+        {
+            T result;
+            using (var command = connection!.CreateCommand())
+            {
+                command.Transaction = transaction;
+                result = work(command);
+            }
+
+            transaction.Release(WorkSavepoint);
+            return result;
+        }
+        catch (SqliteException)
+        {
+            try
+            {
+                transaction.Rollback(WorkSavepoint);
+                transaction.Release(WorkSavepoint);
+            }
+            catch (SqliteException e)
+            {
+                throw new SqliteException("a failed write could not be undone: " + e.Message, SqliteIoError);
+            }
+
+            throw;
         }
     }
 
     private void Execute(SqliteCommand command)
     {
-        if (disposed || connection is null)
-        {
-            return;
-        }
-
-        try
-        {
-            transaction ??= connection.BeginTransaction();
-            command.Transaction = transaction;
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            ReportWriteFailure(e);
-            DropTransaction();
-        }
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
     }
+
+    /// <summary>
+    /// Whether the transaction still holds every change before <paramref name="failure"/>: a change
+    /// that fails of itself is undone alone (SQLite's own rule, or its savepoint), unless SQLite
+    /// ended the transaction with it; a failure of the moment gives the transaction up.
+    /// </summary>
+    private bool TransactionSurvives(SqliteException failure) =>
+        !IsTransient(failure) && transaction is not null && SQLitePCL.raw.sqlite3_get_autocommit(connection!.Handle) == 0;
+
+    private static bool IsTransient(SqliteException e) => Array.IndexOf(TransientCodes, e.SqliteErrorCode) >= 0;
 
     private void Commit()
     {
@@ -649,6 +732,12 @@ public sealed class SettingsStore : IDisposable
         {
             transaction.Commit();
             commits++;
+            uncommitted.Clear();
+            if (writeFailed)
+            {
+                writeFailed = false;
+                log.Info("Settings store writes again; the changes it kept back are saved");
+            }
         }
         catch (SqliteException e)
         {
@@ -658,6 +747,7 @@ public sealed class SettingsStore : IDisposable
         DropTransaction();
     }
 
+    /// <summary>Ends the transaction; what it held and did not commit goes back to the front of the queue, for the next commit.</summary>
     private void DropTransaction()
     {
         try
@@ -671,16 +761,35 @@ public sealed class SettingsStore : IDisposable
         }
 
         transaction = null;
+        if (uncommitted.Count > 0)
+        {
+            lock (gate)
+            {
+                pending.InsertRange(0, uncommitted);
+            }
+
+            uncommitted.Clear();
+        }
     }
 
     private void ReportWriteFailure(SqliteException e)
     {
-        // The memory copy keeps the value, so the game plays on with what the child did;
-        // one line is enough, a full disk would otherwise log on every write.
+        // The memory copy keeps the value, so the game plays on with what the child did, and the
+        // change waits for the next commit; one line is enough, a full disk would otherwise log on
+        // every write.
         if (!writeFailed)
         {
             writeFailed = true;
-            log.Error("Settings store could not write (" + e.Message + "); recent changes may not be kept");
+            log.Error("Settings store could not write (" + e.Message + "); the changes wait and are saved once it can write again");
+        }
+    }
+
+    private void ReportRefused(SqliteException e)
+    {
+        if (!refusalReported)
+        {
+            refusalReported = true;
+            log.Error("Settings store refused a write (" + e.Message + "); that write is left out, the others are kept");
         }
     }
 

@@ -31,7 +31,6 @@ public sealed class AttemptJournal
 
     private readonly SettingsStore store;
     private readonly TimeProvider time;
-    private bool created;
 
     public AttemptJournal(SettingsStore store, TimeProvider? time = null)
     {
@@ -186,16 +185,14 @@ public sealed class AttemptJournal
         return work(command);
     }, fallback);
 
-    /// <summary>Makes the table on first use in a run; the store runs this under its database lock, on whichever thread writes.</summary>
-    private void Prepare(SqliteCommand command)
+    /// <summary>
+    /// Makes the table when it is missing, every time: a table made in a transaction that then
+    /// failed to commit is gone again, and the store makes the queued row again later.
+    /// </summary>
+    private static void Prepare(SqliteCommand command)
     {
-        if (!created)
-        {
-            command.CommandText = Create;
-            command.ExecuteNonQuery();
-            created = true;
-        }
-
+        command.CommandText = Create;
+        command.ExecuteNonQuery();
         command.Parameters.Clear();
     }
 

@@ -28,6 +28,7 @@ public sealed class ProfileBook
     private readonly string root;
     private readonly Log log;
     private readonly TimeProvider time;
+    private readonly AtomicFile files;
     private readonly List<Profile> profiles = [];
 
     private ProfileBook(string root, Log log, TimeProvider time)
@@ -35,6 +36,7 @@ public sealed class ProfileBook
         this.root = root;
         this.log = log;
         this.time = time;
+        files = new AtomicFile(log);
     }
 
     public IReadOnlyList<Profile> Profiles => profiles;
@@ -44,6 +46,7 @@ public sealed class ProfileBook
     {
         var book = new ProfileBook(root, log, time ?? TimeProvider.System);
         book.Read();
+        book.files.RemoveStaleTemporaries(System.IO.Path.Combine(root, FileName));
         book.ClearOldRemovals();
         return book;
     }
@@ -216,9 +219,15 @@ public sealed class ProfileBook
     {
         profiles.Clear();
         string path = System.IO.Path.Combine(root, FileName);
-        try
+        var kind = PathKinds.Of(path);
+        if (kind is PathKind.Folder or PathKind.Link or PathKind.Other)
         {
-            if (File.Exists(path))
+            // Opening a pipe would wait for a writer for ever; a link was never the game's file.
+            SetAside(path, "it is not a regular file", move: true);
+        }
+        else if (kind == PathKind.File)
+        {
+            try
             {
                 var read = JsonSerializer.Deserialize(File.ReadAllText(path), ProfileJsonContext.Default.ListProfile);
                 foreach (var p in read ?? [])
@@ -230,16 +239,33 @@ public sealed class ProfileBook
                     }
                 }
             }
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            log.Warning(FileName + " cannot be read (" + e.Message + "); playing as the first child");
-            profiles.Clear();
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                profiles.Clear();
+                SetAside(path, e.Message, move: false);
+            }
         }
 
         if (profiles.TrueForAll(p => p.Id != 0))
         {
             profiles.Insert(0, new Profile(0, "Child 1", Pictures[0]));
+        }
+    }
+
+    /// <summary>
+    /// Keeps a book that cannot be read as "profiles.json.damaged" before any change replaces it:
+    /// the names and pictures of the other children are in it.
+    /// </summary>
+    private void SetAside(string path, string why, bool move)
+    {
+        try
+        {
+            string aside = DamagedCopies.MoveAside(path, copy: !move);
+            log.Warning(FileName + " cannot be read (" + why + "); kept as " + System.IO.Path.GetFileName(aside) + ", playing as the first child");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning(FileName + " cannot be read (" + why + ") nor kept aside (" + e.Message + "); playing as the first child");
         }
     }
 
@@ -271,22 +297,10 @@ public sealed class ProfileBook
     }
 
     /// <summary>Writes the book whole under a temporary name first; false (and one warning) when it cannot be.</summary>
-    private bool Write()
-    {
-        string path = System.IO.Path.Combine(root, FileName);
-        string temporary = path + ".tmp";
-        try
-        {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(profiles, ProfileJsonContext.Default.ListProfile));
-            File.Move(temporary, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning(FileName + " cannot be written: " + e.Message);
-            return false;
-        }
-    }
+    // Forced to disk before it takes the book's name, as the game record is: a power cut just
+    // after a change must not leave an empty book, which would hide every other child.
+    private bool Write() =>
+        files.Replace(System.IO.Path.Combine(root, FileName), JsonSerializer.Serialize(profiles, ProfileJsonContext.Default.ListProfile));
 
     private void ClearOldRemovals()
     {

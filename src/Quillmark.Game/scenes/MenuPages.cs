@@ -18,22 +18,24 @@ public static class MenuPages
     public static readonly string[] PrivacyLines =
     {
         "Quillmark keeps what it stores on this device only:",
-        "- the stars and pencil colours of every traced shape, and which shapes are open;",
+        "- each traced shape's stars and pencil colours, and which shapes are open;",
         "- a game record: sound switches, how many sessions and shapes were played;",
         "- a play diary (analytics.jsonl) that never leaves the device;",
-        "- for the grown-ups' corner, each traced shape's time, stars and restarts, kept a year.",
-        "Nothing is sent over the internet, and nothing is shown from other companies.",
-        "Links out of the game are off until a grown-up sets their address,",
-        "and each one asks a grown-up first.",
+        "- for the grown-ups' corner, each shape's time, stars and restarts, kept a year.",
+        "Nothing is sent over the internet and no link leads out of the game until a",
+        "grown-up sets an address for it in the settings; each link asks a grown-up first.",
+        "Nothing is shown from other companies.",
         "Resetting the game deletes the stars, colours and open shapes.",
     };
 
     public static readonly string[] TermsLines =
     {
-        "Quillmark is a learning game for children aged 3 to 6, played with a grown-up nearby.",
+        "Quillmark is a learning game for children aged 3 to 6,",
+        "to be played with a grown-up nearby.",
         "It is given as it is, with no promise that it suits every purpose.",
         "There are no purchases, accounts or advertisements in the game.",
-        "Only a grown-up, past the question for grown-ups, can open a page outside the game.",
+        "Only a grown-up, past the question for grown-ups,",
+        "can open a page outside the game.",
         "Please keep play times short and take breaks.",
     };
 

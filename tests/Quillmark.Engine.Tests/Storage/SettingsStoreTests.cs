@@ -146,6 +146,120 @@ public sealed class SettingsStoreTests : IDisposable
         return command.ExecuteScalar();
     }
 
+    private const string StoppedWriting = "Settings store could not write (";
+    private const string WritesAgain = "Settings store writes again; the changes it kept back are saved";
+
+    /// <summary>Each makes the store's next commits fail as a full disk or a refused commit does, and returns what ends it.</summary>
+    public static TheoryData<string, Func<SettingsStore, Action>> CommitFailures => new()
+    {
+        { "the disk fills while the changes are written", store =>
+            {
+                // The file may not grow by a page: the long text below needs several.
+                store.WithDatabase(command =>
+                {
+                    command.CommandText = "PRAGMA max_page_count = " + Convert.ToString(store.WithDatabase(c =>
+                    {
+                        c.CommandText = "PRAGMA page_count";
+                        return c.ExecuteScalar();
+                    }, null), System.Globalization.CultureInfo.InvariantCulture);
+                    return command.ExecuteScalar();
+                }, null);
+                return () => store.WithDatabase(command =>
+                {
+                    command.CommandText = "PRAGMA max_page_count = 1000000";
+                    return command.ExecuteScalar();
+                }, null);
+            }
+        },
+        { "the commit is refused", store =>
+            {
+                bool refuse = true;
+                store.WithDatabase(command =>
+                {
+                    SQLitePCL.raw.sqlite3_commit_hook(command.Connection!.Handle, _ => refuse ? 1 : 0, null);
+                    return 0;
+                }, 0);
+                return () => refuse = false;
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(CommitFailures))]
+    public void ChangesAFailedCommitKeptFromTheFileAreSavedInOrderOnceItCanWriteAgain(string what, Func<SettingsStore, Action> fail)
+    {
+        using (var store = SettingsStore.Open(DatabasePath, log))
+        {
+            store.SetInt("before", 1);
+            store.Flush();
+            var recover = fail(store);
+            using (store.HoldFlushes())
+            {
+                store.SetInt(StarsKey, 3);
+                store.Flush();
+                store.SetString("Uppercase-Shape-1-Compound-0-Path-1-1", new string('x', 20000));
+                store.Flush();
+                store.SetInt("Uppercase-Shape-2-isLocked", 0);
+                store.Flush();
+            }
+
+            store.Flush();
+            Assert.Null(StoredOnDisk(StarsKey));
+            Assert.Null(StoredOnDisk("Uppercase-Shape-2-isLocked"));
+            Assert.Equal(3, store.GetInt(StarsKey));
+            var error = Assert.Single(capture.Entries);
+            Assert.Equal(LogLevel.Error, error.Level);
+            Assert.StartsWith(StoppedWriting, error.Message);
+
+            // A later finish of the same shape is the one that stays.
+            recover();
+            store.SetInt(StarsKey, 2);
+            store.Flush();
+            Assert.Equal(2L, StoredOnDisk(StarsKey));
+            Assert.Equal(0L, StoredOnDisk("Uppercase-Shape-2-isLocked"));
+            Assert.True(capture.Contains(LogLevel.Information, WritesAgain), what);
+        }
+
+        using var reopened = SettingsStore.Open(DatabasePath, log);
+        Assert.Equal(2, reopened.GetInt(StarsKey));
+        Assert.Equal(20000, reopened.GetString("Uppercase-Shape-1-Compound-0-Path-1-1").Length);
+        Assert.Equal(0, reopened.GetInt("Uppercase-Shape-2-isLocked", 1));
+        Assert.Equal(1, reopened.GetInt("before"));
+    }
+
+    [Fact]
+    public void AQueuedWriteThatFailsOfItselfIsLeftOutAndTheChangesAroundItAreCommitted()
+    {
+        using (var store = SettingsStore.Open(DatabasePath, log))
+        {
+            store.SetInt(StarsKey, 3);
+            store.QueueWrite(command =>
+            {
+                // A table of another form: its first statement lands, its second is refused.
+                command.CommandText = "CREATE TABLE attempts (id INTEGER PRIMARY KEY, shape INTEGER);"
+                    + "INSERT INTO attempts (catalogue, shape) VALUES ('Uppercase', 1)";
+                command.ExecuteNonQuery();
+            });
+            store.SetInt("Uppercase-Shape-2-isLocked", 0);
+            store.Flush();
+            store.SetInt("after", 1);
+            store.Flush();
+        }
+
+        Assert.Equal(3L, StoredOnDisk(StarsKey));
+        Assert.Equal(0L, StoredOnDisk("Uppercase-Shape-2-isLocked"));
+        Assert.Equal(1L, StoredOnDisk("after"));
+        using var reopened = SettingsStore.Open(DatabasePath, log);
+        Assert.Equal(0L, reopened.WithDatabase(command =>
+        {
+            command.CommandText = "SELECT count(*) FROM sqlite_master WHERE name = 'attempts'";
+            return command.ExecuteScalar();
+        }, null));
+        var error = Assert.Single(capture.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.StartsWith("Settings store refused a write (SQLite Error 1: 'table attempts has no column named catalogue'", error.Message);
+    }
+
     [Fact]
     public void TypeMismatchReadsTheDefaultAndWarnsOncePerKey()
     {

@@ -149,6 +149,29 @@ public sealed class AttemptJournalTests : IDisposable
         Assert.Equal(2, Assert.Single(journal.All("Uppercase")).Shape);
     }
 
+    [Fact]
+    public void AFinishWhoseCommitFailedInTheRunThatMadeTheTableIsRecordedOnceTheStoreWritesAgain()
+    {
+        string file = System.IO.Path.Combine(folder, "settings.db");
+        using (var store = SettingsStore.Open(file, log))
+        {
+            bool refuse = true;
+            store.WithDatabase(c =>
+            {
+                SQLitePCL.raw.sqlite3_commit_hook(c.Connection!.Handle, _ => refuse ? 1 : 0, null);
+                return 0;
+            }, 0);
+            var journal = new AttemptJournal(store, time);
+            journal.Record("Uppercase", 1, 0, 6f, 3);
+            refuse = false;
+            time.Advance(TimeSpan.FromMinutes(1));
+            journal.Record("Uppercase", 2, 1, 9f, 2);
+        }
+
+        using var reopened = SettingsStore.Open(file, log);
+        Assert.Equal([1, 2], new AttemptJournal(reopened, time).All("Uppercase").ConvertAll(a => a.Shape));
+    }
+
     /// <summary>A row whose numbers do not fit what an attempt holds (a shape past the int range, a time past the calendar) is no attempt.</summary>
     [Theory]
     [InlineData("5000000000, 0, 1.0, 3, 0")]

@@ -123,12 +123,51 @@ public sealed class ProfileBookTests : IDisposable
     [InlineData("not json")]
     [InlineData("{\"Id\":1}")]
     [InlineData("[{\"Id\":\"x\",\"Name\":\"Owl\"}]")]
-    public void ADamagedBookLeavesTheFirstChildAloneWithOneWarning(string text)
+    public void ADamagedBookLeavesTheFirstChildAloneWithOneWarningAndIsKeptBeforeAChangeReplacesIt(string text)
     {
-        File.WriteAllText(System.IO.Path.Combine(root, ProfileBook.FileName), text);
+        string path = System.IO.Path.Combine(root, ProfileBook.FileName);
+        File.WriteAllText(path, text);
         var book = ProfileBook.Open(root, log, time);
         Assert.Equal(0, Assert.Single(book.Profiles).Id);
         Assert.Single(capture.Entries, e => e.Level == LogLevel.Warning);
+        Assert.NotNull(book.Add("Owl"));
+        Assert.Equal(text, File.ReadAllText(path + DamagedCopies.Suffix));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task ABookThatIsANamedPipeIsSetAsideInsteadOfWaitedOn()
+    {
+        string path = System.IO.Path.Combine(root, ProfileBook.FileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+        {
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+
+        // Reading a pipe blocks until a writer comes; the wait only keeps a broken run from hanging the suite.
+        var book = await Task.Run(() => ProfileBook.Open(root, log, time)).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(0, Assert.Single(book.Profiles).Id);
+        Assert.Equal(PathKind.Other, PathKinds.Of(path + DamagedCopies.Suffix));
+        Assert.Contains(capture.Entries, e => e.Level == LogLevel.Warning && e.Message == "profiles.json cannot be read (it is not a regular file); kept as profiles.json.damaged, playing as the first child");
+    }
+
+    /// <summary>
+    /// The book is replaced as the game record is, so a write killed before its rename leaves the
+    /// old book whole and a temporary file of its own naming, which the next start clears away.
+    /// </summary>
+    [Fact]
+    public void AChangeLeavesNoTemporaryFileAndOneAKilledWriteLeftIsClearedAtTheNextOpen()
+    {
+        var book = ProfileBook.Open(root, log, time);
+        book.Add("Owl");
+        Assert.Equal([ProfileBook.FileName], Directory.GetFiles(root).Select(System.IO.Path.GetFileName));
+
+        string left = System.IO.Path.Combine(root, "." + ProfileBook.FileName + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        File.WriteAllText(left, "[{\"Id\":1,");
+        var again = ProfileBook.Open(root, log, time);
+        Assert.Equal([0, 1], again.Profiles.Select(p => p.Id));
+        Assert.False(File.Exists(left));
     }
 
     [Fact]
