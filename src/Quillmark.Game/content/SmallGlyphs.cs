@@ -5,10 +5,11 @@ namespace Quillmark.Content;
 /// <summary>
 /// The small letters in ball-and-stick print: x-height 50, tall stems to 100, tails to -50. The
 /// one-storey a and g (ball and stick) are the school forms. Balls of a d g o q start at two
-/// o'clock and go counter-clockwise; b and p curve forward (clockwise) from the stem and back to it
-/// as half an ellipse, as B and P do. The humps of
-/// h m n rise from the foot of the stem and come down to the line (half an ellipse), r's shoulder
-/// leaves the stem halfway up, and s is two flat ellipse arcs as wide as its neighbours.
+/// o'clock and go counter-clockwise, and the ball comes before the stick (a child makes the c
+/// first, which is what keeps d apart from b); b and p curve forward (clockwise) from the stem and
+/// back to it as half an ellipse, as B and P do. The humps of h m n rise from the foot of the stem
+/// and come down to the line (half an ellipse), r's shoulder leaves the stem halfway up, and s is
+/// two flat ellipse arcs as wide as its neighbours.
 /// </summary>
 internal static class SmallGlyphs
 {
@@ -17,7 +18,7 @@ internal static class SmallGlyphs
         Glyph("a", 50, Ccw(25, 25, 25, 30, 360), Line(50, 50, 50, 0)),
         Glyph("b", 40, Line(0, 100, 0, 0), OvalCw(0, 25, 40, 25, 90, 180)),
         Glyph("c", 43, Ccw(25, 25, 25, 45, 270)),
-        Glyph("d", 50, Line(50, 100, 50, 0), Ccw(25, 25, 25, 30, 360)),
+        Glyph("d", 50, Ccw(25, 25, 25, 30, 360), Line(50, 100, 50, 0)),
         Glyph("e", 50, Line(0, 25, 50, 25), Ccw(25, 25, 25, 0, 315)),
         Glyph("f", 43, Ccw(30, 85, 15, 30, 150), Line(15, 85, 15, 0), Line(0, 50, 32, 50)),
         Glyph("g", 50, Ccw(25, 25, 25, 30, 360), Line(50, 50, 50, -32), Cw(32, -32, 18, 0, 180)),

@@ -95,9 +95,8 @@ public class GlyphLibraryTests
 
     [Theory]
     [InlineData("b", GlyphMetrics.Ascender, GlyphMetrics.Baseline)]
-    [InlineData("d", GlyphMetrics.Ascender, GlyphMetrics.Baseline)]
     [InlineData("p", GlyphMetrics.XHeight, GlyphMetrics.Descender)]
-    public void B_d_and_p_start_with_their_stem(string title, float top, float bottom)
+    public void B_and_p_start_with_their_stem(string title, float top, float bottom)
     {
         GlyphLibrary.TryGet(title, out ShapeDescription shape);
         var stem = Assert.IsType<LineStroke>(shape.Strokes[0]);
@@ -105,6 +104,25 @@ public class GlyphLibraryTests
         Assert.Equal(stem.From.X, stem.To.X);
         Assert.Equal((top, bottom), (stem.From.Y, stem.To.Y));
         Assert.IsType<ArcStroke>(shape.Strokes[1]);
+    }
+
+    // A child makes these as a c and then the stick: the round start is what keeps d apart from b.
+    [Theory]
+    [InlineData("a", GlyphMetrics.XHeight)]
+    [InlineData("d", GlyphMetrics.Ascender)]
+    [InlineData("g", GlyphMetrics.XHeight)]
+    [InlineData("q", GlyphMetrics.XHeight)]
+    [InlineData("9", GlyphMetrics.CapHeight)]
+    public void Ball_letters_make_the_ball_before_the_stick(string title, float stickTop)
+    {
+        GlyphLibrary.TryGet(title, out ShapeDescription shape);
+
+        var ball = Assert.IsType<ArcStroke>(shape.Strokes[0]);
+        Assert.False(ball.Clockwise);
+        var stick = Assert.IsType<LineStroke>(shape.Strokes[1]);
+        Assert.Equal(stick.From.X, stick.To.X);
+        Assert.Equal(stickTop, stick.From.Y);
+        Assert.True(stick.To.Y < stick.From.Y, $"{title}'s stick runs up");
     }
 
     [Theory]
