@@ -21,6 +21,13 @@
 #                game by the letter's own clip: "Steer the submarine to catch the letter" ... "A"
 #   break-stretch, break-balloons, break-match
 #                what the house ads' break cards say
+#   who-is-playing, pick-letter
+#                "Who is playing? Tap your picture!" (the children's pictures at start),
+#                "Pick a letter!" (the letter pickers of the balloons, diamonds and submarine)
+#   ask-album, ask-restart, ask-leave
+#                the questions a child answers with a tap: "Go back to the album?",
+#                "Do you want to start again?" (both in tracing), "Do you want to leave the game?"
+#   play-again   "Let us play again!" (a tapping game's round with no lives left)
 #
 #   bash tools/make-voices.sh                  remakes every clip (and removes clips no longer listed)
 #   bash tools/make-voices.sh NAME...          makes only the clips named, leaving the others as
@@ -111,6 +118,12 @@ clips="$work/clips.tsv"
     printf 'break-stretch\tStretch break! Reach up high!\n'
     printf 'break-balloons\tTime to pop some balloons!\n'
     printf 'break-match\tLet us match the letters!\n'
+    printf 'who-is-playing\tWho is playing? Tap your picture!\n'
+    printf 'pick-letter\tPick a letter!\n'
+    printf 'ask-album\tGo back to the album?\n'
+    printf 'ask-restart\tDo you want to start again?\n'
+    printf 'ask-leave\tDo you want to leave the game?\n'
+    printf 'play-again\tLet us play again!\n'
 } > "$clips"
 
 if [ "$#" -gt 0 ]; then

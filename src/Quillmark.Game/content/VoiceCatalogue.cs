@@ -7,8 +7,8 @@ namespace Quillmark.Content;
 /// Names of the spoken clips made by tools/make-voices.sh and embedded as "voices/NAME.ogg":
 /// "letter-a" (a capital and its small letter say the same name), "for-a" ("a for apple"),
 /// "digit-3", "word-cat", the instructions "trace-letter-a", "trace-number-3" and "trace-word-cat",
-/// the praise by stars "stars-1" to "stars-3", the short praise lines, one encouragement and the
-/// practice games' instructions.
+/// the praise by stars "stars-1" to "stars-3", the short praise lines, one encouragement, the
+/// practice games' instructions and the questions and choices of the screens a child meets.
 /// </summary>
 public static class VoiceCatalogue
 {
@@ -40,6 +40,23 @@ public static class VoiceCatalogue
 
     /// <summary>What the house ads' break cards say, one clip a card.</summary>
     public static readonly IReadOnlyList<string> BreakClips = ["break-stretch", "break-balloons", "break-match"];
+
+    /// <summary>"Who is playing? Tap your picture!": the children's pictures shown at start.</summary>
+    public const string WhoIsPlayingClip = "who-is-playing";
+
+    /// <summary>"Pick a letter!": the letter pickers of the balloons, diamonds and submarine.</summary>
+    public const string PickLetterClip = "pick-letter";
+
+    /// <summary>The questions of the tracing scene: "Go back to the album?", "Do you want to start again?".</summary>
+    public const string AskAlbumClip = "ask-album";
+
+    public const string AskRestartClip = "ask-restart";
+
+    /// <summary>"Do you want to leave the game?": the menu's quit panel.</summary>
+    public const string AskLeaveClip = "ask-leave";
+
+    /// <summary>"Let us play again!": a tapping game's round with no lives left.</summary>
+    public const string PlayAgainClip = "play-again";
 
     /// <summary>"Keep looking, you can do it!"</summary>
     public const string EncourageClip = "encourage-keep-looking";

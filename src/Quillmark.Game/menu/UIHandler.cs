@@ -48,6 +48,9 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     public AllCategoryButtons allCategoryButtons = new();
     public SceneObject? musicOffLine;
     public SceneObject? quitPanel;
+
+    /// <summary>"Pick a letter!", said as a letter picker opens.</summary>
+    public SpokenLine? pickLetter;
     public SceneObject? doubleTapMessage;
     public float waitTime = 2f;
     public bool backPressedOnce;
@@ -186,6 +189,7 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     protected override void Awake()
     {
         instance = this;
+        pickLetter?.Prepare();
         allCategoryButtons.ShowCategories();
         BindLink(moreAppA1, OutsideLinks.MoreAppA, null);
         BindLink(moreAppA2, OutsideLinks.MoreAppA, null);
@@ -252,6 +256,7 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     {
         Data.gameMode = mode;
         allMainMenuPanels.EnablePanel(canvas);
+        pickLetter?.Say();
     }
 
     /// <summary>

@@ -44,10 +44,14 @@ public static class GameDialogs
         return animator;
     }
 
-    /// <summary>"Reset Letter B ?" with yes and no; the navigation hears the answer. The message is written when a shape is made.</summary>
-    public static (Dialog Dialog, Text Message) ResetConfirm(SceneObject canvas, UIEvents events, Animator whiteArea)
+    /// <summary>
+    /// "Reset Letter B ?" with yes and no; the navigation hears the answer. The message is written
+    /// when a shape is made; what is said as it pops in serves every shape: "Do you want to start again?".
+    /// </summary>
+    public static (Dialog Dialog, Text Message) ResetConfirm(SceneObject canvas, UIEvents events, Animator whiteArea, VoiceClips voices)
     {
         var (root, dialog, message) = Question(canvas, GameManager.ResetConfirmDialogName, "", whiteArea);
+        SpokenWhenShown.On(message.SceneObject, voices, VoiceCatalogue.AskRestartClip);
         foreach (bool yes in new[] { true, false })
         {
             var answer = Answer(root, yes ? UIEvents.YesButtonName : UIEvents.NoButtonName, yes);
@@ -59,10 +63,11 @@ public static class GameDialogs
         return (dialog, message);
     }
 
-    /// <summary>"Back to the album?": yes goes back, no stays.</summary>
-    public static Dialog ExitConfirm(SceneObject canvas, UIEvents events, Animator whiteArea)
+    /// <summary>"Back to the album?", also said as it pops in: yes goes back, no stays.</summary>
+    public static Dialog ExitConfirm(SceneObject canvas, UIEvents events, Animator whiteArea, VoiceClips voices)
     {
-        var (root, dialog, _) = Question(canvas, ExitConfirmDialogName, "Back to the album?", whiteArea);
+        var (root, dialog, message) = Question(canvas, ExitConfirmDialogName, "Back to the album?", whiteArea);
+        SpokenWhenShown.On(message.SceneObject, voices, VoiceCatalogue.AskAlbumClip);
         Answer(root, UIEvents.YesButtonName, true).AddClickAction(events, events.LoadAlbumScene);
         Answer(root, UIEvents.NoButtonName, false).AddClickAction(dialog, dialog.Hide);
         Close(root, dialog);

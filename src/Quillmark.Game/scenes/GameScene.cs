@@ -90,9 +90,9 @@ public static class GameScene
 
         var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", DialogOrder));
         var whiteArea = GameDialogs.WhiteArea(dialogs);
-        var (reset, resetMessage) = GameDialogs.ResetConfirm(dialogs, events, whiteArea);
+        var (reset, resetMessage) = GameDialogs.ResetConfirm(dialogs, events, whiteArea, VoiceClips.OfRun);
         (manager.resetConfirmDialog, manager.resetConfirmMessage) = (reset, resetMessage);
-        var exit = GameDialogs.ExitConfirm(dialogs, events, whiteArea);
+        var exit = GameDialogs.ExitConfirm(dialogs, events, whiteArea, VoiceClips.OfRun);
         escape.exitConfirmDialog = exit;
         manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
 

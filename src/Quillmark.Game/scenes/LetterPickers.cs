@@ -8,7 +8,8 @@ namespace Quillmark.Scenes;
 
 /// <summary>
 /// The letter pickers of the balloon, diamond and submarine games: 26 big capital letters; a tap
-/// starts the game of the mode the menu set on that letter. The letters pop in as the picker opens.
+/// starts the game of the mode the menu set on that letter. The letters pop in as the picker opens,
+/// and the menu says "Pick a letter!" (its title names only the game).
 /// </summary>
 public static class LetterPickers
 {

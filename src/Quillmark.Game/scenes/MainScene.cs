@@ -39,6 +39,7 @@ public static class MainScene
             appRating = AppRating.instance,
             // Made by the start-up scene; a menu opened on its own has none and never re-fetches.
             remoteConfiguration = RemoteConfiguration.instance,
+            pickLetter = new SpokenLine { voices = VoiceClips.OfRun, clip = VoiceCatalogue.PickLetterClip },
         });
 
         var canvas = scene.Add(SceneParts.Canvas(MainCanvasName));

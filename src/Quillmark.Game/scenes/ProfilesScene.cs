@@ -7,7 +7,8 @@ namespace Quillmark.Scenes;
 
 /// <summary>
 /// "Profiles", shown at start when more than one child plays here: a big picture and the name
-/// of each, in a row or two; a tap starts the game as that child.
+/// of each, in a row or two; a tap starts the game as that child. The question is said too (again
+/// on a tap of it), for a child who cannot read it.
 /// </summary>
 public static class ProfilesScene
 {
@@ -21,7 +22,9 @@ public static class ProfilesScene
         SceneParts.Camera(scene, MenuArt.Sky);
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         SceneParts.Fill(canvas, "Backdrop").SceneObject.AddComponent<Image>().Colour = MenuArt.Sky;
-        SceneParts.Label(canvas, "Title", "Who is playing?", FontStyles.Title, new Vector2(0f, 430f), new Vector2(1400f, 130f));
+        var title = SceneParts.Label(canvas, "Title", "Who is playing?", FontStyles.Title, new Vector2(0f, 430f), new Vector2(1400f, 130f));
+        title.RaycastTarget = true;
+        PracticeParts.SpokenOnTap(title.SceneObject, new SpokenInstruction { voices = VoiceClips.OfRun, clip = VoiceCatalogue.WhoIsPlayingClip });
 
         var book = ProfileBook.Open(runtime.ProfileRoot, runtime.Log);
         var picker = new ProfilePicker { book = book };

@@ -6,7 +6,7 @@ namespace Quillmark.Scenes;
 
 /// <summary>
 /// The menu's way out, above every menu screen: the quit panel ("Keep playing" is the big friendly
-/// answer, "Quit" the small one) and the message that asks for a second press of the back key.
+/// answer, "Quit" the small one; the question is said as it shows) and the message that asks for a second press of the back key.
 /// </summary>
 public static class QuitScreen
 {
@@ -33,6 +33,7 @@ public static class QuitScreen
         var quit = SceneParts.Button(face, "QuitButton", new Vector2(300f, -90f), quitSize, MenuArt.Tile("QuitTile", quitSize, MenuArt.Coral), handler, handler.Quit);
         SceneParts.Label(quit.SceneObject, "Label", "Quit", FontStyles.Number, new Vector2(0f, 6f), new Vector2(260f, 100f));
         panel.SetActive(false);
+        SpokenWhenShown.On(panel, VoiceClips.OfRun, VoiceCatalogue.AskLeaveClip);
         handler.quitPanel = panel;
 
         var messageSize = new Vector2(900f, 110f);

@@ -79,9 +79,13 @@ public static class TappingPanels
         return handler;
     }
 
-    /// <summary>The end of a round with no lives left: play again on the same letter, or home.</summary>
-    public static Gameplay.FailedHandler Failed(SceneObject canvas, Gameplay gameplay, UIEvents events) =>
-        new() { failedPanel = RoundPanels.End(canvas, FailedPanelName, "Let's play again!", events, gameplay, gameplay.TapToContinue) };
+    /// <summary>The end of a round with no lives left, said as it shows: play again on the same letter, or home.</summary>
+    public static Gameplay.FailedHandler Failed(SceneObject canvas, Gameplay gameplay, UIEvents events, VoiceClips voices)
+    {
+        var panel = RoundPanels.End(canvas, FailedPanelName, "Let's play again!", events, gameplay, gameplay.TapToContinue);
+        SpokenWhenShown.On(panel, voices, VoiceCatalogue.PlayAgainClip);
+        return new() { failedPanel = panel };
+    }
 
     private static (SceneObject Panel, SceneObject Card) Panel(SceneObject canvas, string name, Vector2 size, Colour colour)
     {

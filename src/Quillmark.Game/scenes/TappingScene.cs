@@ -101,7 +101,7 @@ public static class TappingScene
 
         var panels = scene.Add(SceneParts.Canvas("PanelCanvas", PanelOrder));
         gameplay.pausePanelHndler = TappingPanels.LetterCard(panels, gameplay, alphabets, sprites, balloons);
-        gameplay.failedPanelHndler = TappingPanels.Failed(panels, gameplay, events);
+        gameplay.failedPanelHndler = TappingPanels.Failed(panels, gameplay, events, VoiceClips.OfRun);
 
         // Last, so that its first wave finds every spawn point in the scene.
         scene.Add(new SceneObject("Gameplay")).AddComponent(gameplay);

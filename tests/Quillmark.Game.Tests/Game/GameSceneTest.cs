@@ -10,6 +10,11 @@ namespace Quillmark.Game.Tests.Game;
 /// <summary>The scene "Game" opened on one shape as if chosen in its album, with the pointer driven along the strokes.</summary>
 public abstract class GameSceneTest : GameTest
 {
+    protected GameSceneTest(Engine.Audio.IAudioDevice? audio = null)
+        : base(audio: audio)
+    {
+    }
+
     /// <summary>Longest pointer step between two frames of a scripted trace, in window pixels.</summary>
 
     protected GameManager Manager => Host.Runtime.Scenes.FindObjectOfType<GameManager>()!;

@@ -1,0 +1,20 @@
+namespace Quillmark.Common;
+
+/// <summary>
+/// Says its line each time its object appears: a panel or a dialog's question, shown by switching
+/// the object on, speaks for a child who cannot read it. While it stays up nothing is said again.
+/// </summary>
+public sealed class SpokenWhenShown : Engine.Core.Component
+{
+    public SpokenLine line = new();
+
+    /// <summary>Puts the line <paramref name="clip"/> on <paramref name="shown"/>, decoded now, while its scene is built.</summary>
+    public static SpokenWhenShown On(Engine.Core.SceneObject shown, VoiceClips voices, string clip)
+    {
+        var spoken = shown.AddComponent(new SpokenWhenShown { line = new SpokenLine { voices = voices, clip = clip } });
+        spoken.line.Prepare();
+        return spoken;
+    }
+
+    protected override void OnEnable() => line.Say();
+}
