@@ -19,6 +19,9 @@ public sealed class SpokenInstruction : Engine.Core.Component
     /// <summary>The letter named after the line; empty for a line that stands alone.</summary>
     public string letter = "";
 
+    /// <summary>Where the line is said; none: the run's shared one-shot source.</summary>
+    public AudioSource? source;
+
     private RoutineHandle saying = RoutineHandle.None;
 
     /// <summary>Says the line, then the letter; a second call starts again from the line.</summary>
@@ -37,7 +40,7 @@ public sealed class SpokenInstruction : Engine.Core.Component
         if (Runtime.Routines.IsRunning(saying))
         {
             StopRoutine(saying);
-            AudioSources.instance?.singleShotSource?.Stop();
+            Source?.Stop();
         }
     }
 
@@ -70,5 +73,7 @@ public sealed class SpokenInstruction : Engine.Core.Component
         Play(voices?.Letter(letter));
     }
 
-    private static void Play(AudioClip? line) => AudioSources.instance?.PlaySingleShotWithoutDelay(line);
+    private AudioSource? Source => source ?? AudioSources.instance?.singleShotSource;
+
+    private void Play(AudioClip? line) => Source?.PlayOneShot(line);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmark.Content.Pictures;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Ui;
 
@@ -24,7 +25,12 @@ public static class ProfilesScene
         SceneParts.Fill(canvas, "Backdrop").SceneObject.AddComponent<Image>().Colour = MenuArt.Sky;
         var title = SceneParts.Label(canvas, "Title", "Who is playing?", FontStyles.Title, new Vector2(0f, 430f), new Vector2(1400f, 130f));
         title.RaycastTarget = true;
-        PracticeParts.SpokenOnTap(title.SceneObject, new SpokenInstruction { voices = VoiceClips.OfRun, clip = VoiceCatalogue.WhoIsPlayingClip });
+
+        // No child's run has begun, so the shared sources are not there yet; the switch is the one
+        // of the folder this run started on, as every scene of a run follows.
+        ChildSettings.Read(runtime.Settings).ApplyVoices(runtime.Audio.Mixer);
+        var voice = scene.Add(new SceneObject("Voice")).AddComponent<AudioSource>();
+        PracticeParts.SpokenOnTap(title.SceneObject, new SpokenInstruction { voices = VoiceClips.OfRun, clip = VoiceCatalogue.WhoIsPlayingClip, source = voice });
 
         var book = ProfileBook.Open(runtime.ProfileRoot, runtime.Log);
         var picker = new ProfilePicker { book = book };

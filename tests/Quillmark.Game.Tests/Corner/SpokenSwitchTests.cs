@@ -40,6 +40,10 @@ public sealed class SpokenSwitchTests : PracticeGameTest
             static t => t.TraceAAndWaitForB(),
             ["letter-a", "trace-letter-a", "stars-3", "letter-b"],
             static () => [GameSounds.Shared.StrokeComplete, GameSounds.Shared.Star]),
+        [SceneNames.Main] = (
+            static t => t.OpenTheQuitPanelThenAPicker(),
+            [VoiceCatalogue.AskLeaveClip, VoiceCatalogue.PickLetterClip],
+            static () => []),
         [SceneNames.MatchingLetters] = (
             static t => t.MatchTheWholeSet(),
             [VoiceCatalogue.MatchLettersClip, VoiceCatalogue.WellDoneClip],
@@ -108,6 +112,16 @@ public sealed class SpokenSwitchTests : PracticeGameTest
         Assert.True(manager.shape!.completed);
         Host.RunFor(GameManager.NextShapeDelay + 0.5f);
         Assert.Equal("B-Shape", manager.shape!.Name);
+    }
+
+    private void OpenTheQuitPanelThenAPicker()
+    {
+        TapObject(Host.Runtime.Scenes.Find("QuitDoor")!);
+        Host.RunFor(1.5f);
+        TapObject(Host.Runtime.Scenes.Find("KeepPlayingButton")!);
+        TapObject(Host.Runtime.Scenes.Find("Balloons")!);
+        Host.RunFor(1.5f);
+        Assert.Equal(GameModeType.Balloon, Data.gameMode);
     }
 
     private void MatchTheWholeSet()

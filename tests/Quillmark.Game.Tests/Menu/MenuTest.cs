@@ -7,6 +7,11 @@ namespace Quillmark.Game.Tests.Menu;
 /// <summary>The real start-up into "Main", with the menu's objects at hand.</summary>
 public abstract class MenuTest : FlowTest
 {
+    protected MenuTest(Engine.Audio.IAudioDevice? audio = null)
+        : base(audio)
+    {
+    }
+
     protected UIHandler Menu => UIHandler.instance!;
 
     protected Canvas MainCanvas => Menu.allMainMenuPanels.allPanels[0];

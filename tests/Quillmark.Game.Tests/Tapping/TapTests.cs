@@ -55,6 +55,7 @@ public sealed class TapTests : TappingTest
 
             Assert.Equal(taken == 4 ? 1 : 0, Interstitials);
             Assert.Equal(taken == 4, Gameplay.failedPanelHndler.failedPanel!.ActiveSelf);
+            Assert.Equal(taken == 4 ? 1 : 0, PlayedNames.Count(n => n == VoiceCatalogue.PlayAgainClip));
             Assert.Equal(taken < 4, Handler.gameplayPanel!.ActiveSelf);
         }
 
