@@ -94,6 +94,7 @@ public static class GameScene
         (manager.resetConfirmDialog, manager.resetConfirmMessage) = (reset, resetMessage);
         var exit = GameDialogs.ExitConfirm(dialogs, events, whiteArea, VoiceClips.OfRun);
         escape.exitConfirmDialog = exit;
+        manager.exitConfirmDialog = exit;
         manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
 
         manager.nextButtonAnimator = TopButtons(canvas, events, exit, manager);

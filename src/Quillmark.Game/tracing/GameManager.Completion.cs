@@ -21,6 +21,9 @@ public sealed partial class GameManager
     // restart) replaces it, or the child would be carried on from where they chose to be.
     private RoutineHandle moveOnRoutine;
 
+    // Made once: the move-on asks it every frame while "Back to the album?" is up.
+    private Func<bool>? exitQuestionAnswered;
+
     /// <summary>Finishes the stroke once its fill reaches its threshold and offers the next one.</summary>
     public void CheckPathComplete()
     {
@@ -188,10 +191,20 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Waits while the dialog shows, then moves on as the next button would.</summary>
+    /// <summary>
+    /// Waits while the dialog shows, then moves on as the next button would; not while the child
+    /// is being asked "Back to the album?", or the next shape would be built and named under the
+    /// question they are answering.
+    /// </summary>
     public IEnumerator<Wait> LoadNextShape()
     {
         yield return Wait.ForSeconds(NextShapeDelay);
+        if (exitConfirmDialog is { visible: true })
+        {
+            exitQuestionAnswered ??= () => exitConfirmDialog is not { visible: true };
+            yield return Wait.Until(exitQuestionAnswered);
+        }
+
         uiEvents?.NextClickEvent();
     }
 }

@@ -23,8 +23,9 @@ public sealed partial class GameManager
     /// </summary>
     public bool catalogueDriven = true;
 
-    // Objects of the scene the builder hands in (the Parts name them "ResetConfirmDialog" and "NextButton").
+    // Objects of the scene the builder hands in ("ResetConfirmDialog", "ExitConfirmDialog" and the "NextButton" animator).
     internal Dialog? resetConfirmDialog;
+    internal Dialog? exitConfirmDialog;
     internal Text? resetConfirmMessage;
     internal Animator? nextButtonAnimator;
 

@@ -158,6 +158,33 @@ public sealed class GameLifecycleTests : GameSceneTest
         Assert.False(Manager.shape.completed);
     }
 
+    /// <summary>
+    /// A child who asks to leave while the win dialog shows is answering "Back to the album?": the
+    /// dialog's own move-on waits for the answer instead of building and naming the next shape
+    /// under the question; "no" lets it go on.
+    /// </summary>
+    [Fact]
+    public void TheWinDialogsMoveOnWaitsWhileTheChildIsAskedBackToTheAlbum()
+    {
+        Open(ShapesManager.Capitals, 1);
+        TraceAll();
+        Assert.True(Manager.shape!.completed);
+        Host.RunFor(1f);
+        Host.Input.PressKey(Engine.Input.Keys.Back);
+        Host.Step();
+        var exit = Find<Dialog>(GameDialogs.ExitConfirmDialogName);
+        Assert.True(exit.visible);
+
+        Host.RunFor(GameManager.NextShapeDelay + 1f);
+        Assert.Equal("A-Shape", Manager.shape!.Name);
+        Assert.True(Manager.shape.completed);
+
+        Tap(UIEvents.NoButtonName);
+        Host.Step(2);
+        Assert.False(exit.visible);
+        Assert.Equal("B-Shape", Manager.shape!.Name);
+    }
+
     [Fact]
     public void AnotherPencilColoursTheNextStrokeAndLeavesTheTracedOne()
     {
