@@ -88,7 +88,7 @@ public static class TappingScene
             ? TappingTemplates.Balloon(TappingTemplates.CorrectBalloonName, 0, BalloonType.Correct, tapIsRight: true, target, kit, sprites)
             : TappingTemplates.Diamond(TappingTemplates.CorrectDiamondName, null, DiamondType.Correct, target, kit, sprites, TappingArt.PoppedDiamond("PoppedDiamond", GameArt.StarGold));
 
-        var gameplay = new Gameplay { uiEventsHandler = events, aForAppleClips = forLetters.Clips, gameplayPanelHndler = handler };
+        var gameplay = new Gameplay { uiEventsHandler = events, mode = balloons ? GameModeType.Balloon : GameModeType.Diamond, aForAppleClips = forLetters.Clips, gameplayPanelHndler = handler };
         var letter = TopBar(canvas, events, gameplay, handler, balloons ? sprites[0] : sprites[4]);
 
         // The letter at the top says what to do once the curtain has gone; its tap opens the letter card.
