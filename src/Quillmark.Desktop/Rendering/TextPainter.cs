@@ -57,6 +57,17 @@ internal sealed unsafe class TextPainter
         float spacing = fonts.FontFile is null ? pixels / 10f : 0f;
         float width = Measure(font, count, pixels, spacing);
 
+        // A line wider than its box (a long typed name on a card) is made smaller to fit, rather
+        // than run over what lies beside it.
+        float room = box.Width * new Vector2(m.M11, m.M12).Length();
+        if (room > 0f && width > room)
+        {
+            pixels *= room / width;
+            font = fonts.Get(pixels, codepoints.AsSpan(0, count));
+            spacing = fonts.FontFile is null ? pixels / 10f : 0f;
+            width = Measure(font, count, pixels, spacing);
+        }
+
         (float ax, float ay) = Fractions(alignment);
         var anchorLocal = new Vector2(box.X + box.Width * ax, box.YMax - box.Height * ay);
         Vector2 anchor = Vector2.Transform(anchorLocal, m);

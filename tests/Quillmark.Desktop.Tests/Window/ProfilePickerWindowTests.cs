@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 
 namespace Quillmark.Desktop.Tests.Window;
@@ -45,5 +46,42 @@ public sealed class ProfilePickerWindowTests : IDisposable
         Assert.True(System.IO.File.Exists(System.IO.Path.Combine(owl, "settings.db")));
         Assert.False(System.IO.File.Exists(System.IO.Path.Combine(data, "GameSaveData.json")));
         System.IO.File.Copy(File("picker.png"), System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quillmark-profile-picker.png"), overwrite: true);
+    }
+
+    /// <summary>
+    /// A name typed to its longest, of the widest letter, stays on its own card: it ran over the
+    /// gap and the card beside it, where a pre-reader looks for their own picture.
+    /// </summary>
+    [SkippableFact]
+    public void ALongNameIsDrawnWithinItsCard()
+    {
+        Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
+        string data = File("data");
+        Directory.CreateDirectory(System.IO.Path.Combine(data, ProfileBook.ProfilesFolder, "1"));
+        string name = new('W', ProfileBook.MaxNameLength);
+        System.IO.File.WriteAllText(System.IO.Path.Combine(data, ProfileBook.FileName), "[{\"Id\":0,\"Name\":\"Cat\",\"Picture\":\"cat\"},{\"Id\":1,\"Name\":\"" + name + "\",\"Picture\":\"owl\"}]");
+
+        DesktopRun run = DesktopRun.Start("--data-dir", data, "--exit-after", "6", "--dump-scene", $"4:{File("picker.json")}", "--screenshot", $"4:{File("picker.png")}");
+        Assert.True(run.ExitCode == 0, run.Error);
+        var picker = SceneDumpFile.Read(File("picker.json"));
+        Assert.Equal(name, picker.Text("Canvas/Profile-1/Name"));
+        Vector2 centre = picker.Centre("Canvas/Profile-1/Name"), size = picker.ScreenSize("Canvas/Profile-1/Name");
+        var png = PngImage.Read(File("picker.png"));
+
+        // Ink beside the name's box, on its line: the gap to the next card and the sky past it.
+        int ink = 0;
+        for (int y = (int)(centre.Y - size.Y / 2f); y <= (int)(centre.Y + size.Y / 2f); y++)
+        {
+            for (int dx = 2; dx <= 90; dx++)
+            {
+                foreach (float x in new[] { centre.X - size.X / 2f - dx, centre.X + size.X / 2f + dx })
+                {
+                    var (r, g, b) = png[(int)x, y];
+                    ink += r + g + b < 360 ? 1 : 0;
+                }
+            }
+        }
+
+        Assert.Equal(0, ink);
     }
 }
