@@ -42,7 +42,8 @@ public static class ProfilesScene
             var profile = profiles[i];
             int row = i / perRow;
             int inRow = Math.Min(perRow, profiles.Count - row * perRow);
-            var at = new Vector2((i % perRow - (inRow - 1) / 2f) * 440f, (rows - 1) * 230f - row * 460f - 40f);
+            // Rows close enough that two stay clear of the title above and the screen's foot.
+            var at = new Vector2((i % perRow - (inRow - 1) / 2f) * 440f, (rows - 1) * 215f - row * 430f - 60f);
             var card = SceneParts.Picture(canvas, "Profile-" + profile.Id, at, CardSize, MenuArt.Tile("ProfileCard-" + profile.Id, CardSize, Colour.White), raycastTarget: true);
             if (PictureLibrary.TryGet(profile.Picture, out var picture))
             {

@@ -206,6 +206,31 @@ public sealed class ProfileScenesTests : MenuTest
         Assert.Equal(book.FolderOf(owl), Host.Runtime.App.RequestedDataDirectory);
     }
 
+    /// <summary>However many children there are, their cards keep clear of the question above them and stay on the screen.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void ThePicturesAtStartKeepClearOfTheQuestionAndOnTheScreen(int children)
+    {
+        var book = ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log);
+        for (int i = 1; i < children; i++)
+        {
+            book.Add("");
+        }
+
+        Open(SceneNames.Profiles);
+        var title = FindObject("Title")!.GetComponent<Engine.Ui.RectTransform>()!.WorldRect;
+        var screen = FindObject("Canvas")!.GetComponent<Engine.Ui.RectTransform>()!.WorldRect;
+        foreach (var profile in book.Profiles)
+        {
+            var card = FindObject("Profile-" + profile.Id)!.GetComponent<Engine.Ui.RectTransform>()!.WorldRect;
+            Assert.False(card.Overlaps(title), profile.Name + "'s card covers the question");
+            Assert.Equal(card, card.Intersect(screen));
+        }
+    }
+
     /// <summary>Starts with backups going to <paramref name="backups"/> and opens the corner's children page.</summary>
     private ProfilesPage OpenChildren(string backups)
     {
