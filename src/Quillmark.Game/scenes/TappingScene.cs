@@ -57,7 +57,7 @@ public static class TappingScene
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         SceneParts.Fill(canvas, "Backdrop").SceneObject.AddComponent<Image>().Colour = backdrop;
-        Clouds(canvas, VoiceCatalogue.Decode(VoiceCatalogue.EncourageClip, log));
+        var clouds = Clouds(canvas, VoiceCatalogue.Decode(VoiceCatalogue.EncourageClip, log));
 
         var sounds = GameSounds.Shared;
         var alphabets = TappingTemplates.Letters();
@@ -88,7 +88,7 @@ public static class TappingScene
             ? TappingTemplates.Balloon(TappingTemplates.CorrectBalloonName, 0, BalloonType.Correct, tapIsRight: true, target, kit, sprites)
             : TappingTemplates.Diamond(TappingTemplates.CorrectDiamondName, null, DiamondType.Correct, target, kit, sprites, TappingArt.PoppedDiamond("PoppedDiamond", GameArt.StarGold));
 
-        var gameplay = new Gameplay { uiEventsHandler = events, aForAppleClips = forLetters.Clips, gameplayPanelHndler = handler };
+        var gameplay = new Gameplay { uiEventsHandler = events, mode = balloons ? GameModeType.Balloon : GameModeType.Diamond, aForAppleClips = forLetters.Clips, gameplayPanelHndler = handler };
         var letter = TopBar(canvas, events, gameplay, handler, balloons ? sprites[0] : sprites[4]);
 
         // The letter at the top says what to do once the curtain has gone; its tap opens the letter card.
@@ -102,12 +102,13 @@ public static class TappingScene
         var panels = scene.Add(SceneParts.Canvas("PanelCanvas", PanelOrder));
         gameplay.pausePanelHndler = TappingPanels.LetterCard(panels, gameplay, alphabets, sprites, balloons);
         gameplay.failedPanelHndler = TappingPanels.Failed(panels, gameplay, events, VoiceClips.OfRun);
+        clouds.quietWhileShown = [gameplay.pausePanelHndler.pausePanel, gameplay.failedPanelHndler.failedPanel];
 
         // Last, so that its first wave finds every spawn point in the scene.
         scene.Add(new SceneObject("Gameplay")).AddComponent(gameplay);
     }
 
-    private static void Clouds(SceneObject canvas, AudioClip? doingGood)
+    private static CloudsHandler Clouds(SceneObject canvas, AudioClip? doingGood)
     {
         var root = SceneParts.Fill(canvas, "Clouds").SceneObject;
         ReadOnlySpan<float> heights = [330f, 90f, -170f];
@@ -122,7 +123,7 @@ public static class TappingScene
             clouds[i] = TappingTemplates.Cloud("Cloud-" + (i + 1), sprite, new Vector2(320f, 140f) * scale, TappingTemplates.CloudSpeeds[i]);
         }
 
-        root.AddComponent(new CloudsHandler { instantiatePoints = points, clouds = clouds, doingGoodClip = doingGood });
+        return root.AddComponent(new CloudsHandler { instantiatePoints = points, clouds = clouds, doingGoodClip = doingGood });
     }
 
     private static Transform?[] SpawnPoints(SceneObject panel)

@@ -198,6 +198,32 @@ public sealed class ItemTests : TappingTest
         Assert.Equal(2, Heard());
     }
 
+    /// <summary>Over the lost round's "Let's play again!" or the letter card's line, "Keep looking" would tell the child the wrong thing.</summary>
+    [Theory]
+    [InlineData(SceneNames.Tapping, false)]
+    [InlineData(SceneNames.Tapping, true)]
+    [InlineData(SceneNames.DiamondPoping, false)]
+    [InlineData(SceneNames.DiamondPoping, true)]
+    public void TheCloudsKeepQuietWhileAPanelIsUp(string scene, bool letterCard)
+    {
+        Open(scene, LetterG);
+        int Heard() => PlayedNames.Count(n => n == VoiceCatalogue.EncourageClip);
+        if (letterCard)
+        {
+            TapObject("Canvas/" + TappingScene.LetterButtonName);
+            Assert.True(Gameplay.pausePanelHndler.pausePanel!.ActiveSelf);
+        }
+        else
+        {
+            Gameplay.SetLives(Gameplay.GameplayHandler.StartLives);
+            Assert.True(Gameplay.failedPanelHndler.failedPanel!.ActiveSelf);
+        }
+
+        Host.RunFor(CloudsHandler.DoingGoodInterval * 2f + 0.5f);
+
+        Assert.Equal(0, Heard());
+    }
+
     private IEnumerable<(Component Item, string Letter, bool Right, string Template)> Items(string scene) =>
         scene == SceneNames.Tapping
             ? Live<Balloon>().Select(b => ((Component)b, b.balloonLetter!.Value, b.isCorrect == BalloonType.Correct, b.Name))

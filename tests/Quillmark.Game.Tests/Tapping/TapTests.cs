@@ -160,6 +160,28 @@ public sealed class TapTests : TappingTest
         Assert.Equal(5, Live<Balloon>().Count);
     }
 
+    /// <summary>
+    /// A game opened straight on its scene (`--scene`) finds the run in the mode it started in, or
+    /// in another game's: playing again still plays the game on screen.
+    /// </summary>
+    [Theory]
+    [InlineData(SceneNames.Tapping, GameModeType.CapitalLetters)]
+    [InlineData(SceneNames.DiamondPoping, GameModeType.CapitalLetters)]
+    [InlineData(SceneNames.DiamondPoping, GameModeType.Balloon)]
+    public void PlayingAgainPlaysTheGameOnScreenWhateverModeTheRunIsIn(string scene, GameModeType mode)
+    {
+        Open(scene, LetterC);
+        Data.gameMode = mode;
+        Gameplay.SetLives(Gameplay.GameplayHandler.StartLives);
+        var lost = Gameplay;
+
+        TapObject($"PanelCanvas/{TappingPanels.FailedPanelName}/{RoundPanels.ReplayButtonName}");
+
+        Assert.Equal(scene, Scene.Name);
+        Assert.NotSame(lost, Gameplay);
+        Assert.True(Handler.gameplayPanel!.ActiveSelf);
+    }
+
     /// <summary>The home button on screen and the back key both leave for the menu, also from the failed panel.</summary>
     [Theory]
     [InlineData(SceneNames.Tapping, "home")]

@@ -5,7 +5,8 @@ namespace Quillmark.Games.Tapping;
 
 /// <summary>
 /// Scenery: a cloud at each of its points when it is made and every <see cref="CloudInterval"/>
-/// seconds after, and a word of encouragement every <see cref="DoingGoodInterval"/> seconds.
+/// seconds after, and a word of encouragement after every <see cref="DoingGoodInterval"/> seconds
+/// with no panel up.
 /// </summary>
 public sealed class CloudsHandler : Component
 {
@@ -18,6 +19,10 @@ public sealed class CloudsHandler : Component
     public ObjectTemplate?[] clouds = [];
 
     public AudioClip? doingGoodClip;
+
+    /// <summary>Panels over the game (the letter card, the lost round): while one is up the clouds say nothing.</summary>
+    public SceneObject?[] quietWhileShown = [];
+
     public float timer;
     public float timerDoingGood;
 
@@ -33,12 +38,32 @@ public sealed class CloudsHandler : Component
             MakeClouds();
         }
 
+        // The count starts again once the panel goes, so the line never follows straight on from a panel's own.
+        if (AnyShown(quietWhileShown))
+        {
+            timerDoingGood = 0f;
+            return;
+        }
+
         timerDoingGood += dt;
         if (timerDoingGood > DoingGoodInterval && AudioSources.instance is { } sources)
         {
             sources.PlaySingleShot(doingGoodClip);
             timerDoingGood = 0f;
         }
+    }
+
+    private static bool AnyShown(SceneObject?[] panels)
+    {
+        foreach (var panel in panels)
+        {
+            if (panel is { ActiveSelf: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void MakeClouds()

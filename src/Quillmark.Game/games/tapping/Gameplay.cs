@@ -21,6 +21,9 @@ public sealed partial class Gameplay : Singleton<Gameplay>
 
     public UIEvents? uiEventsHandler;
 
+    /// <summary>The mode of the game on screen, which playing again plays whatever mode the run was left in.</summary>
+    public GameModeType mode = GameModeType.Balloon;
+
     /// <summary>One spoken line per letter, naming the letter and its word.</summary>
     public AudioClip?[] aForAppleClips = [];
 
@@ -46,7 +49,12 @@ public sealed partial class Gameplay : Singleton<Gameplay>
     }
 
     /// <summary>Plays again on the same letter: the scene is loaded afresh, with four lives.</summary>
-    public void TapToContinue() => uiEventsHandler?.LoadTappingAlbumSceneWithoutAd(Data.curLetterIndex);
+    public void TapToContinue()
+    {
+        // A game opened on its own scene starts in the run's first mode, whose entry opens no game.
+        Data.gameMode = mode;
+        uiEventsHandler?.LoadTappingAlbumSceneWithoutAd(Data.curLetterIndex);
+    }
 
     /// <summary>Opens the letter card (true) or closes it (false). Game time runs on behind it.</summary>
     public void Pause(bool isPaused)
