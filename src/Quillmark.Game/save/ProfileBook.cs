@@ -296,9 +296,11 @@ public sealed class ProfileBook
         return false;
     }
 
-    /// <summary>Writes the book whole under a temporary name first; false (and one warning) when it cannot be.</summary>
-    // Forced to disk before it takes the book's name, as the game record is: a power cut just
-    // after a change must not leave an empty book, which would hide every other child.
+    /// <summary>
+    /// Writes the book whole under a temporary name first, forced to disk before it takes the
+    /// book's name, as the game record is: a power cut just after a change must not leave an empty
+    /// book, which would hide every other child. False (and one warning) when it cannot be.
+    /// </summary>
     private bool Write() =>
         files.Replace(System.IO.Path.Combine(root, FileName), JsonSerializer.Serialize(profiles, ProfileJsonContext.Default.ListProfile));
 

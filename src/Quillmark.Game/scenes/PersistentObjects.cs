@@ -63,13 +63,8 @@ public static class PersistentObjects
     private static SceneObject LoadingCurtain()
     {
         var root = SceneParts.Canvas("Loading", CurtainSortingOrder);
-        var curtain = SceneParts.Fill(root, "LoadingPanel").SceneObject;
-        curtain.AddComponent<Image>().Colour = MenuArt.Sunshine;
+        var curtain = SceneParts.Cover(root, "LoadingPanel", MenuArt.Sunshine).SceneObject;
         curtain.AddComponent<CanvasGroup>().Alpha = 0f;
-
-        // A control with nothing to do: the press is the interface's, so tracing and the matching
-        // cards, which follow the finger themselves, do not go on blind beneath the curtain.
-        curtain.AddComponent<Button>();
 
         var spinner = SceneParts.Picture(curtain, "Spinner", new Vector2(0f, 120f), new Vector2(260f, 260f), MenuArt.Star("LoadingStar", 130f, MenuArt.Coral));
         spinner.SceneObject.AddComponent<LoadingSpinner>();

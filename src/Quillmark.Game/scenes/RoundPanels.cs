@@ -47,14 +47,7 @@ public static class RoundPanels
 
     private static SceneObject Panel(SceneObject canvas, string name, string message, Colour colour, out Text text)
     {
-        var shade = SceneParts.Fill(canvas, name).SceneObject;
-        var dim = shade.AddComponent<Image>();
-        dim.Colour = GameArt.Ink.WithAlpha(0.45f);
-        dim.RaycastTarget = true;
-
-        // A control with nothing to do: the press is the interface's, so a game that follows the
-        // finger itself (cards, balloons) does not see it either.
-        shade.AddComponent<Button>();
+        var shade = SceneParts.Cover(canvas, name, GameArt.Ink.WithAlpha(0.45f)).SceneObject;
         SceneParts.Picture(shade, "Panel", Vector2.Zero, PanelSize, MenuArt.Tile(name + "Tile", PanelSize, colour));
         text = SceneParts.Label(shade, MessageName, message, FontStyles.Title, new Vector2(0f, 170f), new Vector2(900f, 140f));
         text.Colour = GameArt.Ink;

@@ -57,6 +57,20 @@ public static class SceneParts
         return rt;
     }
 
+    /// <summary>
+    /// A layer of one colour over its whole parent that takes every press. Its control does
+    /// nothing, but the press is then the interface's, so what follows the finger itself (tracing,
+    /// the matching cards, rising balloons) does not go on beneath it.
+    /// </summary>
+    public static Image Cover(SceneObject parent, string name, Colour colour)
+    {
+        var cover = Fill(parent, name).SceneObject.AddComponent<Image>();
+        cover.Colour = colour;
+        cover.RaycastTarget = true;
+        cover.SceneObject.AddComponent<Button>();
+        return cover;
+    }
+
     public static Image Picture(SceneObject parent, string name, Vector2 offset, Vector2 size, VectorSprite? sprite, bool raycastTarget = false)
     {
         var image = Box(parent, name, offset, size).SceneObject.AddComponent<Image>();

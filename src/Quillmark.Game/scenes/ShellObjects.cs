@@ -64,17 +64,7 @@ public static class ShellObjects
     }
 
     /// <summary>A full-screen dimming layer that also keeps taps from reaching what lies under it.</summary>
-    public static Image Shade(SceneObject parent, float alpha)
-    {
-        var shade = SceneParts.Fill(parent, ShadeName).SceneObject.AddComponent<Image>();
-        shade.Colour = ShellArt.Ink.WithAlpha(alpha);
-        shade.RaycastTarget = true;
-
-        // A control with nothing to do: the press is the interface's, so tracing, which follows
-        // the finger itself, does not go on beneath a panel the shell puts over it.
-        shade.SceneObject.AddComponent<Button>();
-        return shade;
-    }
+    public static Image Shade(SceneObject parent, float alpha) => SceneParts.Cover(parent, ShadeName, ShellArt.Ink.WithAlpha(alpha));
 
     private static SceneObject PanelRoot(string name, int order)
     {

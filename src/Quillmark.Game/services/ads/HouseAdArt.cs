@@ -44,14 +44,7 @@ public static class HouseAdArt
     /// <summary>A full-screen card that takes every tap; <paramref name="onClose"/> runs on its one button.</summary>
     public static SceneObject BreakCard(SceneObject root, HouseBreakCard card, Action onClose)
     {
-        var cover = SceneParts.Fill(root, "HouseBreak").SceneObject;
-        var backdrop = cover.AddComponent<Image>();
-        backdrop.Colour = card.Backdrop;
-        backdrop.RaycastTarget = true;
-
-        // A control with nothing to do: the press is the interface's, so tracing and the matching
-        // cards, which follow the finger themselves, do not go on beneath the card.
-        cover.AddComponent<Button>();
+        var cover = SceneParts.Cover(root, "HouseBreak", card.Backdrop).SceneObject;
         SceneParts.Picture(cover, "Picture", new Vector2(0f, 230f), new Vector2(260f, 260f), card.Picture());
         SceneParts.Label(cover, "Title", card.Title, FontStyles.Title, new Vector2(0f, 20f), new Vector2(1600f, 140f));
         SceneParts.Label(cover, "Line", card.Line, FontStyles.Body, new Vector2(0f, -90f), new Vector2(1700f, 90f));
