@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Checks a Linux bundle as a parent would use it, in a throwaway home: install, start the game
-# from its desktop entry (to the main menu, with a screenshot), uninstall, and see that the
-# program is gone and the child's progress is kept.
+# from its desktop entry (to the main menu, with a screenshot), install again while it runs,
+# uninstall, and see that the program is gone and the child's progress is kept.
 #   tools/bundle-check.sh BUNDLE.tar.gz [SCREENSHOT.png]
 set -euo pipefail
 bundle=$(cd "$(dirname "$1")" && pwd)/$(basename "$1")
