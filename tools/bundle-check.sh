@@ -63,15 +63,15 @@ entry=$XDG_DATA_HOME/applications/quillmark.desktop
 
 exec_args "$(sed -n 's/^Exec=//p' "$entry")"
 [ "${#args[@]}" -eq 1 ] && [ "${args[0]}" = "$home/.local/lib/quillmark/quillmark" ] || fail "the desktop entry starts '${args[*]}', not the installed program"
+screen=()
+if [ -z "${DISPLAY:-}" ]; then screen=(xvfb-run -a -s "-screen 0 1280x800x24"); fi
 frames=(--fixed-dt 0.02 --exit-after 340)
 [ -n "$shot" ] && frames+=(--screenshot "330:$shot")
-run=("${args[@]}" "${frames[@]}")
-if [ -z "${DISPLAY:-}" ]; then run=(xvfb-run -a -s "-screen 0 1280x800x24" "${run[@]}"); fi
-"${run[@]}" >"$root/run.log" 2>&1 || { cat "$root/run.log"; fail "the game did not run from its desktop entry"; }
+"${screen[@]}" "${args[@]}" "${frames[@]}" >"$root/run.log" 2>&1 || { cat "$root/run.log"; fail "the game did not run from its desktop entry"; }
 [ -f "$XDG_DATA_HOME/quillmark/GameSaveData.json" ] || fail "the game kept no record in $XDG_DATA_HOME/quillmark"
 
 # Installing again while the child plays: the game keeps running on the files it started with.
-"${run[@]}" >"$root/run.log" 2>&1 &
+"${screen[@]}" "${args[@]}" --fixed-dt 0.02 --exit-after 600 >"$root/run.log" 2>&1 &
 game=$!
 for _ in $(seq 100); do [ -e "$XDG_DATA_HOME/quillmark/settings.db-wal" ] && break; sleep 0.1; done
 "$home/unpacked/quillmark/install.sh" >/dev/null || { wait "$game" || true; fail "installing again while the game ran failed"; }
