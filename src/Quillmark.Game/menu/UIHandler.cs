@@ -220,13 +220,7 @@ public sealed class UIHandler : Component, ISceneDumpContributor
         timer += Clock.DeltaTime;
         if (Runtime.Input.WasPressed(Keys.Back))
         {
-            // The gate is in front of the quit panel: asked behind it, "Leave the game?" was said
-            // over the grown-ups' question and waited unseen. One step back leaves the gate, as its cross does.
-            if (uiController != null && uiController.panels.TryGetValue(typeof(PermissionDialog), out var gate) && gate is PermissionDialog { isActive: true, IsDestroyed: false } open)
-            {
-                open.Cancel();
-            }
-            else
+            if (!ShellBack.CloseOpenPanel(uiController, MoreAppsPopup.instance))
             {
                 OpenQuitPanel();
             }
