@@ -1,6 +1,7 @@
 using Quillmark.Content;
 using Quillmark.Content.Pictures;
 using Quillmark.Engine.Animation;
+using Quillmark.Engine.Ui;
 using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Game;
@@ -156,6 +157,35 @@ public sealed class GameLifecycleTests : GameSceneTest
         Host.RunFor(GameManager.NextShapeDelay + 1f);
         Assert.Equal(expected, Manager.shape!.Name);
         Assert.False(Manager.shape.completed);
+    }
+
+    /// <summary>
+    /// A button pressed just before the win dialog moves on and let go just after is one choice:
+    /// the move-on waits for the press, and the child lands where the button leads from the
+    /// finished shape, not one shape further (from the second-to-last letter, the album without
+    /// the last one).
+    /// </summary>
+    [Theory]
+    [InlineData("NextButton", "C-Shape")]
+    [InlineData("PreviousButton", "A-Shape")]
+    [InlineData("RestartButton", "B-Shape")]
+    public void APressHeldAcrossTheWinDialogsMoveOnIsOneChoice(string button, string expected)
+    {
+        Open(ShapesManager.Capitals, 2);
+        DataManager.SaveShapeLockedStatus(4, false, Catalogue);
+        TraceAll();
+        Assert.True(Manager.shape!.completed);
+        // The trace walks on a few frames past the finish, so the press starts well before the move-on and ends well after it.
+        Host.RunFor(GameManager.NextShapeDelay - 0.3f);
+        var at = ToWindow(Host.Runtime.Scenes.Find(button)!.GetComponent<RectTransform>()!.WorldRect.Center);
+        Host.Input.Press(at);
+        Host.RunFor(0.6f);
+        Host.Input.Release(at);
+        Host.Step();
+        Assert.Equal(expected, Manager.shape!.Name);
+        Assert.False(Find<Dialog>(GameManager.ResetConfirmDialogName).visible);
+        Host.RunFor(GameManager.NextShapeDelay + 1f);
+        Assert.Equal(expected, Manager.shape!.Name);
     }
 
     /// <summary>
