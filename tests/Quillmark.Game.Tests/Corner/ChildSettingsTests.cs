@@ -67,6 +67,34 @@ public sealed class ChildSettingsTests : GameSceneTest
         }
     }
 
+    /// <summary>
+    /// Kept ink goes on from where it stopped: a press far along the track (a line's, a bowl's) does
+    /// not jump the ink there, so a tap near the end finishes nothing and the ink stays as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(L, 0)] // the stem of L, a line
+    [InlineData(3, 0)] // C, one arc
+    public void KeptInkIsNotCarriedToAPressFarAlongTheTrack(int id, int strokeIndex)
+    {
+        Play(id, s => s.keepInk = true);
+        var stroke = Manager.shape!.paths[strokeIndex];
+        var line = Centreline(stroke);
+        PressAndFollow(line.Count == 2 ? [line[0], Along(line, 0.2f)] : line.Take(line.Count / 5 + 1).ToList());
+        Release();
+        Host.RunFor(1f);
+        float left = stroke.FillImage!.FillAmount;
+        Assert.InRange(left, 0.1f, 0.5f);
+
+        Host.Tap(Along(line, 0.9f));
+        Host.RunFor(1f);
+        Assert.False(stroke.completed);
+        Assert.Equal(left, stroke.FillImage.FillAmount, 3);
+    }
+
+    // A share of the way along a centreline: between a line's two ends, or counted in an arc's points.
+    private static Vector2 Along(List<Vector2> line, float share) =>
+        line.Count == 2 ? Vector2.Lerp(line[0], line[1], share) : line[(int)(share * (line.Count - 1))];
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
