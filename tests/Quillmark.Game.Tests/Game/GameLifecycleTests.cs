@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmark.Content;
 using Quillmark.Content.Pictures;
 using Quillmark.Engine.Animation;
@@ -135,6 +136,33 @@ public sealed class GameLifecycleTests : GameSceneTest
         Assert.False(a.completed);
         Assert.True(Timer.isRunning);
         Assert.Equal(GameAnimations.HiddenState, Find<Animator>(GameDialogs.WinDialogName).CurrentStateName);
+    }
+
+    /// <summary>
+    /// A finished stroke fills up by itself for a few frames; a restart in those frames drains it
+    /// with the rest, instead of leaving the fill-up and the drain to cancel out with the stroke
+    /// stuck nearly full on the fresh shape.
+    /// </summary>
+    [Fact]
+    public void RestartingTheMomentAShapeIsFinishedEmptiesEveryStroke()
+    {
+        Open(ShapesManager.Capitals, 12);
+        var l = Manager.shape!;
+        TraceStroke(l.paths[0]);
+        var line = Centreline(l.paths[1]);
+        Host.Input.Press(line[0]);
+        Host.Step();
+        for (float along = 0f; !l.completed && along < 1f; along += PointerPaths.StepPixels / Vector2.Distance(line[0], line[^1]))
+        {
+            Host.Input.Move(Vector2.Lerp(line[0], line[^1], along));
+            Host.Step();
+        }
+
+        Release();
+        Tap("RestartButton");
+        Assert.False(l.completed);
+        Host.RunFor(1f);
+        Assert.All(l.paths, stroke => Assert.Equal((false, 0f), (stroke.completed, stroke.FillImage!.FillAmount)));
     }
 
     /// <summary>
