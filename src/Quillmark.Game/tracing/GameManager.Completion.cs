@@ -41,6 +41,11 @@ public sealed partial class GameManager
         path.SetNumbersVisibility(false);
         path = null;
         pathFillImage = null;
+
+        // The next stroke starts with its first quarter open, as after a lift: the lift after a
+        // shape's last stroke lets nothing go, and a round stroke pressed just behind its start
+        // read almost a full turn under the whole turn this one opened.
+        ResetTargetQuarter();
         if (CheckShapeComplete())
         {
             shape!.completed = true;
