@@ -63,7 +63,14 @@ public sealed partial class GameManager
 
         shape.ShowPathNumbers(shape.GetCurrentPathIndex());
 
-        // A finger resting on the next stroke's start zone goes on without lifting.
+        // A finger resting on the next stroke's start zone goes on without lifting; one that has
+        // just lifted (the third miss fills its stroke on the lift) starts nothing, or the next
+        // stroke would follow a pointer with no finger down until the next touch.
+        if (!Runtime.Input.PointerHeld)
+        {
+            return;
+        }
+
         hit2d = HitUnderPointer();
         if (hit2d != null && hit2d.SceneObject.Tag == StartTag
             && shape.IsCurrentPath(CommonUtil.GetComponentInParent<Path>(hit2d.Transform)))

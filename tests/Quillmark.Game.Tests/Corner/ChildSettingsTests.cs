@@ -116,6 +116,34 @@ public sealed class ChildSettingsTests : GameSceneTest
         Assert.Equal(ChildSettings.MissesBeforeAutoFill, Manager.strokesRestarted);
     }
 
+    /// <summary>
+    /// The third miss fills the stroke as the finger lifts; a lift inside the next stroke's start
+    /// zone (both strokes of A start at its top) starts nothing, as a finger held there would: the
+    /// next stroke is not followed with no finger down, and a later touch at its far end does not finish it.
+    /// </summary>
+    [Fact]
+    public void AStrokeFilledOnTheThirdMissDoesNotStartTheNextOneUnderTheLiftedFinger()
+    {
+        Play(1, s => s.autoFillAfterMisses = true);
+        var a = Manager.shape!;
+        var line = Centreline(a.paths[0]);
+        var lift = Vector2.Lerp(line[0], line[^1], 0.1f);
+        for (int miss = 1; miss <= ChildSettings.MissesBeforeAutoFill; miss++)
+        {
+            PressAndFollow([line[0], lift]);
+            Release();
+            Host.RunFor(1f);
+        }
+
+        Assert.True(a.paths[0].completed);
+        Assert.Null(Manager.path);
+        var next = Centreline(a.paths[1]);
+        Host.Tap(Vector2.Lerp(next[0], next[^1], 0.95f));
+        Host.RunFor(1f);
+        Assert.False(a.paths[1].completed);
+        Assert.Equal(0f, a.paths[1].FillImage!.FillAmount);
+    }
+
     [Fact]
     public void WithoutStarsForSpeedASlowShapeEarnsThreeStarsAndNoTimeBarShows()
     {

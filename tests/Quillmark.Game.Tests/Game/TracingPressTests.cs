@@ -57,6 +57,29 @@ public sealed class TracingPressTests : GameSceneTest
         Assert.Equal(0f, stroke.FillImage!.FillAmount);
     }
 
+    /// <summary>
+    /// The stem of L ends where its foot starts: a finger still down there when the stem is done
+    /// (here it reaches the end in one step) goes on into the foot without lifting.
+    /// </summary>
+    [Fact]
+    public void AFingerHeldOnTheNextStrokesStartGoesOnWithoutLifting()
+    {
+        Open(ShapesManager.Capitals, 12);
+        var l = Manager.shape!;
+        var stem = Centreline(l.paths[0]);
+        Host.Input.Press(stem[0]);
+        Host.Step();
+        Host.Input.Move(stem[^1]);
+        Host.Step();
+        Assert.True(l.paths[0].completed);
+        Assert.Same(l.paths[1], Manager.path);
+
+        var foot = Centreline(l.paths[1]);
+        PressAndFollow(foot);
+        Release();
+        Assert.True(l.completed);
+    }
+
     [Fact]
     public void AQuickTapOnADotFinishesIt()
     {
