@@ -94,7 +94,7 @@ public static class Program
         }
 
         // The window is usually up before the first scene is built: compile the drawing path meanwhile.
-        using (var warmUpFonts = new FontAtlasCache(fontFile))
+        using (var warmUpFonts = new FontAtlasCache(fontFile, FallbackFonts.System))
         {
             DrawingWarmUp.Run(warmUpFonts, window.Width, window.Height);
         }
@@ -111,7 +111,7 @@ public static class Program
                     return UsageError(startup.Error);
                 }
 
-                using var fonts = new FontAtlasCache(fontFile);
+                using var fonts = new FontAtlasCache(fontFile, FallbackFonts.System);
                 string root = startup.Runtime.ProfileRoot;
                 exitCode = new DesktopApp(options, script, startup.Runtime).Run(window, fonts, folder =>
                 {

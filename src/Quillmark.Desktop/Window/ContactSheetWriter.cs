@@ -26,7 +26,7 @@ public static class ContactSheetWriter
         runtime.Step(0f);
 
         // A sheet is a file: every text from its own atlas, never a stand-in.
-        using var fonts = new FontAtlasCache(Task.Run(FontLocator.Find)) { Settled = true };
+        using var fonts = new FontAtlasCache(Task.Run(FontLocator.Find), FallbackFonts.System) { Settled = true };
         int width = (int)MathF.Ceiling(size.X);
         int height = (int)MathF.Ceiling(size.Y);
         RenderTexture2D texture = Raylib.LoadRenderTexture(width, height);

@@ -17,7 +17,7 @@ public static class IconWriter
     /// <remarks>Call with the window open: it holds the drawing context.</remarks>
     public static int Write(string path)
     {
-        using var fonts = new FontAtlasCache(Task.FromResult<string?>(null));
+        using var fonts = new FontAtlasCache(Task.FromResult<string?>(null), FallbackFonts.System);
         RenderTexture2D texture = Raylib.LoadRenderTexture(Size, Size);
         if (texture.Id == 0)
         {
