@@ -59,7 +59,7 @@ public static class Program
 
         if (options.IconPath is string iconPath)
         {
-            return IconWriter.Write(iconPath, options.Window);
+            return InWindow(options.Window, () => IconWriter.Write(iconPath));
         }
 
         Memory.NativeHeap.KeepFrameMemory();
@@ -68,7 +68,7 @@ public static class Program
         if (options.ContactSheet is ContactSheetTarget sheet)
         {
             using GameStartup installed = GameStartup.Install(options, input, logSinks);
-            return ContactSheetWriter.Write(installed.Runtime, sheet, options.Window);
+            return InWindow(options.Window, () => ContactSheetWriter.Write(installed.Runtime, sheet));
         }
 
         // Opening the window is the longest wait of start-up and the game needs none of it to
@@ -94,7 +94,7 @@ public static class Program
         }
 
         // The window is usually up before the first scene is built: compile the drawing path meanwhile.
-        using (var warmUpFonts = new FontAtlasCache(fontFile))
+        using (var warmUpFonts = new FontAtlasCache(fontFile, FallbackFonts.System))
         {
             DrawingWarmUp.Run(warmUpFonts, window.Width, window.Height);
         }
@@ -111,7 +111,7 @@ public static class Program
                     return UsageError(startup.Error);
                 }
 
-                using var fonts = new FontAtlasCache(fontFile);
+                using var fonts = new FontAtlasCache(fontFile, FallbackFonts.System);
                 string root = startup.Runtime.ProfileRoot;
                 exitCode = new DesktopApp(options, script, startup.Runtime).Run(window, fonts, folder =>
                 {
@@ -138,6 +138,26 @@ public static class Program
         }
 
         return exitCode;
+    }
+
+    /// <summary>Draws into a file with the window open for its drawing context; without a window, one line and <see cref="NoWindow"/>.</summary>
+    private static int InWindow(WindowSize size, Func<int> draw)
+    {
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(size);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"quillmark: {e.Message}");
+            return NoWindow;
+        }
+
+        using (window)
+        {
+            return draw();
+        }
     }
 
     private static int UsageError(string message)

@@ -33,8 +33,11 @@ internal sealed unsafe class AtlasBake
 
     private int Count { get; }
 
-    /// <summary>Bakes <paramref name="codepoints"/> of <paramref name="fontFile"/> at <paramref name="size"/> pixels; safe on any thread.</summary>
-    public static AtlasBake Run(string fontFile, int size, int[] codepoints, int version)
+    /// <summary>
+    /// Bakes <paramref name="codepoints"/> of <paramref name="fontFile"/> at <paramref name="size"/>
+    /// pixels, the characters it lacks from the faces <paramref name="fallbacks"/> names; safe on any thread.
+    /// </summary>
+    public static AtlasBake Run(string fontFile, int size, int[] codepoints, int version, FallbackFonts fallbacks)
     {
         var bake = new AtlasBake(size, version, codepoints.Length);
         // Read into native memory and freed at once: a managed copy of the font file would be
@@ -58,6 +61,8 @@ internal sealed unsafe class AtlasBake
             return bake;
         }
 
+        FillMissing(bake.glyphs, codepoints, size, fontFile, fallbacks);
+
         Rectangle* packed = null;
         bake.atlas = Raylib.GenImageFontAtlas(bake.glyphs, &packed, codepoints.Length, size, GlyphPadding, 0);
         bake.recs = packed;
@@ -68,6 +73,103 @@ internal sealed unsafe class AtlasBake
         }
 
         return bake;
+    }
+
+    /// <summary>
+    /// A glyph the face lacks comes back with no bitmap and no advance, and drew as nothing: such
+    /// characters are baked from the face fontconfig picks for them, one file at a time.
+    /// </summary>
+    private static void FillMissing(GlyphInfo* glyphs, int[] codepoints, int size, string fontFile, FallbackFonts fallbacks)
+    {
+        var missing = new List<int>();
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            if (codepoints[i] > GlyphSet.LastAscii && glyphs[i].Image.Data == null && glyphs[i].AdvanceX == 0)
+            {
+                missing.Add(i);
+            }
+        }
+
+        if (missing.Count == 0)
+        {
+            return;
+        }
+
+        int[] wanted = new int[missing.Count];
+        for (int m = 0; m < wanted.Length; m++)
+        {
+            wanted[m] = codepoints[missing[m]];
+        }
+
+        FontFace?[] faces = fallbacks.For(wanted);
+        for (int m = 0; m < faces.Length; m++)
+        {
+            if (faces[m] is not FontFace face || face.File == fontFile)
+            {
+                continue;
+            }
+
+            // Every character this face draws, taken in one load of its file.
+            var slots = new List<int>();
+            for (int n = m; n < faces.Length; n++)
+            {
+                if (faces[n] == face)
+                {
+                    slots.Add(missing[n]);
+                    faces[n] = null;
+                }
+            }
+
+            BakeFrom(face, glyphs, codepoints, slots, size);
+        }
+    }
+
+    private static void BakeFrom(FontFace face, GlyphInfo* glyphs, int[] codepoints, List<int> slots, int size)
+    {
+        int length = 0;
+        byte* file = Raylib.LoadFileData(face.File, ref length);
+        if (file == null)
+        {
+            return;
+        }
+
+        try
+        {
+            if (!FontCollection.SelectFace(new Span<byte>(file, length), face.Index))
+            {
+                return;
+            }
+
+            int[] wanted = new int[slots.Count];
+            for (int s = 0; s < wanted.Length; s++)
+            {
+                wanted[s] = codepoints[slots[s]];
+            }
+
+            GlyphInfo* found;
+            fixed (int* cps = wanted)
+            {
+                found = Raylib.LoadFontData(file, length, size, cps, wanted.Length, FontType.Default);
+            }
+
+            if (found == null)
+            {
+                return;
+            }
+
+            // The slots hold no bitmap to free; the found glyphs' bitmaps move into them.
+            for (int s = 0; s < wanted.Length; s++)
+            {
+                glyphs[slots[s]] = found[s];
+                found[s].Image = default;
+            }
+
+            Raylib.UnloadFontData(found, wanted.Length);
+        }
+        finally
+        {
+            Raylib.UnloadFileData(file);
+        }
     }
 
     /// <summary>Makes the atlas a texture and hands its glyphs over to the font; main thread only.</summary>

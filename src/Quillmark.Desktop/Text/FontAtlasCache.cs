@@ -13,6 +13,7 @@ namespace Quillmark.Desktop.Text;
 public sealed class FontAtlasCache : IDisposable
 {
     private readonly Task<string?> fontFile;
+    private readonly FallbackFonts fallbacks;
     private readonly Dictionary<int, (Font Font, int Version)> atlases = new();
     private readonly Dictionary<int, Task<AtlasBake>> baking = new();
     private readonly GlyphSet glyphs = new();
@@ -25,9 +26,11 @@ public sealed class FontAtlasCache : IDisposable
     private int frame;
 
     /// <param name="fontFile">The font file being looked up in the background; null result is raylib's font.</param>
-    public FontAtlasCache(Task<string?> fontFile)
+    /// <param name="fallbacks">Where the characters the font lacks are drawn from.</param>
+    public FontAtlasCache(Task<string?> fontFile, FallbackFonts fallbacks)
     {
         this.fontFile = fontFile;
+        this.fallbacks = fallbacks;
     }
 
     /// <summary>The font file in use, or null when raylib's built-in font is used.</summary>
@@ -118,7 +121,7 @@ public sealed class FontAtlasCache : IDisposable
         int standIn = Settled ? -1 : Nearest(atlases, bucket, glyphs.Version);
         if (standIn < 0)
         {
-            return Keep(AtlasBake.Run(resolvedFile, bucket, glyphs.Codepoints, glyphs.Version));
+            return Keep(AtlasBake.Run(resolvedFile, bucket, glyphs.Codepoints, glyphs.Version, fallbacks));
         }
 
         if (running is null)
@@ -135,7 +138,7 @@ public sealed class FontAtlasCache : IDisposable
     /// </summary>
     private Task<AtlasBake> BakeAside(string file, int size, int[] codepoints, int version)
     {
-        Task<AtlasBake> bake = Task.Run(() => AtlasBake.Run(file, size, codepoints, version));
+        Task<AtlasBake> bake = Task.Run(() => AtlasBake.Run(file, size, codepoints, version, fallbacks));
         // Counted once the task has completed, so the frame this wakes finds it done.
         bake.ContinueWith(_ => Interlocked.Increment(ref bakesFinished), TaskContinuationOptions.ExecuteSynchronously);
         return bake;

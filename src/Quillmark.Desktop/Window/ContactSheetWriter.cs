@@ -16,7 +16,8 @@ namespace Quillmark.Desktop.Window;
 public static class ContactSheetWriter
 {
     /// <summary>Exit code 0 once the PNG is written; <see cref="DesktopApp.OutputFailed"/> with one log line when it cannot be.</summary>
-    public static int Write(Runtime runtime, ContactSheetTarget target, WindowSize window)
+    /// <remarks>Call with the window open: it holds the drawing context.</remarks>
+    public static int Write(Runtime runtime, ContactSheetTarget target)
     {
         // The command line has checked the name; a catalogue with no sheet is a bug, not bad input.
         var size = ContactSheetScene.Size(target.Catalogue) ?? throw new InvalidOperationException($"no contact sheet for {target.Catalogue}");
@@ -24,9 +25,8 @@ public static class ContactSheetWriter
         runtime.Scenes.LoadScene(ContactSheetScene.Name);
         runtime.Step(0f);
 
-        using var gameWindow = new GameWindow(window);
         // A sheet is a file: every text from its own atlas, never a stand-in.
-        using var fonts = new FontAtlasCache(Task.Run(FontLocator.Find)) { Settled = true };
+        using var fonts = new FontAtlasCache(Task.Run(FontLocator.Find), FallbackFonts.System) { Settled = true };
         int width = (int)MathF.Ceiling(size.X);
         int height = (int)MathF.Ceiling(size.Y);
         RenderTexture2D texture = Raylib.LoadRenderTexture(width, height);

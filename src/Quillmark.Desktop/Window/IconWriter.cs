@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmark.Content;
-using Quillmark.Desktop.CommandLine;
 using Quillmark.Desktop.Rendering;
 using Quillmark.Desktop.Text;
 using Quillmark.Engine.Core;
@@ -15,10 +14,10 @@ public static class IconWriter
     public const int Size = 256;
 
     /// <summary>Exit code 0 once the PNG is written; <see cref="DesktopApp.OutputFailed"/> with one line on stderr when it cannot be.</summary>
-    public static int Write(string path, WindowSize window)
+    /// <remarks>Call with the window open: it holds the drawing context.</remarks>
+    public static int Write(string path)
     {
-        using var gameWindow = new GameWindow(window);
-        using var fonts = new FontAtlasCache(Task.FromResult<string?>(null));
+        using var fonts = new FontAtlasCache(Task.FromResult<string?>(null), FallbackFonts.System);
         RenderTexture2D texture = Raylib.LoadRenderTexture(Size, Size);
         if (texture.Id == 0)
         {

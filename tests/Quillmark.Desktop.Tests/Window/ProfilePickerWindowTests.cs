@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Quillmark.Desktop.Text;
 
 namespace Quillmark.Desktop.Tests.Window;
 
@@ -84,4 +85,41 @@ public sealed class ProfilePickerWindowTests : IDisposable
 
         Assert.Equal(0, ink);
     }
+
+    /// <summary>
+    /// A name in a script the game's face lacks (Chinese here) is drawn from a font of the machine
+    /// that has it: its card showed no name at all, and neither did the field it was typed in.
+    /// </summary>
+    [SkippableFact]
+    public void ANameInAScriptTheGamesFontLacksIsDrawn()
+    {
+        Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
+        Skip.IfNot(FallbackFonts.System.For(Han) is not null, "no font on this machine draws Chinese (fonts-wqy-microhei has one)");
+        string data = File("data");
+        Directory.CreateDirectory(System.IO.Path.Combine(data, ProfileBook.ProfilesFolder, "1"));
+        string name = "\u674E\u5C0F\u9F8D";
+        System.IO.File.WriteAllText(System.IO.Path.Combine(data, ProfileBook.FileName), "[{\"Id\":0,\"Name\":\"Cat\",\"Picture\":\"cat\"},{\"Id\":1,\"Name\":\"" + name + "\",\"Picture\":\"owl\"}]");
+
+        DesktopRun run = DesktopRun.Start("--data-dir", data, "--exit-after", "6", "--dump-scene", $"4:{File("picker.json")}", "--screenshot", $"4:{File("picker.png")}");
+        Assert.True(run.ExitCode == 0, run.Error);
+        var picker = SceneDumpFile.Read(File("picker.json"));
+        Assert.Equal("\u674E\u5C0F\u9F8D", picker.Text("Canvas/Profile-1/Name"));
+        Vector2 centre = picker.Centre("Canvas/Profile-1/Name"), size = picker.ScreenSize("Canvas/Profile-1/Name");
+        var png = PngImage.Read(File("picker.png"));
+
+        int ink = 0;
+        for (int y = (int)(centre.Y - size.Y / 2f); y <= (int)(centre.Y + size.Y / 2f); y++)
+        {
+            for (int x = (int)(centre.X - size.X / 2f); x <= (int)(centre.X + size.X / 2f); x++)
+            {
+                var (r, g, b) = png[x, y];
+                ink += r + g + b < 360 ? 1 : 0;
+            }
+        }
+
+        // Three strokes-heavy characters at the card's text size leave hundreds of dark pixels.
+        Assert.True(ink > 100, $"{ink} dark pixels in the name's box");
+    }
+
+    private const int Han = 0x674E;
 }

@@ -77,7 +77,7 @@ public sealed class WindowTests : IDisposable
 
     /// <summary>
     /// Without a display that answers the window cannot open (raylib would crash without a word);
-    /// a bad scene name is still the error shown.
+    /// a bad scene name is still the error shown. Drawing the icon or a contact sheet needs the window too.
     /// </summary>
     [Theory]
     [InlineData(null, 2, "unknown scene 'NoSuchScene'", "--scene=NoSuchScene")]
@@ -85,6 +85,9 @@ public sealed class WindowTests : IDisposable
     [InlineData(":987", 1, "the display ':987' does not answer", "--scene=Sandbox")]
     [InlineData("not a display", 1, "the display 'not a display' does not answer", "--scene=Sandbox")]
     [InlineData("", 1, "no display", "--scene=Sandbox")]
+    [InlineData(null, 1, "no display", "--icon=quillmark-icon.png")]
+    [InlineData(":987", 1, "the display ':987' does not answer", "--icon=quillmark-icon.png")]
+    [InlineData(null, 1, "no display", "--contact-sheet=UShapesManager:quillmark-sheet.png")]
     public void WithoutADisplayTheRunEndsWithOneLine(string? display, int exitCode, string mentioned, string flag)
     {
         DesktopRun run = DesktopRun.StartOnDisplay(display, flag, "--exit-after", "1", "--data-dir", directory);
