@@ -49,6 +49,12 @@ self_contained() {
   dotnet publish "$project" -c Release -r "$rid" --self-contained -p:DebugType=none -o "$dir/quillmark" >"$work/$name.log" \
     || { cat "$work/$name.log" >&2; exit 1; }
   if [ "$pack" = zip ]; then
+    # The program must be a windowed one (PE subsystem 2): a console program opens a console
+    # window beside the game when a parent starts it from Explorer.
+    local exe=$dir/quillmark/Quillmark.exe pe
+    pe=$(od -An -tu4 -j60 -N4 "$exe" | tr -d ' ')
+    [ "$(od -An -tu2 -j$((pe + 92)) -N2 "$exe" | tr -d ' ')" = 2 ] \
+      || { echo "make-bundle: $exe is not a windowed program" >&2; exit 1; }
     # zip adds to an archive already there, which would keep files an earlier build had.
     rm -f "$out/$name.zip"
     (cd "$dir" && zip -qr "$out/$name.zip" quillmark)
