@@ -241,6 +241,28 @@ public class MenuTests : MenuTest
         Assert.Equal(1, Count(AppRating.NoStorePageLine));
     }
 
+    /// <summary>A grown-up took the address away after a run that fetched, so the record holds an old fetch time.</summary>
+    [Theory]
+    [InlineData(DependencyStatus.UnavailableMissing)]
+    [InlineData(DependencyStatus.UnavailableInvalid)]
+    public void WithoutTheServiceALaterArrivalDoesNotFetchOnTheFetchTimeOfAnEarlierRun(DependencyStatus status)
+    {
+        Remote.Dependencies = status;
+        StartMenu();
+        Host.RunFor(UIHandler.SettleSeconds + 0.1f);
+        Data.gameSaveData!.previousDateTime = FetchTimeText.Write(Time.GetUtcNow().UtcDateTime.AddHours(-1));
+
+        TapObject("Matching");
+        Host.RunFor(4f);
+        TapObject("HomeButton");
+        Host.Step(3);
+
+        Assert.Equal(SceneNames.Main, ActiveScene);
+        Assert.Equal(0, Remote.Fetches);
+        Assert.False(Logged("Fetching data..."));
+        Assert.False(Logged("FetchComplete was unsuccessful LastFetchStatus: Failure"));
+    }
+
     [Theory]
     [InlineData("a fetch under three minutes old", false, 1)]
     [InlineData("no stored fetch time", true, 0)]
