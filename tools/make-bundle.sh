@@ -30,7 +30,7 @@ linux() {
   if [ -z "$published" ]; then
     published=$work/published
     dotnet publish "$project" -c Release -r linux-x64 -p:PublishAot=true -o "$published" >"$work/publish.log" \
-      || { cat "$work/publish.log"; exit 1; }
+      || { cat "$work/publish.log" >&2; exit 1; }
   fi
   local bundle=$work/quillmark
   mkdir -p "$bundle/bin"
@@ -47,8 +47,10 @@ self_contained() {
   local rid=$1 name=$2 pack=$3
   local dir=$work/$name
   dotnet publish "$project" -c Release -r "$rid" --self-contained -p:DebugType=none -o "$dir/quillmark" >"$work/$name.log" \
-    || { cat "$work/$name.log"; exit 1; }
+    || { cat "$work/$name.log" >&2; exit 1; }
   if [ "$pack" = zip ]; then
+    # zip adds to an archive already there, which would keep files an earlier build had.
+    rm -f "$out/$name.zip"
     (cd "$dir" && zip -qr "$out/$name.zip" quillmark)
     echo "$out/$name.zip"
   else

@@ -13,13 +13,24 @@ lib=$HOME/.local/lib/quillmark
 bin=$HOME/.local/bin
 
 mkdir -p "$lib" "$bin" "$data/applications" "$data/icons/hicolor/256x256/apps"
-cp "$here"/bin/* "$lib/"
+# Each file is copied beside its place and renamed over it: a game still running keeps the files
+# it has open, where copying into them would crash it (and its program could not be written).
+for file in "$here"/bin/*; do
+  name=$(basename "$file")
+  cp "$file" "$lib/.$name.new"
+  mv -f "$lib/.$name.new" "$lib/$name"
+done
 chmod +x "$lib/quillmark"
 ln -sf "$lib/quillmark" "$bin/quillmark"
 cp "$here/quillmark.png" "$data/icons/hicolor/256x256/apps/quillmark.png"
-# The entry names the program by its full path, quoted as desktop entries quote.
-escaped=$(printf '%s' "$lib/quillmark" | sed 's/[\\"`$]/\\\\&/g')
-sed "s|@PROGRAM@|\"$escaped\"|" "$here/quillmark.desktop" > "$data/applications/quillmark.desktop"
+# The entry names the program by its full path as one quoted argument, escaped as the Desktop
+# Entry rules say: in the quotes a backslash before " ` $ and \; then every backslash doubled,
+# the value being a string; and % doubled, as a single one starts a field code.
+PROGRAM=$(printf '%s' "$lib/quillmark" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\\/g' -e 's/%/%%/g')
+export PROGRAM
+entry=$data/applications/quillmark.desktop
+awk '$0 == "Exec=@PROGRAM@" { print "Exec=\"" ENVIRON["PROGRAM"] "\""; next } { print }' "$here/quillmark.desktop" > "$entry.new"
+mv -f "$entry.new" "$entry"
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
 command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
 echo "Quillmark is installed: find it in your applications menu, or run $bin/quillmark"

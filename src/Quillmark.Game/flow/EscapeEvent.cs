@@ -5,7 +5,8 @@ using Quillmark.Engine.Timing;
 namespace Quillmark.Flow;
 
 /// <summary>
-/// The back key of a scene: asks first with <see cref="leaveTheApplication"/>, or loads
+/// The back key of a scene: closes the shell's gate or more-apps offer when one is over the
+/// scene (<see cref="ShellBack"/>); else asks first with <see cref="leaveTheApplication"/>, or loads
 /// <see cref="sceneName"/>, or with <see cref="loadShapesManagerSceneName"/> the current
 /// catalogue's album. Back-key loads raise no curtain: the child asked to leave and should not wait.
 /// </summary>
@@ -54,7 +55,7 @@ public sealed class EscapeEvent : Component
 
     protected override void Update()
     {
-        if (Runtime.Input.WasPressed(Keys.Back))
+        if (Runtime.Input.WasPressed(Keys.Back) && !ShellBack.CloseOpenPanel(UiController.Instance, MoreAppsPopup.instance))
         {
             OnEscapeClick();
         }

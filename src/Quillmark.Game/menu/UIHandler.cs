@@ -73,13 +73,14 @@ public sealed class UIHandler : Component, ISceneDumpContributor
 
     public void ToggleMusic()
     {
-        var save = Data.gameSaveData;
-        bool musicOn = save?.music ?? true;
-        Runtime.Audio.Paused = musicOn;
-        musicOffLine?.SetActive(musicOn);
-        if (save != null)
+        // The switch follows the pause, which is the run's: a run starts with sound whatever flag the
+        // last one saved, so reading the flag made the first tap after a run ended muted do nothing.
+        bool pause = !Runtime.Audio.Paused;
+        Runtime.Audio.Paused = pause;
+        musicOffLine?.SetActive(pause);
+        if (Data.gameSaveData is { } save)
         {
-            save.music = !musicOn;
+            save.music = !pause;
         }
     }
 
@@ -220,7 +221,10 @@ public sealed class UIHandler : Component, ISceneDumpContributor
         timer += Clock.DeltaTime;
         if (Runtime.Input.WasPressed(Keys.Back))
         {
-            OpenQuitPanel();
+            if (!ShellBack.CloseOpenPanel(uiController, MoreAppsPopup.instance))
+            {
+                OpenQuitPanel();
+            }
         }
 
         if (timer >= ShakeEvery)

@@ -170,7 +170,8 @@ public static class ProfileBackup
                 return null;
             }
 
-            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out int v) || v != Version)
+            // A hand-edited manifest may hold the version as text, which TryGetInt32 throws on instead of refusing.
+            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int v) || v != Version)
             {
                 refusal = "it was made by another version of the game";
                 return null;

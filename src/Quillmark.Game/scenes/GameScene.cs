@@ -74,7 +74,7 @@ public static class GameScene
         CodeWarmUp.BeginOnce(runtime, CompletionCode.Types);
         var store = runtime.Settings;
         var child = ChildSettings.Read(store);
-        var manager = new GameManager { shapeParent = shapeParent, uiEvents = events, attempts = new AttemptJournal(store), settings = child };
+        var manager = new GameManager { shapeParent = shapeParent, uiEvents = events, attempts = new AttemptJournal(store), settings = child, ui = runtime.GetSystem<UiSystem>() };
         events.tracingController = manager;
 
         // A tap on the picture says the name again, as the speaker button does.

@@ -12,6 +12,9 @@ public sealed partial class GameManager
     /// <summary>The fill a stroke let go of must have reached to count as a miss: a touch on the start alone is none.</summary>
     public const float MissedFill = 0.05f;
 
+    /// <summary>How far beyond the end of kept ink, as a share of the stroke's fill, a press still picks it up.</summary>
+    public const float KeptInkReach = 0.1f;
+
     /// <summary>How this child plays; the defaults are the game without the corner.</summary>
     public ChildSettings settings = new();
 
@@ -53,11 +56,16 @@ public sealed partial class GameManager
         ResetPath();
     }
 
-    /// <summary>With kept ink, a press on the current stroke's track goes on from where its ink stopped.</summary>
+    /// <summary>
+    /// With kept ink, a press on the current stroke's track goes on from where its ink stopped: on
+    /// the ink or a fingertip beyond its end, not further on, or a tap near the end of the track
+    /// would fill the stroke without its middle being traced.
+    /// </summary>
     private void PickUpKeptInk(Collider2D hit)
     {
         var stroke = CommonUtil.GetComponentInParent<Path>(hit.Transform);
-        if (settings.keepInk && stroke is { completed: false, FillImage.FillAmount: > 0f } && shape != null && shape.IsCurrentPath(stroke))
+        if (settings.keepInk && stroke is { completed: false, FillImage: { FillAmount: > 0f } ink } && shape != null && shape.IsCurrentPath(stroke)
+            && InkAt(stroke, ink, PointerInWorld()) <= ink.FillAmount + KeptInkReach)
         {
             OnStartHitCollider(hit);
         }

@@ -1,5 +1,6 @@
 using Quillmark.Album;
 using Quillmark.Engine.Timing;
+using Quillmark.Engine.Ui;
 
 namespace Quillmark.Tracing;
 
@@ -21,8 +22,11 @@ public sealed partial class GameManager
     // restart) replaces it, or the child would be carried on from where they chose to be.
     private RoutineHandle moveOnRoutine;
 
-    // Made once: the move-on asks it every frame while "Back to the album?" is up.
-    private Func<bool>? exitQuestionAnswered;
+    // Made once: the move-on asks it every frame while "Back to the album?" is up or a button is held.
+    private Func<bool>? mayMoveOn;
+
+    /// <summary>The scene's buttons; a press held on one when the dialog would move on is a choice on its way.</summary>
+    internal UiSystem? ui;
 
     /// <summary>Finishes the stroke once its fill reaches its threshold and offers the next one.</summary>
     public void CheckPathComplete()
@@ -37,6 +41,11 @@ public sealed partial class GameManager
         path.SetNumbersVisibility(false);
         path = null;
         pathFillImage = null;
+
+        // The next stroke starts with its first quarter open, as after a lift: the lift after a
+        // shape's last stroke lets nothing go, and a round stroke pressed just behind its start
+        // read almost a full turn under the whole turn this one opened.
+        ResetTargetQuarter();
         if (CheckShapeComplete())
         {
             shape!.completed = true;
@@ -54,7 +63,14 @@ public sealed partial class GameManager
 
         shape.ShowPathNumbers(shape.GetCurrentPathIndex());
 
-        // A finger resting on the next stroke's start zone goes on without lifting.
+        // A finger resting on the next stroke's start zone goes on without lifting; one that has
+        // just lifted (the third miss fills its stroke on the lift) starts nothing, or the next
+        // stroke would follow a pointer with no finger down until the next touch.
+        if (!Runtime.Input.PointerHeld)
+        {
+            return;
+        }
+
         hit2d = HitUnderPointer();
         if (hit2d != null && hit2d.SceneObject.Tag == StartTag
             && shape.IsCurrentPath(CommonUtil.GetComponentInParent<Path>(hit2d.Transform)))
@@ -194,15 +210,16 @@ public sealed partial class GameManager
     /// <summary>
     /// Waits while the dialog shows, then moves on as the next button would; not while the child
     /// is being asked "Back to the album?", or the next shape would be built and named under the
-    /// question they are answering.
+    /// question they are answering; nor while a button is held down: its release is the child's
+    /// choice from the finished shape, and moving on first made one tap on next go two shapes on.
     /// </summary>
     public IEnumerator<Wait> LoadNextShape()
     {
         yield return Wait.ForSeconds(NextShapeDelay);
-        if (exitConfirmDialog is { visible: true })
+        mayMoveOn ??= () => exitConfirmDialog is not { visible: true } && ui?.Pressed == null;
+        if (!mayMoveOn())
         {
-            exitQuestionAnswered ??= () => exitConfirmDialog is not { visible: true };
-            yield return Wait.Until(exitQuestionAnswered);
+            yield return Wait.Until(mayMoveOn);
         }
 
         uiEvents?.NextClickEvent();

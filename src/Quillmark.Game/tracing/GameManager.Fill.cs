@@ -71,10 +71,7 @@ public sealed partial class GameManager
         }
 
         var pointer = PointerInWorld();
-        var rect = path.GetComponent<RectTransform>();
-        var size = rect == null ? Rect.FromCenter(Vector2.Zero, Vector2.Zero) : CommonUtil.RectangleToScreenSpace(rect, ScreenHeight(Camera.Main));
-        var ends = LinearStrokeGeometry.Ends(path.Transform.Position, path.Transform.Rotation, path.offset, path.type, new Vector2(size.Width, size.Height), path.flip);
-        fillAmount = LinearStrokeGeometry.Fraction(ends, pointer, out clickPostion);
+        fillAmount = LinearStrokeGeometry.Fraction(LinearEndsOf(path), pointer, out clickPostion);
         pathFillImage.FillAmount = fillAmount;
         CheckPathComplete();
     }
@@ -89,6 +86,36 @@ public sealed partial class GameManager
         fillAmount = 1f;
         pathFillImage.FillAmount = 1f;
         CheckPathComplete();
+    }
+
+    /// <summary>
+    /// The ink <paramref name="stroke"/> would show, as its fill image's amount, with the pointer at
+    /// <paramref name="pointer"/>; nothing changes. A dot shows none until it is pressed.
+    /// </summary>
+    private static float InkAt(Path stroke, Image fill, Vector3 pointer)
+    {
+        Vector2 centre = stroke.Transform.Position;
+        var direction = new Vector2(pointer.X - centre.X, pointer.Y - centre.Y);
+        switch (stroke.fillMethod)
+        {
+            case Path.FillMethod.Linear:
+                return LinearStrokeGeometry.Fraction(LinearEndsOf(stroke), pointer, out _);
+            case Path.FillMethod.Radial:
+                float angle = RadialAngle.Measure(direction, fill.FillOrigin, fill.FillClockwise).Angle - stroke.radialAngleOffset;
+                return MathF.Abs(angle / QuarterRestriction.FullTurn);
+            case Path.FillMethod.Elliptical:
+                float along = EllipticalAngle.Measure(direction, stroke.ellipseRadii, stroke.ellipseStartAngle, fill.FillClockwise);
+                return EllipticalAngle.Turn(stroke.ellipseRadii, stroke.ellipseStartAngle, along, fill.FillClockwise) / QuarterRestriction.FullTurn;
+            default:
+                return 0f;
+        }
+    }
+
+    private static LinearEnds LinearEndsOf(Path stroke)
+    {
+        var rect = stroke.GetComponent<RectTransform>();
+        var size = rect == null ? Rect.FromCenter(Vector2.Zero, Vector2.Zero) : CommonUtil.RectangleToScreenSpace(rect, ScreenHeight(Camera.Main));
+        return LinearStrokeGeometry.Ends(stroke.Transform.Position, stroke.Transform.Rotation, stroke.offset, stroke.type, new Vector2(size.Width, size.Height), stroke.flip);
     }
 
     /// <summary>Abandons the stroke being traced: it drains and must be started again from its start zone.</summary>

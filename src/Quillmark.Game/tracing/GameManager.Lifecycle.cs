@@ -55,6 +55,7 @@ public sealed partial class GameManager
         missedPath = null;
         path = null;
         pathFillImage = null;
+        ResetTargetQuarter();
         if (builtShape != null)
         {
             Runtime.Scenes.DestroyImmediate(builtShape);
@@ -180,6 +181,9 @@ public sealed partial class GameManager
         nextButtonAnimator?.SetBool(SelectParameter, false);
         Area.Hide();
         winDialog?.Hide();
+
+        // Kept ink may have opened more of a round stroke than its first quarter; that goes with it.
+        ResetTargetQuarter();
         var strokes = new List<Path>();
         foreach (var s in letters)
         {

@@ -173,6 +173,9 @@ public sealed class Path : Component, ISceneDumpContributor
             SetNumbersStatus(true);
         }
 
+        // A stroke finished a moment ago is still filling up by itself: that fill-up and the drain
+        // would cancel out step for step and leave it stuck nearly full.
+        StopAllRoutines();
         StartRoutine(ReleaseRoutine());
     }
 

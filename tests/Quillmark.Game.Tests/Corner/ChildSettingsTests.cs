@@ -67,6 +67,34 @@ public sealed class ChildSettingsTests : GameSceneTest
         }
     }
 
+    /// <summary>
+    /// Kept ink goes on from where it stopped: a press far along the track (a line's, a bowl's) does
+    /// not jump the ink there, so a tap near the end finishes nothing and the ink stays as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(L, 0)] // the stem of L, a line
+    [InlineData(3, 0)] // C, one arc
+    public void KeptInkIsNotCarriedToAPressFarAlongTheTrack(int id, int strokeIndex)
+    {
+        Play(id, s => s.keepInk = true);
+        var stroke = Manager.shape!.paths[strokeIndex];
+        var line = Centreline(stroke);
+        PressAndFollow(line.Count == 2 ? [line[0], Along(line, 0.2f)] : line.Take(line.Count / 5 + 1).ToList());
+        Release();
+        Host.RunFor(1f);
+        float left = stroke.FillImage!.FillAmount;
+        Assert.InRange(left, 0.1f, 0.5f);
+
+        Host.Tap(Along(line, 0.9f));
+        Host.RunFor(1f);
+        Assert.False(stroke.completed);
+        Assert.Equal(left, stroke.FillImage.FillAmount, 3);
+    }
+
+    // A share of the way along a centreline: between a line's two ends, or counted in an arc's points.
+    private static Vector2 Along(List<Vector2> line, float share) =>
+        line.Count == 2 ? Vector2.Lerp(line[0], line[1], share) : line[(int)(share * (line.Count - 1))];
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
@@ -86,6 +114,34 @@ public sealed class ChildSettingsTests : GameSceneTest
         Assert.Equal(filled, shape.paths[0].completed);
         Assert.Equal(filled ? 1 : 0, shape.GetCurrentPathIndex());
         Assert.Equal(ChildSettings.MissesBeforeAutoFill, Manager.strokesRestarted);
+    }
+
+    /// <summary>
+    /// The third miss fills the stroke as the finger lifts; a lift inside the next stroke's start
+    /// zone (both strokes of A start at its top) starts nothing, as a finger held there would: the
+    /// next stroke is not followed with no finger down, and a later touch at its far end does not finish it.
+    /// </summary>
+    [Fact]
+    public void AStrokeFilledOnTheThirdMissDoesNotStartTheNextOneUnderTheLiftedFinger()
+    {
+        Play(1, s => s.autoFillAfterMisses = true);
+        var a = Manager.shape!;
+        var line = Centreline(a.paths[0]);
+        var lift = Vector2.Lerp(line[0], line[^1], 0.1f);
+        for (int miss = 1; miss <= ChildSettings.MissesBeforeAutoFill; miss++)
+        {
+            PressAndFollow([line[0], lift]);
+            Release();
+            Host.RunFor(1f);
+        }
+
+        Assert.True(a.paths[0].completed);
+        Assert.Null(Manager.path);
+        var next = Centreline(a.paths[1]);
+        Host.Tap(Vector2.Lerp(next[0], next[^1], 0.95f));
+        Host.RunFor(1f);
+        Assert.False(a.paths[1].completed);
+        Assert.Equal(0f, a.paths[1].FillImage!.FillAmount);
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public sealed class ProfileBackupTests : IDisposable
         { "foreign zip", "not a Quillmark backup" },
         { "other format", "not a Quillmark backup" },
         { "other version", "another version" },
+        { "version as text", "another version" },
         { "tampered", "does not match its check" },
         { "extra file", "files a backup does not" },
         { "not a database", "progress does not read" },
@@ -111,6 +112,9 @@ public sealed class ProfileBackupTests : IDisposable
                 break;
             case "other version":
                 Rewrite(ProfileBackup.ManifestName, ReadEntry(ProfileBackup.ManifestName).Replace("\"version\":1", "\"version\":2", StringComparison.Ordinal));
+                break;
+            case "version as text":
+                Rewrite(ProfileBackup.ManifestName, ReadEntry(ProfileBackup.ManifestName).Replace("\"version\":1", "\"version\":\"1\"", StringComparison.Ordinal));
                 break;
             case "tampered":
                 Rewrite(ProfileBackup.RecordName, "{\"sessionCount\":99}");

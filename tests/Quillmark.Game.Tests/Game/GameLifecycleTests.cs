@@ -1,6 +1,8 @@
+using System.Numerics;
 using Quillmark.Content;
 using Quillmark.Content.Pictures;
 using Quillmark.Engine.Animation;
+using Quillmark.Engine.Ui;
 using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Game;
@@ -137,6 +139,33 @@ public sealed class GameLifecycleTests : GameSceneTest
     }
 
     /// <summary>
+    /// A finished stroke fills up by itself for a few frames; a restart in those frames drains it
+    /// with the rest, instead of leaving the fill-up and the drain to cancel out with the stroke
+    /// stuck nearly full on the fresh shape.
+    /// </summary>
+    [Fact]
+    public void RestartingTheMomentAShapeIsFinishedEmptiesEveryStroke()
+    {
+        Open(ShapesManager.Capitals, 12);
+        var l = Manager.shape!;
+        TraceStroke(l.paths[0]);
+        var line = Centreline(l.paths[1]);
+        Host.Input.Press(line[0]);
+        Host.Step();
+        for (float along = 0f; !l.completed && along < 1f; along += PointerPaths.StepPixels / Vector2.Distance(line[0], line[^1]))
+        {
+            Host.Input.Move(Vector2.Lerp(line[0], line[^1], along));
+            Host.Step();
+        }
+
+        Release();
+        Tap("RestartButton");
+        Assert.False(l.completed);
+        Host.RunFor(1f);
+        Assert.All(l.paths, stroke => Assert.Equal((false, 0f), (stroke.completed, stroke.FillImage!.FillAmount)));
+    }
+
+    /// <summary>
     /// The win dialog moves on by itself after a while; a child who has already chosen (the next
     /// shape, or the same one again) stays where they chose, and is not carried one shape further.
     /// </summary>
@@ -156,6 +185,35 @@ public sealed class GameLifecycleTests : GameSceneTest
         Host.RunFor(GameManager.NextShapeDelay + 1f);
         Assert.Equal(expected, Manager.shape!.Name);
         Assert.False(Manager.shape.completed);
+    }
+
+    /// <summary>
+    /// A button pressed just before the win dialog moves on and let go just after is one choice:
+    /// the move-on waits for the press, and the child lands where the button leads from the
+    /// finished shape, not one shape further (from the second-to-last letter, the album without
+    /// the last one).
+    /// </summary>
+    [Theory]
+    [InlineData("NextButton", "C-Shape")]
+    [InlineData("PreviousButton", "A-Shape")]
+    [InlineData("RestartButton", "B-Shape")]
+    public void APressHeldAcrossTheWinDialogsMoveOnIsOneChoice(string button, string expected)
+    {
+        Open(ShapesManager.Capitals, 2);
+        DataManager.SaveShapeLockedStatus(4, false, Catalogue);
+        TraceAll();
+        Assert.True(Manager.shape!.completed);
+        // The trace walks on a few frames past the finish, so the press starts well before the move-on and ends well after it.
+        Host.RunFor(GameManager.NextShapeDelay - 0.3f);
+        var at = ToWindow(Host.Runtime.Scenes.Find(button)!.GetComponent<RectTransform>()!.WorldRect.Center);
+        Host.Input.Press(at);
+        Host.RunFor(0.6f);
+        Host.Input.Release(at);
+        Host.Step();
+        Assert.Equal(expected, Manager.shape!.Name);
+        Assert.False(Find<Dialog>(GameManager.ResetConfirmDialogName).visible);
+        Host.RunFor(GameManager.NextShapeDelay + 1f);
+        Assert.Equal(expected, Manager.shape!.Name);
     }
 
     /// <summary>

@@ -32,6 +32,54 @@ public sealed class TracingPressTests : GameSceneTest
         Assert.Equal(0f, stroke.FillImage!.FillAmount);
     }
 
+    /// <summary>
+    /// Every stroke starts with only its first quarter open, whatever the stroke before it opened.
+    /// The "0" just finished had opened its whole turn; restarted, a press on its start dot a
+    /// little behind the start reads almost a full turn of the ellipse and finished it at once.
+    /// </summary>
+    [Fact]
+    public void ARestartedRoundStrokeIsNotFinishedByAPressJustBehindItsStart()
+    {
+        Open(ShapesManager.Numbers, 1);
+        var zero = Manager.shape!;
+        Assert.Equal("0-Shape", zero.Name);
+        TraceAll();
+        Assert.True(zero.completed);
+        Host.RunFor(1f);
+        Tap("RestartButton");
+
+        var stroke = zero.paths[0];
+        var line = Centreline(stroke);
+        Host.Input.Press(line[0] - Vector2.Normalize(line[1] - line[0]) * 3f);
+        Host.Step();
+        Assert.Same(stroke, Manager.path);
+        Assert.False(stroke.completed);
+        Assert.Equal(0f, stroke.FillImage!.FillAmount);
+    }
+
+    /// <summary>
+    /// The stem of L ends where its foot starts: a finger still down there when the stem is done
+    /// (here it reaches the end in one step) goes on into the foot without lifting.
+    /// </summary>
+    [Fact]
+    public void AFingerHeldOnTheNextStrokesStartGoesOnWithoutLifting()
+    {
+        Open(ShapesManager.Capitals, 12);
+        var l = Manager.shape!;
+        var stem = Centreline(l.paths[0]);
+        Host.Input.Press(stem[0]);
+        Host.Step();
+        Host.Input.Move(stem[^1]);
+        Host.Step();
+        Assert.True(l.paths[0].completed);
+        Assert.Same(l.paths[1], Manager.path);
+
+        var foot = Centreline(l.paths[1]);
+        PressAndFollow(foot);
+        Release();
+        Assert.True(l.completed);
+    }
+
     [Fact]
     public void AQuickTapOnADotFinishesIt()
     {

@@ -46,6 +46,25 @@ public class GateTests : MenuTest
     }
 
     [Fact]
+    public void TheBackKeyWithTheGateUpClosesTheGateInsteadOfAskingToLeaveBehindIt()
+    {
+        StartMenu();
+        TapObject("GrownUps");
+        Host.RunFor(PanelAnimations.ShowSeconds);
+        Assert.True(Gate.isActive);
+
+        PressBack();
+        Host.RunFor(1f);
+        Assert.False(Gate.isActive);
+        Assert.False(QuitShown);
+        Assert.Equal(SceneNames.Main, ActiveScene);
+
+        // With the gate gone the back key asks to leave again.
+        PressBack();
+        Assert.True(QuitShown);
+    }
+
+    [Fact]
     public void ASecondLinkWhileTheGateIsOpenReplacesTheFirst()
     {
         StartMenu((OutsideLinks.MoreAppA, AppA), (OutsideLinks.MoreAppB, AppB));

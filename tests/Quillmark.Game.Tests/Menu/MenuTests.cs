@@ -160,6 +160,27 @@ public class MenuTests : MenuTest
         Assert.False(Menu.musicOffLine.ActiveSelf);
     }
 
+    /// <summary>A run ended with the sound off plays with it on (the pause is the run's); the switch's first tap pauses it all the same.</summary>
+    [Fact]
+    public void AfterARunEndedWithTheSoundOffTheFirstTapOfTheSoundSwitchPausesTheSound()
+    {
+        File.WriteAllText(System.IO.Path.Combine(Host.DataDirectory, "GameSaveData.json"), "{\"music\":false}");
+        StartMenu();
+        Assert.False(Data.gameSaveData!.music);
+        Assert.False(Host.Runtime.Audio.Paused);
+        Assert.False(Menu.musicOffLine!.ActiveSelf);
+
+        TapObject("SoundAll");
+        Assert.True(Host.Runtime.Audio.Paused);
+        Assert.True(Menu.musicOffLine.ActiveSelf);
+        Assert.False(Data.gameSaveData.music);
+
+        TapObject("SoundAll");
+        Assert.False(Host.Runtime.Audio.Paused);
+        Assert.False(Menu.musicOffLine.ActiveSelf);
+        Assert.True(Data.gameSaveData.music);
+    }
+
     [Fact]
     public void BackInTheMenuTheSoundSwitchStillShowsThatAllSoundIsPaused()
     {
