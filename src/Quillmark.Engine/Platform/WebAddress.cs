@@ -20,6 +20,19 @@ internal static class WebAddress
             return false;
         }
 
+        return TryAccept(uri, out address, out refusedScheme);
+    }
+
+    /// <summary>The same rule for an address already read, such as a redirect's target.</summary>
+    public static bool TryAccept(Uri uri, [NotNullWhen(true)] out Uri? address, out string refusedScheme)
+    {
+        address = null;
+        if (!uri.IsAbsoluteUri)
+        {
+            refusedScheme = Invalid;
+            return false;
+        }
+
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
         {
             refusedScheme = uri.Scheme;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
@@ -9,7 +10,9 @@ namespace Quillmark.Engine.Platform;
 /// GET requests through one shared client. A call never throws: every outcome is a
 /// <see cref="WebResult{T}"/>, and every failure but a cancellation is one warning naming the
 /// host only (the path of a lookup address can hold the player's own IP address). A request made
-/// to a closed client, or cut off by closing it, is a cancelled result.
+/// to a closed client, or cut off by closing it, is a cancelled result. A redirect is followed
+/// only to an http or https address, never from https to http, and at most
+/// <see cref="MaxRedirects"/> times.
 /// Results complete on a worker thread; post them to the main thread to touch the scene.
 /// </summary>
 public sealed class WebRequests : IDisposable
@@ -18,6 +21,9 @@ public sealed class WebRequests : IDisposable
 
     /// <summary>The largest body read; the game's lookups answer with a few hundred bytes.</summary>
     public const int MaxBodyBytes = 1 << 20;
+
+    /// <summary>Redirects followed for one request before it fails; a lookup service redirects once or twice at most.</summary>
+    public const int MaxRedirects = 10;
 
     private readonly Log log;
     private readonly TimeSpan timeout;
@@ -107,7 +113,10 @@ public sealed class WebRequests : IDisposable
             ObjectDisposedException.ThrowIf(disposed, this);
             if (client is null)
             {
-                HttpMessageHandler h = handler ?? new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All };
+                // Redirects are followed in SendFollowingAsync, where each target is held to the rule for
+                // addresses that leave the game: the handler's own follows any scheme as plain HTTP, and
+                // throws on one without a host (file:, data:).
+                HttpMessageHandler h = handler ?? new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All, AllowAutoRedirect = false };
                 handler = null;
                 // The per-request time-out below tells a time-out from a caller's cancellation;
                 // the client's own would report both the same way.
@@ -133,8 +142,28 @@ public sealed class WebRequests : IDisposable
         int status = 0;
         try
         {
+            var client = Client();
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await Client().SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            Uri current = uri;
+            for (int redirects = 0; IsRedirect(response); redirects++)
+            {
+                status = (int)response.StatusCode;
+                using (response)
+                {
+                    if (!TryFollow(current, response, redirects, out var next, out string refusal))
+                    {
+                        return new Body<T>(Fail<T>(host, WebErrorKind.ProtocolError, status, refusal));
+                    }
+
+                    current = next;
+                }
+
+                using var hop = new HttpRequestMessage(HttpMethod.Get, current);
+                response = await client.SendAsync(hop, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            }
+
+            using var answer = response;
             status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
@@ -176,6 +205,42 @@ public sealed class WebRequests : IDisposable
             // A body whose gzip, deflate or brotli does not decompress: the decoders throw these, not an IOException.
             return new Body<T>(Fail<T>(host, WebErrorKind.DataProcessingError, status, "the answer does not decompress: " + e.Message));
         }
+    }
+
+    /// <summary>A redirect the runtime's handler would follow: one of its statuses, with a target.</summary>
+    private static bool IsRedirect(HttpResponseMessage response) =>
+        (int)response.StatusCode is 300 or 301 or 302 or 303 or 307 or 308 && response.Headers.NonValidated.Contains("Location");
+
+    /// <summary>
+    /// The address the redirect from <paramref name="from"/> leads to, or why it is not followed,
+    /// naming the target's scheme only. As the runtime's handler does, https never gives way to http.
+    /// </summary>
+    private static bool TryFollow(Uri from, HttpResponseMessage response, int followed, [NotNullWhen(true)] out Uri? next, out string refusal)
+    {
+        next = null;
+        refusal = "";
+        if (followed == MaxRedirects)
+        {
+            refusal = "more than " + MaxRedirects + " redirects";
+        }
+        else if (response.Headers.Location is not { } location || !Uri.TryCreate(from, location, out var target))
+        {
+            refusal = "redirected to an address that is not http or https: " + WebAddress.Invalid;
+        }
+        else if (!WebAddress.TryAccept(target, out var accepted, out string refusedScheme))
+        {
+            refusal = "redirected to an address that is not http or https: " + refusedScheme;
+        }
+        else if (from.Scheme == Uri.UriSchemeHttps && accepted.Scheme == Uri.UriSchemeHttp)
+        {
+            refusal = "redirected from https to http";
+        }
+        else
+        {
+            next = accepted;
+        }
+
+        return next != null;
     }
 
     private static async Task<byte[]?> ReadCappedAsync(HttpContent content, int maxBytes, CancellationToken cancellationToken)

@@ -299,6 +299,9 @@ public sealed class MobileAdsController : Component
     private void OnBannerLoaded(BannerSlot slot, string response)
     {
         Log.Info("Banner view loaded an ad with response : " + response);
+        // Every activation of the switches loads the banners again; one that lands after the menu has
+        // put its banner up keeps it there instead of leaving its empty frame.
+        bool onScreen = slot.Loaded && slot.View is { IsVisible: true };
         slot.Loaded = true;
         // The small banner's frame goes up with its first ad; the medium one's only where a show asks for it.
         if (slot == smallBanner)
@@ -306,7 +309,10 @@ public sealed class MobileAdsController : Component
             SmallBannerContainer?.SetActive(true);
         }
 
-        slot.View?.Hide();
+        if (!onScreen)
+        {
+            slot.View?.Hide();
+        }
     }
 
     private void ShowBanner(BannerSlot? slot)

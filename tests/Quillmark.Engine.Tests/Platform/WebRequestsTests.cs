@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -12,6 +13,7 @@ public sealed class WebRequestsTests : IDisposable
 
     private readonly HttpListener listener;
     private readonly CancellationTokenSource stop = new();
+    private readonly ConcurrentQueue<string> asked = new();
     private readonly string baseAddress;
     private readonly Log log = new();
     private readonly CaptureLogSink capture = new();
@@ -123,6 +125,72 @@ public sealed class WebRequestsTests : IDisposable
         Assert.Single(capture.Entries);
     }
 
+    [Theory]
+    [InlineData("/ip")]
+    [InlineData("ip")]
+    [InlineData("{server}/ip")]
+    [InlineData("/to?to=/ip")]
+    public async Task RedirectsToWebAddressesAreFollowed(string location)
+    {
+        using var web = new WebRequests(log, AnsweredWithin);
+
+        var result = await web.GetTextAsync(RedirectTo(location));
+
+        Assert.True(result.Succeeded, result.ErrorText);
+        Assert.Equal("203.0.113.7", result.Value);
+        Assert.Empty(capture.Entries);
+    }
+
+    /// <summary>
+    /// The runtime's own redirect handling threw on some of these (a fault out of a client that
+    /// promises never to throw, which ended the region lookup on the logo) and sent the others as
+    /// plain HTTP to whatever host and port they named.
+    /// </summary>
+    [Theory]
+    [InlineData("file:///etc/hostname", "file")]
+    [InlineData("data:text/plain,203.0.113.7", "data")]
+    [InlineData("javascript:alert(1)", "javascript")]
+    [InlineData("ftp://{server}/ip", "ftp")]
+    [InlineData("gopher://{server}/ip", "gopher")]
+    [InlineData("http:///ip", "invalid")]
+    public async Task RedirectsToOtherAddressesAreRefusedNotFollowed(string location, string named)
+    {
+        using var web = new WebRequests(log, AnsweredWithin);
+
+        var result = await web.GetTextAsync(RedirectTo(location) + "&ip=203.0.113.7");
+
+        Assert.Equal((WebErrorKind.ProtocolError, 302), (result.Error, result.StatusCode));
+        Assert.DoesNotContain("/ip", asked);
+        var entry = Assert.Single(capture.Entries);
+        Assert.Equal("Web request to 127.0.0.1 failed (ProtocolError): redirected to an address that is not http or https: " + named, entry.Message);
+    }
+
+    [Fact]
+    public async Task ARedirectLoopEndsInOneWarning()
+    {
+        using var web = new WebRequests(log, AnsweredWithin);
+
+        var result = await web.GetTextAsync(baseAddress + "loop");
+
+        Assert.Equal((WebErrorKind.ProtocolError, 302), (result.Error, result.StatusCode));
+        Assert.Equal(WebRequests.MaxRedirects + 1, asked.Count(path => path == "/loop"));
+        var entry = Assert.Single(capture.Entries);
+        Assert.EndsWith("more than " + WebRequests.MaxRedirects + " redirects", entry.Message);
+    }
+
+    [Fact]
+    public async Task ARedirectFromHttpsToHttpIsNotFollowed()
+    {
+        var handler = new RedirectingHandler("http://127.0.0.1/ip");
+        using var web = new WebRequests(log, handler, AnsweredWithin);
+
+        var result = await web.GetTextAsync("https://127.0.0.1/start");
+
+        Assert.Equal((WebErrorKind.ProtocolError, 302), (result.Error, result.StatusCode));
+        Assert.Equal(["https://127.0.0.1/start"], handler.Asked);
+        Assert.EndsWith("redirected from https to http", Assert.Single(capture.Entries).Message);
+    }
+
     [Fact]
     public async Task RefusedConnectionIsAConnectionError()
     {
@@ -196,6 +264,9 @@ public sealed class WebRequestsTests : IDisposable
         }
     }
 
+    private string RedirectTo(string location) =>
+        baseAddress + "to?to=" + Uri.EscapeDataString(location.Replace("{server}", baseAddress.TrimEnd('/'), StringComparison.Ordinal));
+
     private static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
@@ -226,6 +297,7 @@ public sealed class WebRequestsTests : IDisposable
     private async Task Answer(HttpListenerContext context)
     {
         string path = context.Request.Url!.AbsolutePath;
+        asked.Enqueue(path);
         var (status, body) = path switch
         {
             "/ip" => (200, "203.0.113.7"),
@@ -243,6 +315,13 @@ public sealed class WebRequestsTests : IDisposable
             if (path == "/slow")
             {
                 await Task.Delay(Timeout.Infinite, stop.Token);
+            }
+
+            if (path is "/to" or "/loop")
+            {
+                context.Response.RedirectLocation = path == "/loop" ? "/loop" : context.Request.QueryString["to"];
+                status = 302;
+                body = "";
             }
 
             byte[] bytes = Encoding.UTF8.GetBytes(body);

@@ -262,6 +262,56 @@ public class MenuTests : MenuTest
         Assert.Equal(1, Count(AppRating.NoStorePageLine));
     }
 
+    /// <summary>
+    /// The switches answer more slowly than the menu settles: the banner is up when they land, and
+    /// the reload they start took it down again, leaving its empty frame on the menu.
+    /// </summary>
+    [Fact]
+    public void ARefetchThatLandsAfterTheBannerCameUpLeavesItUp()
+    {
+        StartMenu();
+        Host.RunFor(UIHandler.SettleSeconds + 0.1f);
+        Remote.FetchOnCue = true;
+        Time.Advance(TimeSpan.FromMinutes(4));
+        TapObject("Matching");
+        Host.RunFor(4f);
+        TapObject("HomeButton");
+        Host.RunFor(UIHandler.SettleSeconds + 0.1f);
+        var banner = Ads.Banners.Single(b => b.UnitId == BannerUnit);
+        Assert.True(banner.IsVisible);
+        Ads.ClearCalls();
+
+        Remote.FinishFetch();
+        Host.Step(3);
+
+        Assert.Equal(1, Ads.Count("banner load " + BannerUnit));
+        Assert.True(banner.IsVisible);
+        Assert.True(MobileAdsController.instance!.SmallBannerContainer!.ActiveSelf);
+        Assert.False(Ads.Banners.Single(b => b.UnitId == MediumUnit).IsVisible);
+    }
+
+    /// <summary>A grown-up took the address away after a run that fetched, so the record holds an old fetch time.</summary>
+    [Theory]
+    [InlineData(DependencyStatus.UnavailableMissing)]
+    [InlineData(DependencyStatus.UnavailableInvalid)]
+    public void WithoutTheServiceALaterArrivalDoesNotFetchOnTheFetchTimeOfAnEarlierRun(DependencyStatus status)
+    {
+        Remote.Dependencies = status;
+        StartMenu();
+        Host.RunFor(UIHandler.SettleSeconds + 0.1f);
+        Data.gameSaveData!.previousDateTime = FetchTimeText.Write(Time.GetUtcNow().UtcDateTime.AddHours(-1));
+
+        TapObject("Matching");
+        Host.RunFor(4f);
+        TapObject("HomeButton");
+        Host.Step(3);
+
+        Assert.Equal(SceneNames.Main, ActiveScene);
+        Assert.Equal(0, Remote.Fetches);
+        Assert.False(Logged("Fetching data..."));
+        Assert.False(Logged("FetchComplete was unsuccessful LastFetchStatus: Failure"));
+    }
+
     [Theory]
     [InlineData("a fetch under three minutes old", false, 1)]
     [InlineData("no stored fetch time", true, 0)]

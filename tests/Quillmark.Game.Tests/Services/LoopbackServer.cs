@@ -7,7 +7,7 @@ namespace Quillmark.Game.Tests.Services;
 
 /// <summary>
 /// An HTTP server on 127.0.0.1 for the services' endpoints: each path answers with the status,
-/// body, delay and content type a test gives it (404 for a path it does not know), and every request's path is kept.
+/// body, delay, content type and redirect target a test gives it (404 for a path it does not know), and every request's path is kept.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
@@ -31,8 +31,8 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>An address on this machine where nothing listens: a request to it is refused at once.</summary>
     public static string Refusing() => "http://127.0.0.1:" + FreePort() + "/";
 
-    public void Answer(string path, string body, int status = 200, TimeSpan delay = default, string? contentType = null) =>
-        answers[path] = new Reply(status, body, delay, contentType);
+    public void Answer(string path, string body, int status = 200, TimeSpan delay = default, string? contentType = null, string? location = null) =>
+        answers[path] = new Reply(status, body, delay, contentType, location);
 
     public void Dispose()
     {
@@ -95,7 +95,7 @@ public sealed class LoopbackServer : IDisposable
         string path = context.Request.Url!.AbsolutePath;
         // The answer is chosen before the request is recorded, so a test that changes an answer once
         // it has seen a request knows which answer that request got.
-        var answer = answers.TryGetValue(path, out var found) ? found : new Reply(404, "not here", TimeSpan.Zero, null);
+        var answer = answers.TryGetValue(path, out var found) ? found : new Reply(404, "not here", TimeSpan.Zero, null, null);
         requests.Enqueue(context.Request.Url.PathAndQuery);
         try
         {
@@ -112,6 +112,11 @@ public sealed class LoopbackServer : IDisposable
                 context.Response.ContentType = answer.ContentType;
             }
 
+            if (answer.Location != null)
+            {
+                context.Response.RedirectLocation = answer.Location;
+            }
+
             await context.Response.OutputStream.WriteAsync(bytes, stop.Token);
             context.Response.Close();
         }
@@ -121,5 +126,5 @@ public sealed class LoopbackServer : IDisposable
         }
     }
 
-    private sealed record Reply(int Status, string Body, TimeSpan Delay, string? ContentType);
+    private sealed record Reply(int Status, string Body, TimeSpan Delay, string? ContentType, string? Location);
 }

@@ -73,11 +73,16 @@ public sealed class RemoteConfiguration : Component, IRemoteConfiguration
             TaskContinuationOptions.ExecuteSynchronously);
     }
 
-    /// <summary>Starts a fetch that always asks the server; the task ends once its result has been handled.</summary>
+    /// <summary>
+    /// Starts a fetch that always asks the server; the task ends once its result has been handled.
+    /// Nothing is asked before the service is ready, or ever when its check found no usable address
+    /// (already named in one line): a fetch time stored by an earlier run that had one must not
+    /// send the menu to the web client on every arrival.
+    /// </summary>
     public Task FetchConfiguration()
     {
         var done = new TaskCompletionSource();
-        if (service == null)
+        if (service == null || !isInitialized)
         {
             done.SetResult();
             return done.Task;

@@ -78,6 +78,22 @@ public sealed class FetchRegionTests : FlowTest
         Assert.False(Logged("Start Fetching Region"));
     }
 
+    /// <summary>The web client threw on these, which ended the lookup and kept the logo up for good.</summary>
+    [Theory]
+    [InlineData("file:///etc/hostname", "file")]
+    [InlineData("data:text/plain,203.0.113.7", "data")]
+    public void APublicAddressRedirectedToAnAddressThatIsNotWebIsAnErrorAndTheMenuComes(string target, string scheme)
+    {
+        SetEndpoints();
+        server.Answer("/ip", "", status: 302, location: target);
+
+        OpenOnLogo();
+        StepUntil(() => ActiveScene == SceneNames.Main);
+
+        Assert.True(Host.Log.Contains(LogLevel.Error, FetchRegion.ErrorLine + "redirected to an address that is not http or https: " + scheme));
+        Assert.Equal(new[] { "/ip" }, server.Requests);
+    }
+
     [Theory]
     [InlineData("utf-7")]
     [InlineData("x-no-such-charset")]
