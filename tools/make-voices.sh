@@ -140,10 +140,16 @@ fi
 script="$work/speak.scm"
 {
     echo '(voice_cmu_us_slt_arctic_hts)'
-    # Alone, "A" is read as the article; in every line here it is the letter's name.
-    echo "(lex.add.entry '(\"a\" nil (((ey) 1))))"
     echo "(set! hts_engine_params (append hts_engine_params '((\"-r\" 0.88) (\"-fm\" 1.0))))"
+    # Festival reads "A" as the article "uh" wherever it stands. The lines write the letter's name
+    # as a capital A and the article as a small a ("Pick a letter!"), so each line is spoken with
+    # the word it means; the lexicon ignores case, hence the entry set again for every line.
     while IFS=$'\t' read -r name text; do
+        if [[ " $text " =~ [^[:alpha:]]a[^[:alpha:]] ]]; then
+            echo "(lex.add.entry '(\"a\" dt (((ax) 0))))"
+        else
+            echo "(lex.add.entry '(\"a\" nil (((ey) 1))))"
+        fi
         printf '(utt.save.wave (utt.synth (Utterance Text "%s")) "%s/%s.wav" (quote riff))\n' "$text" "$work" "$name"
     done < "$clips"
 } > "$script"
