@@ -80,6 +80,12 @@ public sealed class SettingsStore : IDisposable
     /// <summary>The database file, or null for a store in memory.</summary>
     public string? FilePath { get; private init; }
 
+    /// <summary>
+    /// The database file the entries were read from: the store's own file, or one this run may
+    /// only read (whose progress is still on disk to be copied); null when no file was read.
+    /// </summary>
+    public string? ReadFrom { get; private init; }
+
     public int Count
     {
         get { lock (gate) return entries.Count; }
@@ -121,7 +127,7 @@ public sealed class SettingsStore : IDisposable
             {
                 log.Error("Settings store " + name + " can only be read (" + e.Message
                     + "); progress is shown but not saved in this run");
-                return InMemory(log, entries);
+                return InMemory(log, entries, readFrom: path);
             }
 
             log.Error("Settings store " + name + " cannot be opened (" + e.Message
@@ -133,11 +139,11 @@ public sealed class SettingsStore : IDisposable
     /// <summary>A store that lives as long as the object; for tests and as the last resort.</summary>
     public static SettingsStore InMemory(Log log) => InMemory(log, []);
 
-    private static SettingsStore InMemory(Log log, Dictionary<string, Entry> seed)
+    private static SettingsStore InMemory(Log log, Dictionary<string, Entry> seed, string? readFrom = null)
     {
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
-        var store = new SettingsStore(log, connection);
+        var store = new SettingsStore(log, connection) { ReadFrom = readFrom };
         store.Prepare();
         store.Seed(seed);
         return store;
@@ -363,7 +369,7 @@ public sealed class SettingsStore : IDisposable
                 return null;
             }
 
-            var store = new SettingsStore(log, connection) { FilePath = path };
+            var store = new SettingsStore(log, connection) { FilePath = path, ReadFrom = path };
             store.Prepare();
             return store;
         }
@@ -378,9 +384,7 @@ public sealed class SettingsStore : IDisposable
     private static bool TryReadOnly(string path, out Dictionary<string, Entry> entries)
     {
         entries = [];
-        // Without write access to the folder SQLite cannot make the files a WAL reader shares;
-        // an immutable open reads the database file alone.
-        foreach (string source in new[] { ConnectionString(path, SqliteOpenMode.ReadOnly), ImmutableConnectionString(path) })
+        foreach (string source in ReadOnlyDatabase.ConnectionStrings(path))
         {
             try
             {
@@ -410,13 +414,6 @@ public sealed class SettingsStore : IDisposable
         // Pooling would keep the file open after dispose, and a damaged file must be movable.
         Pooling = false,
         DefaultTimeout = 2,
-    }.ToString();
-
-    private static string ImmutableConnectionString(string path) => new SqliteConnectionStringBuilder
-    {
-        DataSource = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1",
-        Mode = SqliteOpenMode.ReadOnly,
-        Pooling = false,
     }.ToString();
 
     private static void QuickCheck(SqliteConnection connection)
