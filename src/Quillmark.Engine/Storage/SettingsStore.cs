@@ -119,7 +119,9 @@ public sealed class SettingsStore : IDisposable
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
-            return SetAside(path, log, name + " is damaged", []);
+            // Damage in one page (a table beside the settings, after a disk that lost a write)
+            // need not reach the settings: the stars that still read go on into the fresh store.
+            return SetAside(path, log, name + " is damaged", Salvage(path));
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -405,6 +407,32 @@ public sealed class SettingsStore : IDisposable
         }
 
         return false;
+    }
+
+    /// <summary>The entries of a damaged database that still read whole; none when its settings table cannot be read at all.</summary>
+    private static Dictionary<string, Entry> Salvage(string path)
+    {
+        var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        foreach (string source in ReadOnlyDatabase.ConnectionStrings(path))
+        {
+            try
+            {
+                using var connection = new SqliteConnection(source);
+                connection.Open();
+                if (SettingsSchema.Inspect(connection) is StoreForm.Ours or StoreForm.ForeignReadable)
+                {
+                    ReadEntries(connection, entries);
+                }
+
+                return entries;
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                // The rows read before the damage was met are whole; the next way of reading may reach more.
+            }
+        }
+
+        return entries;
     }
 
     private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
