@@ -125,11 +125,11 @@ public sealed class SettingsStore : IDisposable
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            if (kind == PathKind.File && TryReadOnly(path, out var entries))
+            if (kind == PathKind.File && ReadOnlyCopy(path, log) is { } copy)
             {
                 log.Error("Settings store " + name + " can only be read (" + e.Message
                     + "); progress is shown but not saved in this run");
-                return InMemory(log, entries, readFrom: path);
+                return copy;
             }
 
             log.Error("Settings store " + name + " cannot be opened (" + e.Message
@@ -141,11 +141,11 @@ public sealed class SettingsStore : IDisposable
     /// <summary>A store that lives as long as the object; for tests and as the last resort.</summary>
     public static SettingsStore InMemory(Log log) => InMemory(log, []);
 
-    private static SettingsStore InMemory(Log log, Dictionary<string, Entry> seed, string? readFrom = null)
+    private static SettingsStore InMemory(Log log, Dictionary<string, Entry> seed)
     {
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
-        var store = new SettingsStore(log, connection) { ReadFrom = readFrom };
+        var store = new SettingsStore(log, connection);
         store.Prepare();
         store.Seed(seed);
         return store;
@@ -382,31 +382,47 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>The entries of a store that cannot be written here; false when it cannot even be read.</summary>
-    private static bool TryReadOnly(string path, out Dictionary<string, Entry> entries)
+    /// <summary>
+    /// A store in memory holding what a file that cannot be written here holds, the tables the game
+    /// keeps beside the settings (the attempts the corner charts) with them; null when the file
+    /// cannot even be read. Of a settings table of another form only the entries that read are kept.
+    /// </summary>
+    private static SettingsStore? ReadOnlyCopy(string path, Log log)
     {
-        entries = [];
         foreach (string source in ReadOnlyDatabase.ConnectionStrings(path))
         {
+            var memory = new SqliteConnection("Data Source=:memory:");
             try
             {
-                using var connection = new SqliteConnection(source);
-                connection.Open();
-                QuickCheck(connection);
-                if (SettingsSchema.Inspect(connection) is StoreForm.Ours or StoreForm.ForeignReadable)
+                var foreign = new Dictionary<string, Entry>(StringComparer.Ordinal);
+                using (var connection = new SqliteConnection(source))
                 {
-                    ReadEntries(connection, entries);
+                    connection.Open();
+                    QuickCheck(connection);
+                    var form = SettingsSchema.Inspect(connection);
+                    memory.Open();
+                    if (form is StoreForm.Ours or StoreForm.Absent)
+                    {
+                        connection.BackupDatabase(memory);
+                    }
+                    else if (form == StoreForm.ForeignReadable)
+                    {
+                        ReadEntries(connection, foreign);
+                    }
                 }
 
-                return true;
+                var store = new SettingsStore(log, memory) { ReadFrom = path };
+                store.Prepare();
+                store.Seed(foreign);
+                return store;
             }
             catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
             {
-                entries.Clear();
+                memory.Dispose();
             }
         }
 
-        return false;
+        return null;
     }
 
     /// <summary>The entries of a damaged database that still read whole; none when its settings table cannot be read at all.</summary>

@@ -435,6 +435,11 @@ public sealed class SettingsStoreTests : IDisposable
         using (var store = SettingsStore.Open(DatabasePath, log))
         {
             store.SetInt(StarsKey, 3);
+            store.QueueWrite(command =>
+            {
+                command.CommandText = "CREATE TABLE attempts (shape INTEGER); INSERT INTO attempts VALUES (1), (2)";
+                command.ExecuteNonQuery();
+            });
         }
 
         using (new ReadOnlyFolder(folder.Path))
@@ -442,6 +447,14 @@ public sealed class SettingsStoreTests : IDisposable
             using var store = SettingsStore.Open(DatabasePath, log);
             Assert.Equal(3, store.GetInt(StarsKey));
             Assert.Null(store.FilePath);
+            Assert.Equal(DatabasePath, store.ReadFrom);
+
+            // A table the game keeps beside the settings (the attempts the corner charts) is shown too.
+            Assert.Equal(2L, store.WithDatabase(command =>
+            {
+                command.CommandText = "SELECT count(*) FROM attempts";
+                return (long)command.ExecuteScalar()!;
+            }, -1L));
             store.SetInt(StarsKey, 1);
             Assert.Equal(1, store.GetInt(StarsKey));
             var line = Assert.Single(capture.Entries);
