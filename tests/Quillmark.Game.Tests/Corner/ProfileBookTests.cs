@@ -134,6 +134,26 @@ public sealed class ProfileBookTests : IDisposable
         Assert.Equal(text, File.ReadAllText(path + DamagedCopies.Suffix));
     }
 
+    /// <summary>The book is read at every start and every visit to the corner: a damage nobody mends is kept once, not once a visit.</summary>
+    [Fact]
+    public void ADamagedBookReadAgainIsKeptOnce()
+    {
+        string path = System.IO.Path.Combine(root, ProfileBook.FileName);
+        File.WriteAllText(path, "not json");
+        for (int visit = 0; visit < 3; visit++)
+        {
+            ProfileBook.Open(root, log, time);
+        }
+
+        Assert.Equal([path + DamagedCopies.Suffix], Directory.GetFiles(root, ProfileBook.FileName + DamagedCopies.Suffix + "*"));
+        Assert.Equal("not json", File.ReadAllText(path));
+
+        // A different damage later is a copy of its own.
+        File.WriteAllText(path, "not json either");
+        ProfileBook.Open(root, log, time);
+        Assert.Equal("not json either", File.ReadAllText(path + DamagedCopies.Suffix + ".2"));
+    }
+
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public async Task ABookThatIsANamedPipeIsSetAsideInsteadOfWaitedOn()
