@@ -25,6 +25,8 @@ public static class ProfileBackup
     public const string FolderName = "Quillmark backups";
     public const string FolderKey = "Corner.BackupFolder";
 
+    private const int CannotOpen = 14;
+
     /// <summary>Writes the backup of the child whose settings database and record are given; null on success, else why not.</summary>
     public static string? Export(string settingsFile, string recordFile, string into)
     {
@@ -98,9 +100,10 @@ public static class ProfileBackup
                 source.BackupDatabase(target);
                 return;
             }
-            catch (SqliteException) when (i < sources.Length - 1)
+            catch (SqliteException e) when (e.SqliteErrorCode == CannotOpen && i < sources.Length - 1)
             {
-                // The next way of reading it is tried.
+                // The files a WAL reader shares cannot be made here; a database another process
+                // holds locked (busy) is not read past its lock.
             }
         }
     }
