@@ -15,6 +15,8 @@ public static class DamagedCopies
     /// <summary>
     /// Moves (or copies) the file, folder or link at <paramref name="path"/> to the first free name,
     /// together with its companions (such as "-wal" beside a database). Returns the name it got.
+    /// A file copied that is already kept, byte for byte, under one of the names is not copied
+    /// again: a damaged file left in place is read, and set aside, at every start.
     /// </summary>
     public static string MoveAside(string path, bool copy = false, params string[] companions)
     {
@@ -23,6 +25,11 @@ public static class DamagedCopies
             string aside = path + Suffix + (n == 1 ? "" : "." + n);
             if (!IsFree(aside, companions))
             {
+                if (copy && SameFile(path, aside))
+                {
+                    return aside;
+                }
+
                 continue;
             }
 
@@ -60,6 +67,47 @@ public static class DamagedCopies
         foreach (string companion in companions)
         {
             if (PathKinds.Of(aside + companion) != PathKind.Missing)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether both are regular files of the same bytes; false too when either cannot be read.</summary>
+    private static bool SameFile(string path, string aside)
+    {
+        if (PathKinds.Of(path) != PathKind.File || PathKinds.Of(aside) != PathKind.File)
+        {
+            return false;
+        }
+
+        try
+        {
+            return SameBytes(path, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool SameBytes(string path, string aside)
+    {
+        using var one = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var other = new FileStream(aside, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (one.Length != other.Length)
+        {
+            return false;
+        }
+
+        var a = new byte[16 * 1024];
+        var b = new byte[a.Length];
+        int read;
+        while ((read = one.ReadAtLeast(a, a.Length, throwOnEndOfStream: false)) > 0)
+        {
+            if (other.ReadAtLeast(b, read, throwOnEndOfStream: false) != read || !a.AsSpan(0, read).SequenceEqual(b.AsSpan(0, read)))
             {
                 return false;
             }

@@ -80,6 +80,12 @@ public sealed class SettingsStore : IDisposable
     /// <summary>The database file, or null for a store in memory.</summary>
     public string? FilePath { get; private init; }
 
+    /// <summary>
+    /// The database file the entries were read from: the store's own file, or one this run may
+    /// only read (whose progress is still on disk to be copied); null when no file was read.
+    /// </summary>
+    public string? ReadFrom { get; private init; }
+
     public int Count
     {
         get { lock (gate) return entries.Count; }
@@ -113,15 +119,17 @@ public sealed class SettingsStore : IDisposable
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
-            return SetAside(path, log, name + " is damaged", []);
+            // Damage in one page (a table beside the settings, after a disk that lost a write)
+            // need not reach the settings: the stars that still read go on into the fresh store.
+            return SetAside(path, log, name + " is damaged", Salvage(path));
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            if (kind == PathKind.File && TryReadOnly(path, out var entries))
+            if (kind == PathKind.File && ReadOnlyCopy(path, log) is { } copy)
             {
                 log.Error("Settings store " + name + " can only be read (" + e.Message
                     + "); progress is shown but not saved in this run");
-                return InMemory(log, entries);
+                return copy;
             }
 
             log.Error("Settings store " + name + " cannot be opened (" + e.Message
@@ -363,7 +371,7 @@ public sealed class SettingsStore : IDisposable
                 return null;
             }
 
-            var store = new SettingsStore(log, connection) { FilePath = path };
+            var store = new SettingsStore(log, connection) { FilePath = path, ReadFrom = path };
             store.Prepare();
             return store;
         }
@@ -374,33 +382,73 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>The entries of a store that cannot be written here; false when it cannot even be read.</summary>
-    private static bool TryReadOnly(string path, out Dictionary<string, Entry> entries)
+    /// <summary>
+    /// A store in memory holding what a file that cannot be written here holds, the tables the game
+    /// keeps beside the settings (the attempts the corner charts) with them; null when the file
+    /// cannot even be read. Of a settings table of another form only the entries that read are kept.
+    /// </summary>
+    private static SettingsStore? ReadOnlyCopy(string path, Log log)
     {
-        entries = [];
-        // Without write access to the folder SQLite cannot make the files a WAL reader shares;
-        // an immutable open reads the database file alone.
-        foreach (string source in new[] { ConnectionString(path, SqliteOpenMode.ReadOnly), ImmutableConnectionString(path) })
+        foreach (string source in ReadOnlyDatabase.ConnectionStrings(path))
+        {
+            var memory = new SqliteConnection("Data Source=:memory:");
+            try
+            {
+                var foreign = new Dictionary<string, Entry>(StringComparer.Ordinal);
+                using (var connection = new SqliteConnection(source))
+                {
+                    connection.Open();
+                    QuickCheck(connection);
+                    var form = SettingsSchema.Inspect(connection);
+                    memory.Open();
+                    if (form is StoreForm.Ours or StoreForm.Absent)
+                    {
+                        connection.BackupDatabase(memory);
+                    }
+                    else if (form == StoreForm.ForeignReadable)
+                    {
+                        ReadEntries(connection, foreign);
+                    }
+                }
+
+                var store = new SettingsStore(log, memory) { ReadFrom = path };
+                store.Prepare();
+                store.Seed(foreign);
+                return store;
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                memory.Dispose();
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The entries of a damaged database that still read whole; none when its settings table cannot be read at all.</summary>
+    private static Dictionary<string, Entry> Salvage(string path)
+    {
+        var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        foreach (string source in ReadOnlyDatabase.ConnectionStrings(path))
         {
             try
             {
                 using var connection = new SqliteConnection(source);
                 connection.Open();
-                QuickCheck(connection);
                 if (SettingsSchema.Inspect(connection) is StoreForm.Ours or StoreForm.ForeignReadable)
                 {
                     ReadEntries(connection, entries);
                 }
 
-                return true;
+                return entries;
             }
             catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
             {
-                entries.Clear();
+                // The rows read before the damage was met are whole; the next way of reading may reach more.
             }
         }
 
-        return false;
+        return entries;
     }
 
     private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
@@ -410,13 +458,6 @@ public sealed class SettingsStore : IDisposable
         // Pooling would keep the file open after dispose, and a damaged file must be movable.
         Pooling = false,
         DefaultTimeout = 2,
-    }.ToString();
-
-    private static string ImmutableConnectionString(string path) => new SqliteConnectionStringBuilder
-    {
-        DataSource = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1",
-        Mode = SqliteOpenMode.ReadOnly,
-        Pooling = false,
     }.ToString();
 
     private static void QuickCheck(SqliteConnection connection)

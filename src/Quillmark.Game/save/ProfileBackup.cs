@@ -25,6 +25,8 @@ public static class ProfileBackup
     public const string FolderName = "Quillmark backups";
     public const string FolderKey = "Corner.BackupFolder";
 
+    private const int CannotOpen = 14;
+
     /// <summary>Writes the backup of the child whose settings database and record are given; null on success, else why not.</summary>
     public static string? Export(string settingsFile, string recordFile, string into)
     {
@@ -32,15 +34,7 @@ public static class ProfileBackup
         string copy = into + ".db.part";
         try
         {
-            // A copy through SQLite's own backup: whole and consistent even while the game holds the database open.
-            using (var source = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = settingsFile, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString()))
-            using (var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Pooling = false }.ToString()))
-            {
-                source.Open();
-                target.Open();
-                source.BackupDatabase(target);
-            }
-
+            CopyDatabase(settingsFile, copy);
             var parts = new Dictionary<string, byte[]> { [SettingsName] = File.ReadAllBytes(copy) };
             if (File.Exists(recordFile))
             {
@@ -85,6 +79,32 @@ public static class ProfileBackup
         {
             TryDelete(temporary);
             TryDelete(copy);
+        }
+    }
+
+    /// <summary>
+    /// A copy through SQLite's own backup: whole and consistent even while the game holds the
+    /// database open. A folder the game may only read is read as the store read it at start.
+    /// </summary>
+    private static void CopyDatabase(string settingsFile, string copy)
+    {
+        string[] sources = Engine.Storage.ReadOnlyDatabase.ConnectionStrings(settingsFile);
+        for (int i = 0; ; i++)
+        {
+            try
+            {
+                using var source = new SqliteConnection(sources[i]);
+                using var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Pooling = false }.ToString());
+                source.Open();
+                target.Open();
+                source.BackupDatabase(target);
+                return;
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode == CannotOpen && i < sources.Length - 1)
+            {
+                // The files a WAL reader shares cannot be made here; a database another process
+                // holds locked (busy) is not read past its lock.
+            }
         }
     }
 

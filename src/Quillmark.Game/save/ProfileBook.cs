@@ -47,6 +47,7 @@ public sealed class ProfileBook
         var book = new ProfileBook(root, log, time ?? TimeProvider.System);
         book.Read();
         book.files.RemoveStaleTemporaries(System.IO.Path.Combine(root, FileName));
+        book.PutBackCutRemovals();
         book.ClearOldRemovals();
         return book;
     }
@@ -304,6 +305,65 @@ public sealed class ProfileBook
     private bool Write() =>
         files.Replace(System.IO.Path.Combine(root, FileName), JsonSerializer.Serialize(profiles, ProfileJsonContext.Default.ListProfile));
 
+    /// <summary>
+    /// A removal sets the folder aside before it writes the book: a run killed in between leaves a
+    /// child on the book whose folder waits in "removed", to be deleted a day later. Such a folder
+    /// (the newest of that child's, when there are more) goes back to its place.
+    /// </summary>
+    private void PutBackCutRemovals()
+    {
+        string removed = System.IO.Path.Combine(root, RemovedFolder);
+        if (!Directory.Exists(removed))
+        {
+            return;
+        }
+
+        try
+        {
+            var asides = Directory.GetDirectories(removed);
+            foreach (var profile in profiles)
+            {
+                string folder = FolderOf(profile);
+                if (profile.Id == 0 || Directory.Exists(folder))
+                {
+                    continue;
+                }
+
+                string? newest = null;
+                long newestAt = long.MinValue;
+                foreach (string aside in asides)
+                {
+                    if (RemovedAs(aside, out string id, out long at) && id == profile.Id.ToString(CultureInfo.InvariantCulture) && at > newestAt)
+                    {
+                        newest = aside;
+                        newestAt = at;
+                    }
+                }
+
+                if (newest != null)
+                {
+                    Directory.CreateDirectory(System.IO.Path.Combine(root, ProfilesFolder));
+                    Directory.Move(newest, folder);
+                    log.Warning("The removal of " + profile.Name + " was cut short before the book was written; the child's folder is back in its place");
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("A folder a removal cut short set aside cannot be put back: " + e.Message);
+        }
+    }
+
+    /// <summary>Reads a removed folder's name, "id-seconds": the child's id and when it was set aside.</summary>
+    private static bool RemovedAs(string folder, out string id, out long at)
+    {
+        string name = System.IO.Path.GetFileName(folder);
+        int dash = name.LastIndexOf('-');
+        id = dash > 0 ? name[..dash] : "";
+        at = 0;
+        return dash > 0 && long.TryParse(name[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out at);
+    }
+
     private void ClearOldRemovals()
     {
         string removed = System.IO.Path.Combine(root, RemovedFolder);
@@ -315,10 +375,7 @@ public sealed class ProfileBook
         long now = time.GetUtcNow().ToUnixTimeSeconds();
         foreach (string folder in Directory.GetDirectories(removed))
         {
-            string name = System.IO.Path.GetFileName(folder);
-            int dash = name.LastIndexOf('-');
-            if (dash > 0 && long.TryParse(name[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out long at)
-                && now - at > (long)KeptAside.TotalSeconds)
+            if (RemovedAs(folder, out _, out long at) && now - at > (long)KeptAside.TotalSeconds)
             {
                 try
                 {

@@ -115,7 +115,7 @@ public static class CornerPages
         {
             book = book,
             backupFolder = GrownUpsFolders.From(runtime.Settings, ProfileBackup.FolderKey, ProfileBackup.FolderName),
-            settingsFile = runtime.Settings.FilePath ?? "",
+            settingsFile = runtime.Settings.ReadFrom ?? "",
             recordFile = System.IO.Path.Combine(runtime.DataDirectory.Root, ProfileBackup.RecordName),
         };
         page.rows = new SceneObject?[ProfilesPage.Rows];

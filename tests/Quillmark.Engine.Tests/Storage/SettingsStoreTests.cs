@@ -383,6 +383,7 @@ public sealed class SettingsStoreTests : IDisposable
         { "a folder", p => File.WriteAllText(Path.Combine(Directory.CreateDirectory(p).FullName, "inside.txt"), "kept"), 0 },
         { "a link to another store", p => File.CreateSymbolicLink(p, MakeElsewhere(p)), 0 },
         { "a named pipe", p => MakeFifo(p), 0 },
+        { "a damaged page in another table", p => MakeDamagedBesideTheSettings(p), 1 },
     };
 
     [Theory]
@@ -434,6 +435,11 @@ public sealed class SettingsStoreTests : IDisposable
         using (var store = SettingsStore.Open(DatabasePath, log))
         {
             store.SetInt(StarsKey, 3);
+            store.QueueWrite(command =>
+            {
+                command.CommandText = "CREATE TABLE attempts (shape INTEGER); INSERT INTO attempts VALUES (1), (2)";
+                command.ExecuteNonQuery();
+            });
         }
 
         using (new ReadOnlyFolder(folder.Path))
@@ -441,6 +447,14 @@ public sealed class SettingsStoreTests : IDisposable
             using var store = SettingsStore.Open(DatabasePath, log);
             Assert.Equal(3, store.GetInt(StarsKey));
             Assert.Null(store.FilePath);
+            Assert.Equal(DatabasePath, store.ReadFrom);
+
+            // A table the game keeps beside the settings (the attempts the corner charts) is shown too.
+            Assert.Equal(2L, store.WithDatabase(command =>
+            {
+                command.CommandText = "SELECT count(*) FROM attempts";
+                return (long)command.ExecuteScalar()!;
+            }, -1L));
             store.SetInt(StarsKey, 1);
             Assert.Equal(1, store.GetInt(StarsKey));
             var line = Assert.Single(capture.Entries);
@@ -461,6 +475,20 @@ public sealed class SettingsStoreTests : IDisposable
         string target = path + "-target";
         MakeDatabase(target, SettingsSchema.Create, "INSERT INTO settings VALUES ('" + StarsKey + "', 0, 3)");
         return target;
+    }
+
+    /// <summary>A store whose settings read whole while a page of a table beside them (as the game's attempts) is spoilt.</summary>
+    private static void MakeDamagedBesideTheSettings(string path)
+    {
+        MakeDatabase(path, SettingsSchema.Create, GoodRow,
+            "CREATE TABLE attempts (id INTEGER PRIMARY KEY, shape INTEGER NOT NULL, at INTEGER NOT NULL)",
+            "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 3000) INSERT INTO attempts (shape, at) SELECT i % 26, 1700000000 + i FROM n");
+        using (var file = new FileStream(path, FileMode.Open, FileAccess.Write))
+        {
+            // The pages of the table made last lie at the end of the file.
+            file.Seek(-3 * 4096, SeekOrigin.End);
+            file.Write(Enumerable.Repeat((byte)7, 4096).ToArray());
+        }
     }
 
     private static void MakeFifo(string path)

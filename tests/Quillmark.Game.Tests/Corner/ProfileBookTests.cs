@@ -95,6 +95,27 @@ public sealed class ProfileBookTests : IDisposable
         Assert.False(Directory.Exists(aside));
     }
 
+    /// <summary>
+    /// A removal sets the folder aside first and then writes the book: a run killed in between
+    /// leaves a child on the book whose progress waits in "removed", which must not be deleted a
+    /// day later under a child still listed. It goes back to its place at the next start.
+    /// </summary>
+    [Fact]
+    public void AChildStillOnTheBookGetsBackAFolderARemovalCutShortSetAside()
+    {
+        var book = ProfileBook.Open(root, log, time);
+        var sibling = book.Add("Fox")!;
+        string folder = book.FolderOf(sibling);
+        File.WriteAllText(System.IO.Path.Combine(folder, "GameSaveData.json"), "{\"tracedLetters\":9}");
+        string removed = Directory.CreateDirectory(System.IO.Path.Combine(root, ProfileBook.RemovedFolder)).FullName;
+        Directory.Move(folder, System.IO.Path.Combine(removed, sibling.Id + "-" + time.GetUtcNow().ToUnixTimeSeconds()));
+
+        time.Advance(TimeSpan.FromDays(2));
+        Assert.Equal([0, sibling.Id], ProfileBook.Open(root, log, time).Profiles.Select(p => p.Id));
+        Assert.Equal("{\"tracedLetters\":9}", File.ReadAllText(System.IO.Path.Combine(folder, "GameSaveData.json")));
+        Assert.Empty(Directory.GetDirectories(removed));
+    }
+
     /// <summary>Where the book itself cannot be written (its folder read-only, the folders below it not), no change is reported as made.</summary>
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
@@ -132,6 +153,26 @@ public sealed class ProfileBookTests : IDisposable
         Assert.Single(capture.Entries, e => e.Level == LogLevel.Warning);
         Assert.NotNull(book.Add("Owl"));
         Assert.Equal(text, File.ReadAllText(path + DamagedCopies.Suffix));
+    }
+
+    /// <summary>The book is read at every start and every visit to the corner: a damage nobody mends is kept once, not once a visit.</summary>
+    [Fact]
+    public void ADamagedBookReadAgainIsKeptOnce()
+    {
+        string path = System.IO.Path.Combine(root, ProfileBook.FileName);
+        File.WriteAllText(path, "not json");
+        for (int visit = 0; visit < 3; visit++)
+        {
+            ProfileBook.Open(root, log, time);
+        }
+
+        Assert.Equal([path + DamagedCopies.Suffix], Directory.GetFiles(root, ProfileBook.FileName + DamagedCopies.Suffix + "*"));
+        Assert.Equal("not json", File.ReadAllText(path));
+
+        // A different damage later is a copy of its own.
+        File.WriteAllText(path, "not json either");
+        ProfileBook.Open(root, log, time);
+        Assert.Equal("not json either", File.ReadAllText(path + DamagedCopies.Suffix + ".2"));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class ReadOnlyDataTests : IDisposable
     public void Dispose() => Directory.Delete(directory, recursive: true);
 
     /// <summary>
-    /// A data directory the game may read but not write: the saved progress is shown, play goes
+    /// A data directory the game may read but not write: the saved progress (stars and the attempts the corner charts) is shown, play goes
     /// on in memory, and the run says once for the store and once for the record that it saves nothing.
     /// </summary>
     [Fact]
@@ -30,6 +30,7 @@ public sealed class ReadOnlyDataTests : IDisposable
         using (var store = SettingsStore.Open(System.IO.Path.Combine(directory, Runtime.SettingsFileName), new Log()))
         {
             store.SetInt(StarsKey, 3);
+            new AttemptJournal(store).Record("Uppercase", 1, 2, 12.5f, 3);
         }
 
         using (new ReadOnlyFolder(directory))
@@ -49,6 +50,7 @@ public sealed class ReadOnlyDataTests : IDisposable
             Assert.Equal(5, Data.gameSaveData!.sessionCount);
             Assert.Equal(7, Data.gameSaveData.tracedLetters);
             Assert.Equal(3, host.Runtime.Settings.GetInt(StarsKey));
+            Assert.Equal(12.5f, Assert.Single(new AttemptJournal(host.Runtime.Settings).All("Uppercase")).Seconds);
             for (int shape = 0; shape < 3; shape++)
             {
                 GameSaveData.CountUp(ref Data.gameSaveData.tracedLetters);
