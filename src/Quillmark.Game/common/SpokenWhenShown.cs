@@ -3,6 +3,8 @@ namespace Quillmark.Common;
 /// <summary>
 /// Says its line each time its object appears: a panel or a dialog's question, shown by switching
 /// the object on, speaks for a child who cannot read it. While it stays up nothing is said again.
+/// A line still being said as it appears (the letter of the tap that lost the round) is let end
+/// first, so neither is lost under the other.
 /// </summary>
 public sealed class SpokenWhenShown : Engine.Core.Component
 {
@@ -16,5 +18,11 @@ public sealed class SpokenWhenShown : Engine.Core.Component
         return spoken;
     }
 
-    protected override void OnEnable() => line.Say();
+    protected override void OnEnable()
+    {
+        if (AudioSources.instance is { } sources)
+        {
+            StartRoutine(sources.SayAfterLine(line.Line));
+        }
+    }
 }
