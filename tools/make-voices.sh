@@ -140,8 +140,11 @@ fi
 script="$work/speak.scm"
 {
     echo '(voice_cmu_us_slt_arctic_hts)'
-    # Alone, "A" is read as the article; in every line here it is the letter's name.
-    echo "(lex.add.entry '(\"a\" nil (((ey) 1))))"
+    # Alone, "A" is read as the article. Written as a capital standing alone it is the letter's
+    # name in every line here; the small "a" stays the article ("Pick a letter!", not "Pick A letter!").
+    echo "(lex.add.entry '(\"letter-name-a\" nil (((ey) 1))))"
+    echo "(set! english_token_to_words_of_voice token_to_words)"
+    echo "(define (token_to_words token name) (if (string-equal name \"A\") (list \"letter-name-a\") (english_token_to_words_of_voice token name)))"
     echo "(set! hts_engine_params (append hts_engine_params '((\"-r\" 0.88) (\"-fm\" 1.0))))"
     while IFS=$'\t' read -r name text; do
         printf '(utt.save.wave (utt.synth (Utterance Text "%s")) "%s/%s.wav" (quote riff))\n' "$text" "$work" "$name"
