@@ -28,6 +28,7 @@
 #                the questions a child answers with a tap: "Go back to the album?",
 #                "Do you want to start again?" (both in tracing), "Do you want to leave the game?"
 #   play-again   "Let us play again!" (a tapping game's round with no lives left)
+#   try-again    "Let us try again!" (a matching set given up)
 #
 #   bash tools/make-voices.sh                  remakes every clip (and removes clips no longer listed)
 #   bash tools/make-voices.sh NAME...          makes only the clips named, leaving the others as
@@ -124,6 +125,7 @@ clips="$work/clips.tsv"
     printf 'ask-restart\tDo you want to start again?\n'
     printf 'ask-leave\tDo you want to leave the game?\n'
     printf 'play-again\tLet us play again!\n'
+    printf 'try-again\tLet us try again!\n'
 } > "$clips"
 
 if [ "$#" -gt 0 ]; then
