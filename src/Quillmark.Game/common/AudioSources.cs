@@ -74,8 +74,8 @@ public sealed class AudioSources : Component
     /// </summary>
     public IEnumerator<Wait> SayAfterLine(AudioClip? clip)
     {
-        float left = LineLeft;
-        if (left > 0f)
+        // Again after each wait: a line begun meanwhile (a break card's) is let end too.
+        for (float left = LineLeft; left > 0f; left = LineLeft)
         {
             yield return Wait.ForRealSeconds(left);
         }
