@@ -26,11 +26,10 @@ public static class LogoScene
         // Once per launch: a logo shown again later leaves the menu to its own timer.
         if (FetchRegion.instance == null)
         {
-            var settings = ServiceSettings.Read(runtime.Settings, runtime.Log);
             logo.regionLookup = scene.Add(new SceneObject("FetchRegion")).AddComponent(new FetchRegion
             {
-                publicAddressEndpoint = settings.PublicAddressEndpoint,
-                geolocationEndpoint = settings.GeolocationEndpoint,
+                publicAddressEndpoint = ServiceSettings.Address(runtime.Settings, ServiceSettings.PublicAddressEndpointKey),
+                geolocationEndpoint = ServiceSettings.Address(runtime.Settings, ServiceSettings.GeolocationEndpointKey),
                 logo = logo,
             });
         }

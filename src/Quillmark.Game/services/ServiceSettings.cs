@@ -78,13 +78,19 @@ public sealed record ServiceSettings
                 store.GetString(RewardedIdKey).Trim()),
             BannerPosition = Position(store, log, BannerPositionKey, defaults.BannerPosition),
             MediumBannerPosition = Position(store, log, MediumBannerPositionKey, defaults.MediumBannerPosition),
-            RemoteConfigEndpoint = store.GetString(RemoteConfigEndpointKey).Trim(),
-            StorePage = store.GetString(StorePageKey).Trim(),
-            UpdateEndpoint = store.GetString(UpdateEndpointKey).Trim(),
-            PublicAddressEndpoint = store.GetString(PublicAddressEndpointKey).Trim(),
-            GeolocationEndpoint = store.GetString(GeolocationEndpointKey).Trim(),
+            RemoteConfigEndpoint = Address(store, RemoteConfigEndpointKey),
+            StorePage = Address(store, StorePageKey),
+            UpdateEndpoint = Address(store, UpdateEndpointKey),
+            PublicAddressEndpoint = Address(store, PublicAddressEndpointKey),
+            GeolocationEndpoint = Address(store, GeolocationEndpointKey),
         };
     }
+
+    /// <summary>
+    /// An address setting as stored, without the read of the rest: the logo needs only the region's
+    /// two, and reading everything again named each setting that cannot be used a second time.
+    /// </summary>
+    public static string Address(SettingsStore store, string key) => store.GetString(key).Trim();
 
     private static AdPosition Position(SettingsStore store, Log log, string key, AdPosition fallback)
     {

@@ -36,7 +36,7 @@ public sealed class WorksheetTests : IDisposable
             Assert.Equal(height, read.Pages[0].Height.Point, 1);
         }
 
-        string? rendered = Render(path!);
+        string? rendered = Render(path!, Dpi);
         if (rendered == null)
         {
             // The drawing is checked where poppler's renderer is installed, as CI installs it.
@@ -63,6 +63,51 @@ public sealed class WorksheetTests : IDisposable
         }
     }
 
+    // Every letter's sheet names its picture in the game's letters, "yo-yo" with its hyphen too.
+    [Theory]
+    [InlineData(ShapesManager.Capitals)]
+    [InlineData(ShapesManager.SmallLetters)]
+    public void EveryLetterSheetWritesItsPicturesWord(string catalogue)
+    {
+        int[] ids = [.. Enumerable.Range(1, CatalogueShapes.Count(catalogue))];
+        string? path = new Worksheets(folder).Write(catalogue, "Sheet", ids, WorksheetPaper.A4, out string problem);
+        Assert.True(path != null, problem);
+        const int dpi = 36;
+        string? rendered = Render(path!, dpi);
+        if (rendered == null)
+        {
+            return;
+        }
+
+        // The word sits right of the picture in the header, in the sheet's dark ink.
+        var (width, _) = WorksheetLayout.Size(WorksheetPaper.A4);
+        double left = WorksheetLayout.Margin + WorksheetLayout.HeaderHeight;
+        double right = width - WorksheetLayout.Margin;
+        double top = WorksheetLayout.Margin;
+        double bottom = WorksheetLayout.Margin + WorksheetLayout.HeaderHeight - 20;
+        var unwritten = new List<string>();
+        foreach (int id in ids)
+        {
+            var image = Ppm.Read(System.IO.Path.Combine(rendered, $"page-{id}.ppm"));
+            int inked = 0;
+            for (int y = (int)(top * dpi / 72); y < (int)(bottom * dpi / 72); y++)
+            {
+                for (int x = (int)(left * dpi / 72); x < (int)(right * dpi / 72); x++)
+                {
+                    var (r, g, b) = image.At(x, y);
+                    inked += r < 110 && g < 110 && b < 130 ? 1 : 0;
+                }
+            }
+
+            if (inked < 20)
+            {
+                unwritten.Add(WorksheetShape.Of(catalogue, id)!.Word);
+            }
+        }
+
+        Assert.Empty(unwritten);
+    }
+
     [Fact]
     public void NothingChosenWritesNoFile()
     {
@@ -86,12 +131,12 @@ public sealed class WorksheetTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "*.part"));
     }
 
-    private string? Render(string pdf)
+    private string? Render(string pdf, int dpi)
     {
         string output = System.IO.Path.Combine(folder, "png");
         Directory.CreateDirectory(output);
         var start = new ProcessStartInfo("pdftoppm") { UseShellExecute = false, RedirectStandardError = true };
-        foreach (string a in new[] { "-r", Dpi.ToString(System.Globalization.CultureInfo.InvariantCulture), pdf, System.IO.Path.Combine(output, "page") })
+        foreach (string a in new[] { "-r", dpi.ToString(System.Globalization.CultureInfo.InvariantCulture), pdf, System.IO.Path.Combine(output, "page") })
         {
             start.ArgumentList.Add(a);
         }

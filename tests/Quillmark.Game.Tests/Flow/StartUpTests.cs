@@ -1,4 +1,5 @@
 using Quillmark.Engine.Core;
+using Quillmark.Engine.Platform;
 using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Flow;
@@ -22,6 +23,20 @@ public class StartUpTests : FlowTest
         // The logo hands over with the resession ad and the small banner, once.
         Assert.Equal(1, Ads.Count("load Interstitial " + ResessionUnit));
         Assert.Equal(1, Ads.Count("banner show " + BannerUnit));
+    }
+
+    /// <summary>The service settings are read by two start-up scenes; a value that cannot be used is still one warning per run.</summary>
+    [Fact]
+    public void AServiceSettingThatCannotBeUsedIsOneWarningOverTheStartUpChain()
+    {
+        Host.Runtime.Settings.SetString(ServiceSettings.AdProviderKey, "network");
+        Host.Runtime.Settings.SetString(ServiceSettings.BannerPositionKey, "sideways");
+        Open(GameInstaller.FirstScene);
+        Host.RunFor(LogoScene.SleepTime + 0.5f);
+        Assert.Equal(SceneNames.Main, ActiveScene);
+
+        Assert.Equal(1, Host.Log.Count(LogLevel.Warning, "Setting Ads.Provider: unknown ad provider; using \"none\" (known: none, house)"));
+        Assert.Equal(1, Host.Log.Count(LogLevel.Warning, "Setting Ads.BannerPosition: not a banner position; using BottomRight"));
     }
 
     [Fact]

@@ -198,16 +198,9 @@ public static class WorksheetPdf
     /// <summary>A word in the game's own letters, solid, fitted into <paramref name="box"/> on its left.</summary>
     private static void Lettering(XGraphics g, string text, XRect box)
     {
-        var word = WordLayout.Compose(text);
-        IReadOnlyList<WordLetter>? letters = word?.Letters;
+        var word = WorksheetLettering.Set(text);
         float width = word?.Width ?? 0f;
-        if (letters == null && GlyphLibrary.TryGet(text, out var single))
-        {
-            letters = [new WordLetter(single, Vector2.Zero)];
-            width = single.Advance;
-        }
-
-        if (letters == null || width <= 0f)
+        if (word == null || width <= 0f)
         {
             return;
         }
@@ -216,7 +209,7 @@ public static class WorksheetPdf
         double s = Math.Min(box.Height / tall, box.Width / width);
         var at = new WorksheetLayout(0, 0, s, box.X, box.Y + GlyphMetrics.Ascender * s);
         var pen = PdfVectors.RoundPen(Ink, GlyphMetrics.StrokeWidth * s);
-        foreach (var letter in letters)
+        foreach (var letter in word.Letters)
         {
             foreach (var stroke in letter.Shape.Strokes)
             {
