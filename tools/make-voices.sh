@@ -28,6 +28,7 @@
 #                the questions a child answers with a tap: "Go back to the album?",
 #                "Do you want to start again?" (both in tracing), "Do you want to leave the game?"
 #   play-again   "Let us play again!" (a tapping game's round with no lives left)
+#   try-again    "Let us try again!" (a matching set given up)
 #
 #   bash tools/make-voices.sh                  remakes every clip (and removes clips no longer listed)
 #   bash tools/make-voices.sh NAME...          makes only the clips named, leaving the others as
@@ -124,6 +125,7 @@ clips="$work/clips.tsv"
     printf 'ask-restart\tDo you want to start again?\n'
     printf 'ask-leave\tDo you want to leave the game?\n'
     printf 'play-again\tLet us play again!\n'
+    printf 'try-again\tLet us try again!\n'
 } > "$clips"
 
 if [ "$#" -gt 0 ]; then
@@ -140,16 +142,13 @@ fi
 script="$work/speak.scm"
 {
     echo '(voice_cmu_us_slt_arctic_hts)'
+    # Alone, "A" is read as the article. Written as a capital standing alone it is the letter's
+    # name in every line here; the small "a" stays the article ("Pick a letter!", not "Pick A letter!").
+    echo "(lex.add.entry '(\"letter-name-a\" nil (((ey) 1))))"
+    echo "(set! english_token_to_words_of_voice token_to_words)"
+    echo "(define (token_to_words token name) (if (string-equal name \"A\") (list \"letter-name-a\") (english_token_to_words_of_voice token name)))"
     echo "(set! hts_engine_params (append hts_engine_params '((\"-r\" 0.88) (\"-fm\" 1.0))))"
-    # Festival reads "A" as the article "uh" wherever it stands. The lines write the letter's name
-    # as a capital A and the article as a small a ("Pick a letter!"), so each line is spoken with
-    # the word it means; the lexicon ignores case, hence the entry set again for every line.
     while IFS=$'\t' read -r name text; do
-        if [[ " $text " =~ [^[:alpha:]]a[^[:alpha:]] ]]; then
-            echo "(lex.add.entry '(\"a\" dt (((ax) 0))))"
-        else
-            echo "(lex.add.entry '(\"a\" nil (((ey) 1))))"
-        fi
         printf '(utt.save.wave (utt.synth (Utterance Text "%s")) "%s/%s.wav" (quote riff))\n' "$text" "$work" "$name"
     done < "$clips"
 } > "$script"

@@ -34,7 +34,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public void ReleaseVoice(AudioVoice voice)
     {
         clips.Remove(voice);
-        playing.Remove(voice);
+        End(voice);
         device.ReleaseVoice(voice);
     }
 
@@ -51,7 +51,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public void Stop(AudioVoice voice)
     {
-        playing.Remove(voice);
+        End(voice);
         device.Stop(voice);
     }
 
@@ -78,6 +78,14 @@ public sealed class RecordingAudioDevice : IAudioDevice
         device.Tick(realSeconds);
     }
 
+    private void End(AudioVoice voice)
+    {
+        if (playing.Remove(voice, out var played))
+        {
+            played.EndedAt = seconds;
+        }
+    }
+
     /// <summary>One play of a clip: what, when, and the loudest it was while it played (0: never heard).</summary>
     public sealed class PlayedClip(AudioClip clip, double seconds)
     {
@@ -88,6 +96,9 @@ public sealed class RecordingAudioDevice : IAudioDevice
         public float Loudest { get; set; }
 
         public bool Heard => Loudest > 0f;
+
+        /// <summary>When it was stopped or let go of, having ended; null while it plays on.</summary>
+        public double? EndedAt { get; set; }
 
         /// <summary>Whether the clip is a line of the game's voice catalogue, known by its name whatever group it plays in.</summary>
         public bool IsSpokenLine

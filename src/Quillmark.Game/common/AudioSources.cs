@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
+using Quillmark.Engine.Timing;
 
 namespace Quillmark.Common;
 
@@ -25,6 +26,9 @@ public sealed class AudioSources : Component
     public AudioSource? singleShotSource;
     public AudioClip? bubbleSFX;
 
+    /// <summary>Real time at which the spoken lines begun on the one-shot source have all ended.</summary>
+    private double lineEnds;
+
     /// <summary>Source <paramref name="index"/> of the live shared object, or none.</summary>
     public static AudioSource? Source(int index) =>
         instance is { IsDestroyed: false } live && index < live.audioSources.Length ? live.audioSources[index] : null;
@@ -37,15 +41,47 @@ public sealed class AudioSources : Component
         }
     }
 
+    /// <summary>Real seconds until the last spoken line begun on <see cref="singleShotSource"/> ends; 0 once the source is quiet.</summary>
+    public float LineLeft =>
+        singleShotSource is { IsPlaying: true } ? (float)Math.Max(0d, lineEnds - Clock.RealTime) : 0f;
+
     public void PlaySingleShot(AudioClip? clip)
     {
         if (singleShotSource != null && !singleShotSource.IsPlaying)
         {
-            singleShotSource.PlayOneShot(clip);
+            PlaySingleShotWithoutDelay(clip);
         }
     }
 
-    public void PlaySingleShotWithoutDelay(AudioClip? clip) => singleShotSource?.PlayOneShot(clip);
+    public void PlaySingleShotWithoutDelay(AudioClip? clip)
+    {
+        if (singleShotSource == null || clip == null)
+        {
+            return;
+        }
+
+        singleShotSource.PlayOneShot(clip);
+        if (clip.Group == MixerGroup.Voice)
+        {
+            lineEnds = Math.Max(lineEnds, Clock.RealTime + clip.Length);
+        }
+    }
+
+    /// <summary>
+    /// Says <paramref name="clip"/> once the line being said has ended, so a line that follows
+    /// another on the same frame (a tapped letter and its praise) is not lost under it; run as a
+    /// routine of the component the line belongs to, so it goes with that component's scene.
+    /// </summary>
+    public IEnumerator<Wait> SayAfterLine(AudioClip? clip)
+    {
+        // Again after each wait: a line begun meanwhile (a break card's) is let end too.
+        for (float left = LineLeft; left > 0f; left = LineLeft)
+        {
+            yield return Wait.ForRealSeconds(left);
+        }
+
+        PlaySingleShotWithoutDelay(clip);
+    }
 
     protected override void Awake()
     {

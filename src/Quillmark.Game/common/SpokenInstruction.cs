@@ -24,10 +24,21 @@ public sealed class SpokenInstruction : Engine.Core.Component
 
     private RoutineHandle saying = RoutineHandle.None;
 
-    /// <summary>Says the line, then the letter; a second call starts again from the line.</summary>
+    /// <summary>Real time until which the line or the letter it began is still heard.</summary>
+    private double heardUntil;
+
+    /// <summary>
+    /// Says the line, then the letter; a second call starts again from the line, stopping what the
+    /// first still says, which would otherwise go on a moment behind the new one.
+    /// </summary>
     public void Say()
     {
         StopRoutine(saying);
+        if (Clock.RealTime < heardUntil)
+        {
+            Source?.Stop();
+        }
+
         saying = StartRoutine(LineThenLetter());
     }
 
@@ -75,5 +86,9 @@ public sealed class SpokenInstruction : Engine.Core.Component
 
     private AudioSource? Source => source ?? AudioSources.instance?.singleShotSource;
 
-    private void Play(AudioClip? line) => Source?.PlayOneShot(line);
+    private void Play(AudioClip? line)
+    {
+        Source?.PlayOneShot(line);
+        heardUntil = Clock.RealTime + (line?.Length ?? 0f);
+    }
 }

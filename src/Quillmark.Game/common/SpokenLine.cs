@@ -16,6 +16,9 @@ public sealed class SpokenLine
 
     public void Prepare() => voices?.Clip(clip);
 
+    /// <summary>The decoded line; null when the game carries none.</summary>
+    public AudioClip? Line => voices?.Clip(clip);
+
     /// <summary>Says the line over whatever was being said: it answers the child's own tap.</summary>
-    public void Say() => AudioSources.instance?.PlaySingleShotWithoutDelay(voices?.Clip(clip));
+    public void Say() => AudioSources.instance?.PlaySingleShotWithoutDelay(Line);
 }

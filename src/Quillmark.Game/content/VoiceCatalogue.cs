@@ -58,6 +58,9 @@ public static class VoiceCatalogue
     /// <summary>"Let us play again!": a tapping game's round with no lives left.</summary>
     public const string PlayAgainClip = "play-again";
 
+    /// <summary>"Let us try again!": a matching set given up, under its panel's "Let's try again!".</summary>
+    public const string TryAgainClip = "try-again";
+
     /// <summary>"Keep looking, you can do it!"</summary>
     public const string EncourageClip = "encourage-keep-looking";
 

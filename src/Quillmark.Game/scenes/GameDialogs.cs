@@ -46,12 +46,13 @@ public static class GameDialogs
 
     /// <summary>
     /// "Reset Letter B ?" with yes and no; the navigation hears the answer. The message is written
-    /// when a shape is made; what is said as it pops in serves every shape: "Do you want to start again?".
+    /// when a shape is made; what is said as it pops in serves every shape: "Do you want to start again?",
+    /// and what <paramref name="shapeVoice"/> was saying (the shape's instruction) stops, so the question is heard alone.
     /// </summary>
-    public static (Dialog Dialog, Text Message) ResetConfirm(SceneObject canvas, UIEvents events, Animator whiteArea, VoiceClips voices)
+    public static (Dialog Dialog, Text Message) ResetConfirm(SceneObject canvas, UIEvents events, Animator whiteArea, VoiceClips voices, AudioSource? shapeVoice)
     {
         var (root, dialog, message) = Question(canvas, GameManager.ResetConfirmDialogName, "", whiteArea);
-        SpokenWhenShown.On(message.SceneObject, voices, VoiceCatalogue.AskRestartClip);
+        SpokenWhenShown.On(message.SceneObject, voices, VoiceCatalogue.AskRestartClip, shapeVoice);
         foreach (bool yes in new[] { true, false })
         {
             var answer = Answer(root, yes ? UIEvents.YesButtonName : UIEvents.NoButtonName, yes);
@@ -63,11 +64,11 @@ public static class GameDialogs
         return (dialog, message);
     }
 
-    /// <summary>"Back to the album?", also said as it pops in: yes goes back, no stays.</summary>
-    public static Dialog ExitConfirm(SceneObject canvas, UIEvents events, Animator whiteArea, VoiceClips voices)
+    /// <summary>"Back to the album?", also said as it pops in over what <paramref name="shapeVoice"/> was saying, which stops: yes goes back, no stays.</summary>
+    public static Dialog ExitConfirm(SceneObject canvas, UIEvents events, Animator whiteArea, VoiceClips voices, AudioSource? shapeVoice)
     {
         var (root, dialog, message) = Question(canvas, ExitConfirmDialogName, "Back to the album?", whiteArea);
-        SpokenWhenShown.On(message.SceneObject, voices, VoiceCatalogue.AskAlbumClip);
+        SpokenWhenShown.On(message.SceneObject, voices, VoiceCatalogue.AskAlbumClip, shapeVoice);
         Answer(root, UIEvents.YesButtonName, true).AddClickAction(events, events.LoadAlbumScene);
         Answer(root, UIEvents.NoButtonName, false).AddClickAction(dialog, dialog.Hide);
         Close(root, dialog);

@@ -90,9 +90,10 @@ public static class GameScene
 
         var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", DialogOrder));
         var whiteArea = GameDialogs.WhiteArea(dialogs);
-        var (reset, resetMessage) = GameDialogs.ResetConfirm(dialogs, events, whiteArea, VoiceClips.OfRun);
+        var shapeVoice = AudioSources.Source(AudioSources.VoiceSource);
+        var (reset, resetMessage) = GameDialogs.ResetConfirm(dialogs, events, whiteArea, VoiceClips.OfRun, shapeVoice);
         (manager.resetConfirmDialog, manager.resetConfirmMessage) = (reset, resetMessage);
-        var exit = GameDialogs.ExitConfirm(dialogs, events, whiteArea, VoiceClips.OfRun);
+        var exit = GameDialogs.ExitConfirm(dialogs, events, whiteArea, VoiceClips.OfRun, shapeVoice);
         escape.exitConfirmDialog = exit;
         manager.exitConfirmDialog = exit;
         manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);

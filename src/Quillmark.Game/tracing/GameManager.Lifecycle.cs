@@ -35,9 +35,10 @@ public sealed partial class GameManager
     /// <summary>The pause between the shape's name and its instruction, seconds.</summary>
     public const float InstructionPause = 0.4f;
 
-    private static readonly Func<bool> CurtainDown = static () => !Loading.IsCovering;
-
     private RoutineHandle instructionRoutine;
+
+    // Made once, when first waited on: the curtain is down and neither question is up.
+    private Func<bool>? mayInstruct;
 
     /// <summary>Replaces the shape on screen with the one of the selected cell.</summary>
     public void CreateShape()
@@ -297,14 +298,16 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Once the name has been said and the curtain is down, asks for the shape aloud ("Trace the
-    /// letter A"), for a child who cannot read the line at the top; not when another shape has
-    /// come meanwhile.
+    /// Once the name has been said, the curtain is down and no question is up, asks for the shape
+    /// aloud ("Trace the letter A"), for a child who cannot read the line at the top; not when
+    /// another shape has come meanwhile.
     /// </summary>
     private IEnumerator<Wait> SayInstruction(Shape said)
     {
         yield return Wait.ForSeconds((said.clip?.Length ?? 0f) + InstructionPause);
-        yield return Wait.Until(CurtainDown);
+        // Said under a question, it would ask for something else than the screen; it waits for the answer.
+        mayInstruct ??= () => !Loading.IsCovering && exitConfirmDialog is not { visible: true } && resetConfirmDialog is not { visible: true };
+        yield return Wait.Until(mayInstruct);
         if (ReferenceEquals(shape, said) && !said.IsDestroyed)
         {
             said.SpeakInstruction();

@@ -142,7 +142,7 @@ public class VoiceCatalogueTests
         clips.Add(VoiceCatalogue.CatchLetterClip);
         clips.Add(VoiceCatalogue.PopBalloonsClip);
         clips.Add(VoiceCatalogue.PopDiamondsClip);
-        clips.UnionWith([VoiceCatalogue.WhoIsPlayingClip, VoiceCatalogue.PickLetterClip, VoiceCatalogue.AskAlbumClip, VoiceCatalogue.AskRestartClip, VoiceCatalogue.AskLeaveClip, VoiceCatalogue.PlayAgainClip]);
+        clips.UnionWith([VoiceCatalogue.WhoIsPlayingClip, VoiceCatalogue.PickLetterClip, VoiceCatalogue.AskAlbumClip, VoiceCatalogue.AskRestartClip, VoiceCatalogue.AskLeaveClip, VoiceCatalogue.PlayAgainClip, VoiceCatalogue.TryAgainClip]);
 
         for (char c = 'a'; c <= 'z'; c++)
         {

@@ -12,6 +12,16 @@ namespace Quillmark.Game.Tests.Matching;
 /// </summary>
 public abstract class MatchingTest : PracticeGameTest
 {
+    protected MatchingTest()
+    {
+    }
+
+    /// <summary>The start-up chain on <paramref name="audio"/>, for a test that listens to what is played.</summary>
+    protected MatchingTest(Engine.Audio.IAudioDevice audio)
+        : base(audio, startNow: true)
+    {
+    }
+
     protected MatchingHandler Handler => MatchingHandler.Instance!;
 
     /// <summary>Loads the scene as its menu tile does, with <paramref name="matchedLetters"/> saved, and forgets the log so far.</summary>

@@ -51,6 +51,27 @@ public sealed class LetterCardTests : TappingTest
         Assert.DoesNotContain("letter-c", PlayedNames);
     }
 
+    /// <summary>The card opened just after a right item is still heard: the chime of the tap rings on past the card's half second.</summary>
+    [Theory]
+    [InlineData(SceneNames.Tapping)]
+    [InlineData(SceneNames.DiamondPoping)]
+    public void TheCardOpenedJustAfterARightTapStillSaysItsLine(string scene)
+    {
+        Open(scene, LetterC);
+        Host.RunFor(3f);
+        Component right = scene == SceneNames.Tapping
+            ? OnScreen<Balloon>().First(b => b.isCorrect == BalloonType.Correct)
+            : OnScreen<Diamond>().First(d => d.isCorrectDiamond == DiamondType.Correct);
+        TapItem(right);
+        Host.RunFor(0.2f);
+
+        TapObject("Canvas/" + TappingScene.LetterButtonName);
+        Host.RunFor(2f);
+
+        Assert.True(Gameplay.pausePanelHndler.pausePanel!.ActiveSelf);
+        Assert.Contains("for-c", PlayedNames);
+    }
+
     /// <summary>The card covers the game; the waves go on behind it and the card takes the taps meant for it.</summary>
     [Fact]
     public void WavesGoOnBehindTheOpenCardAndTapsOnItReachNoBalloon()

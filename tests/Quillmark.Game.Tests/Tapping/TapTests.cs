@@ -55,9 +55,12 @@ public sealed class TapTests : TappingTest
 
             Assert.Equal(taken == 4 ? 1 : 0, Interstitials);
             Assert.Equal(taken == 4, Gameplay.failedPanelHndler.failedPanel!.ActiveSelf);
-            Assert.Equal(taken == 4 ? 1 : 0, PlayedNames.Count(n => n == VoiceCatalogue.PlayAgainClip));
             Assert.Equal(taken < 4, Handler.gameplayPanel!.ActiveSelf);
         }
+
+        // Said once the last tapped letter has ended.
+        Host.RunFor(1f);
+        Assert.Single(PlayedNames, n => n == VoiceCatalogue.PlayAgainClip);
 
         string wrongEvent = scene == SceneNames.Tapping ? "BallonWrongTap" : "DiamondWrongTap";
         Assert.Equal(4, CountLog("Analytics: " + wrongEvent));
@@ -110,6 +113,54 @@ public sealed class TapTests : TappingTest
         Assert.False(right.SceneObject.IsDestroyed);
         Assert.Equal(2, CountLog("Analytics: DiamondCorrectTap"));
         Assert.Equal(4, Handler.totalLives);
+    }
+
+    /// <summary>
+    /// Two lines begun on one frame are heard as neither: the praise of a right diamond and the
+    /// lost round's "Let us play again!" wait for the tapped item's letter to end.
+    /// </summary>
+    [Theory]
+    [InlineData(SceneNames.DiamondPoping, "right")]
+    [InlineData(SceneNames.DiamondPoping, "last life")]
+    [InlineData(SceneNames.Tapping, "last life")]
+    public void WhatATapSaysAfterItsLetterWaitsForTheLetterToEnd(string scene, string tap)
+    {
+        Open(scene, LetterC);
+        Host.RunFor(RiseSeconds);
+        Component item;
+        if (tap == "right")
+        {
+            item = OnScreen<Diamond>().First(d => d.isCorrectDiamond == DiamondType.Correct);
+        }
+        else
+        {
+            for (int i = 1; i < Gameplay.GameplayHandler.StartLives; i++)
+            {
+                TapItem(NextWrong());
+            }
+
+            item = NextWrong();
+        }
+
+        Host.RunFor(1f);
+        int before = Audio.Played.Count;
+        TapItem(item);
+        Host.RunFor(3f);
+
+        var lines = Audio.Played.Skip(before).Where(p => p.IsSpokenLine).ToList();
+        Assert.Equal(2, lines.Count);
+        var (letter, then) = (lines[0], lines[1]);
+        Assert.StartsWith("letter-", letter.Clip.Name, StringComparison.Ordinal);
+        if (tap == "right")
+        {
+            Assert.Contains(then.Clip.Name, VoiceCatalogue.PraiseClips);
+        }
+        else
+        {
+            Assert.Equal(VoiceCatalogue.PlayAgainClip, then.Clip.Name);
+        }
+
+        Assert.True(then.Seconds >= letter.Seconds + letter.Clip.Length - 0.02, $"'{then.Clip.Name}' began {then.Seconds - letter.Seconds:0.00} s after '{letter.Clip.Name}' of {letter.Clip.Length:0.00} s");
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
     public LetterTexts letterTextsHandler = new();
     public Animator? lettersAnimatorController;
 
-    /// <summary>What the child hears with the panel: praise for a won set, encouragement after giving up.</summary>
+    /// <summary>What the child hears with the panel, its title said: praise for a won set, "Let us try again!" after giving up.</summary>
     public VoiceClips? voices;
 
     /// <summary>A parameterless callback for <see cref="Delay"/>; the name is the one the scene data knows.</summary>
@@ -255,7 +255,7 @@ public sealed partial class MatchingHandler : Singleton<MatchingHandler>
     private void ShowFailedPanel()
     {
         ShowPanel(FailedTitle);
-        AudioSources.instance?.PlaySingleShotWithoutDelay(voices?.Clip(VoiceCatalogue.EncourageClip));
+        AudioSources.instance?.PlaySingleShotWithoutDelay(voices?.Clip(VoiceCatalogue.TryAgainClip));
         RequestInterstitial();
         AnalyticsManager.Instance?.Progression("Matching_F", "index", SetIndex);
     }

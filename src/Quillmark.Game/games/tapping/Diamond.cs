@@ -62,7 +62,12 @@ public sealed class Diamond : Component, ISceneDumpContributor
         else
         {
             var random = Runtime.Random;
-            sources?.PlaySingleShotWithoutDelay(FloatingItem.Pick(correctClip, random));
+            // After the letter: the two begun together were heard as neither.
+            if (sources != null)
+            {
+                StartRoutine(sources.SayAfterLine(FloatingItem.Pick(correctClip, random)));
+            }
+
             if (FloatingItem.Pick(vfx, random) is { } effect)
             {
                 FloatingItem.Effect(effect, Transform.Position, Transform);

@@ -51,9 +51,11 @@ public sealed partial class Gameplay
                 }
             }
 
-            if (forClip != null)
+            // After the line being said, not only once the source is quiet: a right tap's chime rings
+            // on past the half second, and the card then said nothing.
+            if (forClip != null && AudioSources.instance is { } sources)
             {
-                owner.Delay(() => AudioSources.instance?.PlaySingleShot(forClip), CardClipDelay);
+                owner.Delay(() => owner.StartRoutine(sources.SayAfterLine(forClip)), CardClipDelay);
             }
         }
 

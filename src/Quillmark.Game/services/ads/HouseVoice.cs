@@ -3,7 +3,7 @@ using Quillmark.Engine.Platform;
 
 namespace Quillmark.Services.Ads;
 
-/// <summary>Says a break card aloud through the practice games' one-shot source; each clip is decoded when first said.</summary>
+/// <summary>Says a break card aloud through the practice games' one-shot source, alone; each clip is decoded when first said.</summary>
 public sealed class HouseVoice
 {
     private readonly Log log;
@@ -22,12 +22,15 @@ public sealed class HouseVoice
             decoded[clip] = audio;
         }
 
-        var source = AudioSources.instance?.singleShotSource;
-        if (audio == null || source == null)
+        var sources = AudioSources.instance;
+        if (audio == null || sources?.singleShotSource is not { } source)
         {
             return;
         }
 
-        source.PlayOneShot(audio);
+        // The card covers the screen whose line was being said (a won set's "Well done!" on the
+        // same frame): the two together were heard as neither.
+        source.Stop();
+        sources.PlaySingleShotWithoutDelay(audio);
     }
 }

@@ -98,6 +98,32 @@ public class DesktopAdProviderTests : FlowTest
         Assert.Null(Host.Runtime.Scenes.Find("HouseBreak"));
     }
 
+    /// <summary>
+    /// A break card asked for as a line is said (a won matching set's "Well done!", then the break)
+    /// is heard alone: the line under it stops, and a line waiting its turn waits for the card's.
+    /// </summary>
+    [Fact]
+    public void ABreakCardIsNotSaidOverTheLineOfTheScreenItCovers()
+    {
+        Host.Runtime.Settings.SetString(ServiceSettings.AdProviderKey, "house");
+        StartToMain();
+        TapObject("PlayOnButton");
+        Host.RunFor(3f);
+        var audio = (RecordingAudioDevice)Host.Runtime.Audio.Device;
+        int before = audio.Played.Count;
+
+        var sources = AudioSources.instance!;
+        sources.PlaySingleShotWithoutDelay(VoiceClips.OfRun.Clip(VoiceCatalogue.WellDoneClip, Host.Runtime.Log));
+        MobileAdsController.instance!.RequestInterstitial();
+        Host.Step(2);
+
+        Assert.NotNull(Host.Runtime.Scenes.Find("HouseBreak"));
+        var praise = Assert.Single(audio.Played.Skip(before), p => p.Clip.Name == VoiceCatalogue.WellDoneClip);
+        var card = Assert.Single(audio.Played.Skip(before), p => VoiceCatalogue.BreakClips.Contains(p.Clip.Name));
+        Assert.True(praise.EndedAt <= card.Seconds, $"'{praise.Clip.Name}' went on under '{card.Clip.Name}'");
+        Assert.True(sources.LineLeft > 0f, "the card's line is not known to be said");
+    }
+
     [Fact]
     public void HouseBannersLoadHiddenAndAppearThroughTheShowOperations()
     {
