@@ -9,6 +9,8 @@ namespace Quillmark.Flow;
 /// scene (<see cref="ShellBack"/>); else asks first with <see cref="leaveTheApplication"/>, or loads
 /// <see cref="sceneName"/>, or with <see cref="loadShapesManagerSceneName"/> the current
 /// catalogue's album. Back-key loads raise no curtain: the child asked to leave and should not wait.
+/// The on-screen way back (<see cref="OnHomeClick"/>) raises it, as every other house button does:
+/// a finger's second tap would otherwise land on the scene arrived under it.
 /// </summary>
 public sealed class EscapeEvent : Component
 {
@@ -28,7 +30,22 @@ public sealed class EscapeEvent : Component
     /// <summary>The exit confirmation, handed in by the builder; otherwise the scene's "ExitConfirmDialog", found once at start.</summary>
     internal Dialog? exitConfirmDialog;
 
-    public void OnEscapeClick()
+    public void OnEscapeClick() => GoBack(curtain: false);
+
+    /// <summary>The scene's house button: the back key's way, under the loading curtain.</summary>
+    public void OnHomeClick() => GoBack(curtain: true);
+
+    protected override void Start() => exitConfirmDialog ??= leaveTheApplication ? Runtime.Scenes.Find(ExitConfirmDialogName)?.GetComponent<Dialog>() : null;
+
+    protected override void Update()
+    {
+        if (Runtime.Input.WasPressed(Keys.Back) && !ShellBack.CloseOpenPanel(UiController.Instance, MoreAppsPopup.instance))
+        {
+            OnEscapeClick();
+        }
+    }
+
+    private void GoBack(bool curtain)
     {
         if (leaveTheApplication)
         {
@@ -42,23 +59,13 @@ public sealed class EscapeEvent : Component
             var catalogue = ShapesManager.Current;
             if (catalogue != null)
             {
-                LoadScene(catalogue.sceneName);
+                LoadScene(catalogue.sceneName, curtain);
             }
 
             return;
         }
 
-        LoadScene(sceneName);
-    }
-
-    protected override void Start() => exitConfirmDialog ??= leaveTheApplication ? Runtime.Scenes.Find(ExitConfirmDialogName)?.GetComponent<Dialog>() : null;
-
-    protected override void Update()
-    {
-        if (Runtime.Input.WasPressed(Keys.Back) && !ShellBack.CloseOpenPanel(UiController.Instance, MoreAppsPopup.instance))
-        {
-            OnEscapeClick();
-        }
+        LoadScene(sceneName, curtain);
     }
 
     // "On" stays set while the dialog is up, so a second back key cannot replay its pop-in. A
@@ -72,5 +79,13 @@ public sealed class EscapeEvent : Component
         }
     }
 
-    private void LoadScene(string name) => asynScene = StartRoutine(SceneLoader.LoadSceneRoutine(name));
+    private void LoadScene(string name, bool curtain)
+    {
+        if (curtain)
+        {
+            Loading.Instance?.LoadingPanelStateHandler(true);
+        }
+
+        asynScene = StartRoutine(SceneLoader.LoadSceneRoutine(name));
+    }
 }

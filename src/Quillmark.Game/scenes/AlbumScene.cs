@@ -69,7 +69,7 @@ public static class AlbumScene
 
         // The back key's way home, on screen for a child who has no keyboard.
         var home = ShellObjects.Round(canvas, "BackButton", BackButtonCentre, MenuArt.Coral, GameArt.Home(ShellObjects.RoundButtonSize.X));
-        home.AddClickAction(escape, escape.OnEscapeClick);
+        home.AddClickAction(escape, escape.OnHomeClick);
     }
 
     private static void AddAverageStars(SceneObject canvas, string catalogue)
