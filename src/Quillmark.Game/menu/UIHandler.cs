@@ -26,6 +26,13 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     /// <summary>Real seconds the quit waits for its save before the window closes anyway.</summary>
     public const float QuitSaveSeconds = 2f;
 
+    /// <summary>
+    /// Real seconds the door stays shut after a picker or page goes back to the menu: their back
+    /// arrow sits where the door is, and a double tap's second press comes within half a second
+    /// (the desktop systems' double-click time) and is no wish to leave.
+    /// </summary>
+    public const float DoorHoldSeconds = 0.5f;
+
     /// <summary>The menu created last.</summary>
     public static UIHandler? instance
     {
@@ -66,6 +73,9 @@ public sealed class UIHandler : Component, ISceneDumpContributor
 
     public IAppRating? appRating;
     public IRemoteConfiguration? remoteConfiguration;
+
+    // When a picker or page last went back to the menu; long ago at first.
+    private double menuBackAt = double.NegativeInfinity;
 
     private static MobileAdsController? Ads => MobileAdsController.instance;
 
@@ -108,7 +118,20 @@ public sealed class UIHandler : Component, ISceneDumpContributor
 
     public void EnablePanelForSubmarine(Canvas canvas) => EnterPicker(GameModeType.Submarine, canvas);
 
-    public void ShowMainPanel() => allMainMenuPanels.ShowMenuPanel();
+    public void ShowMainPanel()
+    {
+        allMainMenuPanels.ShowMenuPanel();
+        menuBackAt = Clock.RealTime;
+    }
+
+    /// <summary>The door: the quit panel, unless the menu has only just come back under the finger.</summary>
+    public void DoorClick()
+    {
+        if (Clock.RealTime - menuBackAt >= DoorHoldSeconds)
+        {
+            OpenQuitPanel();
+        }
+    }
 
     /// <summary>An outside address, only through the gate (a child must not reach a store page by a tap).</summary>
     public void MoreApps(string url) => AskToOpen(url);

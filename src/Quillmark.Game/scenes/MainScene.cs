@@ -50,7 +50,7 @@ public static class MainScene
         SceneParts.Label(canvas, "Title", "Quillmark", FontStyles.Title, new Vector2(0f, 440f), new Vector2(800f, 130f));
 
         var door = ShellObjects.Round(canvas, "QuitDoor", CornerButton, MenuArt.Coral, ShellArt.Door(ShellObjects.RoundButtonSize.X));
-        door.AddClickAction(handler, handler.OpenQuitPanel);
+        door.AddClickAction(handler, handler.DoorClick);
         var speaker = ShellObjects.Round(canvas, "SoundAll", new Vector2(-700f, 460f), MenuArt.Amber, ShellArt.Speaker(ShellObjects.RoundButtonSize.X));
         speaker.AddClickAction(handler, handler.ToggleMusic);
         var offLine = SceneParts.Picture(speaker.SceneObject, "MusicOffLine", Vector2.Zero, ShellObjects.RoundButtonSize, ShellArt.OffMark("MusicOffLine", ShellObjects.RoundButtonSize.X)).SceneObject;

@@ -227,6 +227,31 @@ public class MenuTests : MenuTest
         Assert.Empty(Arrivals);
     }
 
+    /// <summary>
+    /// A picker's back arrow sits where the menu's door is: a double tap on the arrow goes back to the
+    /// menu and its second press must not ask the child to leave; the door still opens the quit panel
+    /// when tapped on its own.
+    /// </summary>
+    [Theory]
+    [InlineData("Balloons", MainScene.BalloonPickerName)]
+    [InlineData("Submarine", MainScene.SubmarinePickerName)]
+    public void ADoubleTapOnAPickersBackArrowGoesBackToTheMenuWithoutAskingToLeave(string tile, string picker)
+    {
+        StartMenu();
+        TapObject(tile);
+        Host.RunFor(1f);
+
+        TapObject(picker + "/BackButton");
+        Host.Step(4);
+        TapObject("QuitDoor");
+        Assert.Equal(MainScene.MainCanvasName, ShownScreen);
+        Assert.False(QuitShown);
+
+        Host.RunFor(1f);
+        TapObject("QuitDoor");
+        Assert.True(QuitShown);
+    }
+
     [Fact]
     public void DisablePanelLeavesTheGivenCanvasAsTheOnlyEnabledOne()
     {
