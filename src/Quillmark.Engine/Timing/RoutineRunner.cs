@@ -194,6 +194,7 @@ public sealed class RoutineRunner
     {
         IEnumerator<Wait> routine = slots[slot].Routine!;
         slots[slot].LastFrame = clock.FrameCount;
+        slots[slot].Stepping = true;
         bool more;
         try
         {
@@ -205,12 +206,16 @@ public sealed class RoutineRunner
             more = false;
         }
 
-        // The routine may have stopped itself (or its owner) while it ran.
+        // The routine may have stopped itself (or its owner) while it ran; it was left to finish
+        // that step, and is cleaned up now.
         ref var s = ref slots[slot];
         if (!s.Alive || s.Routine != routine)
         {
+            Dispose(routine);
             return;
         }
+
+        s.Stepping = false;
 
         if (!more)
         {
@@ -267,7 +272,11 @@ public sealed class RoutineRunner
         }
 
         int parent = s.Parent;
-        var routine = s.Routine;
+
+        // Disposing an iterator inside its own MoveNext runs its finally blocks and clears its
+        // locals under the code still running: the step that ends it disposes it when it returns.
+        var routine = s.Stepping ? null : s.Routine;
+        s.Stepping = false;
         s.Alive = false;
         s.Owner = null;
         s.Routine = null;
@@ -276,13 +285,9 @@ public sealed class RoutineRunner
         s.Child = -1;
         Count--;
         free.Push(slot);
-        try
+        if (routine != null)
         {
-            routine?.Dispose();
-        }
-        catch (Exception e)
-        {
-            log.Error($"Routine clean-up threw {e.GetType().Name}: {e.Message}");
+            Dispose(routine);
         }
 
         if (parent >= 0 && slots[parent].Alive && slots[parent].Child == slot)
@@ -299,9 +304,24 @@ public sealed class RoutineRunner
         }
     }
 
+    private void Dispose(IEnumerator<Wait> routine)
+    {
+        try
+        {
+            routine.Dispose();
+        }
+        catch (Exception e)
+        {
+            log.Error($"Routine clean-up threw {e.GetType().Name}: {e.Message}");
+        }
+    }
+
     private struct Slot
     {
         public bool Alive;
+
+        // Inside its routine's MoveNext, which must not be disposed under it.
+        public bool Stepping;
         public long Started;
         public int Generation;
         public Component? Owner;

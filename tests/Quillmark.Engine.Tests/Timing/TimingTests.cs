@@ -106,6 +106,31 @@ public class TimingTests
         Assert.Equal(3, probe.Marks);
     }
 
+    /// <summary>
+    /// A routine that ends itself part-way through a step (hides or removes its own object, or
+    /// stops its own routines) finishes that step as written: its locals are still there and its
+    /// clean-up runs once, after the rest of the step, not in the middle of it.
+    /// </summary>
+    [Theory]
+    [InlineData("hide")]
+    [InlineData("destroy")]
+    [InlineData("stop all")]
+    [InlineData("stop handle")]
+    public void ARoutineThatEndsItselfFinishesItsStepBeforeItsCleanUp(string how)
+    {
+        using var host = new TestHost(0.1f);
+        var obj = host.Runtime.Scenes.ActiveScene.Add(new SceneObject("probe"));
+        var ender = obj.AddComponent<SelfEnder>();
+        ender.How = how;
+        ender.Handle = ender.StartRoutine(ender.EndItself());
+
+        host.Step(3);
+
+        Assert.Equal("before end, after end, clean-up", string.Join(", ", ender.Steps));
+        Assert.Empty(host.Log.Entries);
+        Assert.False(host.Runtime.Routines.IsRunning(ender.Handle));
+    }
+
     [Fact]
     public void AStaleHandleCannotStopTheRoutineThatReusedItsSlot()
     {
@@ -217,6 +242,49 @@ public class TimingTests
         {
             yield return Wait.ForSeconds(seconds);
             Marks++;
+        }
+    }
+
+    private sealed class SelfEnder : Component
+    {
+        public string How { get; set; } = "";
+
+        public RoutineHandle Handle { get; set; }
+
+        public List<string> Steps { get; } = new();
+
+        public IEnumerator<Wait> EndItself()
+        {
+            var said = new List<string> { "before end" };
+            yield return Wait.NextFrame;
+            try
+            {
+                Steps.Add(said[0]);
+                switch (How)
+                {
+                    case "hide":
+                        SceneObject.SetActive(false);
+                        break;
+                    case "destroy":
+                        Runtime.Scenes.DestroyImmediate(SceneObject);
+                        break;
+                    case "stop all":
+                        StopAllRoutines();
+                        break;
+                    default:
+                        StopRoutine(Handle);
+                        break;
+                }
+
+                said.Add("after end");
+                Steps.Add(said[1]);
+                yield return Wait.NextFrame;
+                Steps.Add("never");
+            }
+            finally
+            {
+                Steps.Add("clean-up");
+            }
         }
     }
 
