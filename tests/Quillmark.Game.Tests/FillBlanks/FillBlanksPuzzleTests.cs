@@ -41,6 +41,19 @@ public sealed class FillBlanksPuzzleTests : FillBlanksTest
         Assert.True(Vector2.Distance(gapAt - new Vector2(0f, FillInTheBlanksHandler.LandingDrop * FillInTheBlanksHandler.LayoutUnit), landed) < 1f, $"landed at {landed}, the gap is at {gapAt}");
     }
 
+    /// <summary>A child who has just filled a gap is not given the same gap again (one load in 26 was, often the very same row) as the new puzzle.</summary>
+    [Fact]
+    public void TheNextPuzzleNeverMissesTheLetterJustMissed()
+    {
+        Open();
+        for (int load = 0; load < 100; load++)
+        {
+            string before = MissingLetter;
+            Open();
+            Assert.NotEqual(before, MissingLetter);
+        }
+    }
+
     [Fact]
     public void EveryPuzzleIsFourLettersInARowWithOneRightOption()
     {

@@ -63,6 +63,8 @@ public sealed partial class FillInTheBlanksHandler : Singleton<FillInTheBlanksHa
 
     private static int LevelCounter => Data.gameSaveData?.levelCounter ?? 0;
 
+    private static ClassWide Run => RunState.Of<ClassWide>();
+
     private string MissingLetter => LettersAlphabets[missingLetterIndex];
 
     public void TapOption(Text? optionText)
@@ -133,9 +135,18 @@ public sealed partial class FillInTheBlanksHandler : Singleton<FillInTheBlanksHa
             return;
         }
 
+        // Never the letter of the puzzle before: the scene loads itself for the next one, which would
+        // otherwise be the one just solved, often the very same row, one time in 26.
         var random = Runtime.Random;
-        int i = random.Range(0, n);
+        int last = Run.lastMissingLetter;
+        int i = (uint)last < (uint)n ? random.Range(0, n - 1) : random.Range(0, n);
+        if ((uint)last < (uint)n && i >= last)
+        {
+            i++;
+        }
+
         missingLetterIndex = i;
+        Run.lastMissingLetter = i;
         Log.Info("missingLetterIndex " + LettersAlphabets[i]);
 
         // The row stays inside the alphabet: the first and last three letters have their place fixed.
@@ -234,5 +245,12 @@ public sealed partial class FillInTheBlanksHandler : Singleton<FillInTheBlanksHa
         }
 
         return null;
+    }
+
+    // This run's class-wide values.
+    private sealed class ClassWide
+    {
+        /// <summary>The missing letter of the puzzle shown last, or -1 before the first.</summary>
+        public int lastMissingLetter = -1;
     }
 }
