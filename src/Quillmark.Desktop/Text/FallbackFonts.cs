@@ -21,9 +21,6 @@ public sealed class FallbackFonts
     /// <summary>The machine's fonts, through fontconfig.</summary>
     public static FallbackFonts System { get; } = new(FontConfig.MatchCharacters);
 
-    /// <summary>The face for <paramref name="codepoint"/>, or null when none on the machine has it.</summary>
-    public FontFace? For(int codepoint) => For([codepoint])[0];
-
     /// <summary>The face for each of <paramref name="codepoints"/>, in order; the ones not asked about before are asked together.</summary>
     public FontFace?[] For(int[] codepoints)
     {

@@ -352,7 +352,7 @@ public sealed class SettingsStore : IDisposable
     private static SettingsStore? OpenFile(string path, Log log, out Dictionary<string, Entry> foreign)
     {
         foreign = [];
-        var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
+        var connection = new SqliteConnection(DatabaseConnections.Plain(path, SqliteOpenMode.ReadWriteCreate));
         try
         {
             connection.Open();
@@ -389,7 +389,7 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     private static SettingsStore? ReadOnlyCopy(string path, Log log)
     {
-        foreach (string source in ReadOnlyDatabase.ConnectionStrings(path))
+        foreach (string source in DatabaseConnections.ReadOnly(path))
         {
             var memory = new SqliteConnection("Data Source=:memory:");
             try
@@ -429,7 +429,7 @@ public sealed class SettingsStore : IDisposable
     private static Dictionary<string, Entry> Salvage(string path)
     {
         var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        foreach (string source in ReadOnlyDatabase.ConnectionStrings(path))
+        foreach (string source in DatabaseConnections.ReadOnly(path))
         {
             try
             {
@@ -450,15 +450,6 @@ public sealed class SettingsStore : IDisposable
 
         return entries;
     }
-
-    private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
-    {
-        DataSource = path,
-        Mode = mode,
-        // Pooling would keep the file open after dispose, and a damaged file must be movable.
-        Pooling = false,
-        DefaultTimeout = 2,
-    }.ToString();
 
     private static void QuickCheck(SqliteConnection connection)
     {

@@ -88,7 +88,7 @@ public static class ProfileBackup
     /// </summary>
     private static void CopyDatabase(string settingsFile, string copy)
     {
-        string[] sources = Engine.Storage.ReadOnlyDatabase.ConnectionStrings(settingsFile);
+        string[] sources = Engine.Storage.DatabaseConnections.ReadOnly(settingsFile);
         for (int i = 0; ; i++)
         {
             try

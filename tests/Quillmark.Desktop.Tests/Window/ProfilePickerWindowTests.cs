@@ -94,7 +94,7 @@ public sealed class ProfilePickerWindowTests : IDisposable
     public void ANameInAScriptTheGamesFontLacksIsDrawn()
     {
         Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
-        Skip.IfNot(FallbackFonts.System.For(Han) is not null, "no font on this machine draws Chinese (fonts-wqy-microhei has one)");
+        Skip.IfNot(FallbackFonts.System.For([Han])[0] is not null, "no font on this machine draws Chinese (fonts-wqy-microhei has one)");
         string data = File("data");
         Directory.CreateDirectory(System.IO.Path.Combine(data, ProfileBook.ProfilesFolder, "1"));
         string name = "\u674E\u5C0F\u9F8D";
