@@ -170,6 +170,26 @@ public sealed class ProfileScenesTests : MenuTest
         }
     }
 
+    /// <summary>A backup is the child's progress whole: the folder the game makes for it is as private as the game's own.</summary>
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void TheBackupFolderTheGameMakesIsTheUsersAlone()
+    {
+        string outer = Directory.CreateTempSubdirectory("qm-corner-backups-").FullName;
+        string backups = System.IO.Path.Combine(outer, "Quillmark backups");
+        try
+        {
+            OpenChildren(backups);
+            TapObject("BackUp");
+            Assert.Single(Directory.GetFiles(backups, "*" + ProfileBackup.Extension));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(backups));
+        }
+        finally
+        {
+            Directory.Delete(outer, recursive: true);
+        }
+    }
+
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void ABackupTakenWhileTheRecordCannotBeSavedSaysItLacksTheNewestProgress()

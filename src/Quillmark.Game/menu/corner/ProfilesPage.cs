@@ -208,7 +208,7 @@ public sealed class ProfilesPage : Component
         string? problem;
         try
         {
-            Directory.CreateDirectory(backupFolder);
+            Engine.Storage.PrivateFolder.Make(backupFolder);
             problem = ProfileBackup.Export(settingsFile, recordFile, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,0 +1,23 @@
+namespace Quillmark.Engine.Storage;
+
+/// <summary>
+/// Folders that hold a child's name or progress are nobody else's on the machine: one made here
+/// is the user's alone, as the base directory rules ask of a data folder. One that is there
+/// already keeps its permissions, which a grown-up may have chosen (a folder shared on purpose).
+/// Windows keeps a user's profile private itself.
+/// </summary>
+public static class PrivateFolder
+{
+    /// <summary>Makes <paramref name="path"/> and any missing folder above it; throws as <see cref="Directory.CreateDirectory(string)"/> does.</summary>
+    public static void Make(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+}
