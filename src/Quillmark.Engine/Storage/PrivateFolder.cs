@@ -8,7 +8,10 @@ namespace Quillmark.Engine.Storage;
 /// </summary>
 public static class PrivateFolder
 {
-    /// <summary>Makes <paramref name="path"/> and any missing folder above it; throws as <see cref="Directory.CreateDirectory(string)"/> does.</summary>
+    /// <summary>
+    /// Makes <paramref name="path"/> for the user alone; a missing folder above it is made as any
+    /// other (a "~/.local/share" is the desktop's, not ours). Throws as <see cref="Directory.CreateDirectory(string)"/> does.
+    /// </summary>
     public static void Make(string path)
     {
         if (OperatingSystem.IsWindows())
