@@ -131,8 +131,9 @@ public static class ProfileBackup
             }
 
             // The database is tried where it is unpacked, in the staging folder a refused backup does
-            // not outlive. Not in the system's temporary folder: TMPDIR may name one that is gone or
-            // full, and a good backup would be refused for a folder its progress never goes to.
+            // not outlive, among the child's own files. Not in the system's temporary folder, which
+            // every user of the machine shares and TMPDIR may name gone or full: a good backup was
+            // refused there for a folder its progress never goes to.
             Directory.CreateDirectory(staging);
             foreach (var (name, bytes) in parts)
             {
