@@ -45,6 +45,22 @@ public sealed class SpokenTracingTests : GameSceneTest
         Assert.All(Manager.winDialog!.praiseClips, clip => Assert.True(clip.IsValueCreated && clip.Value is not null));
     }
 
+    /// <summary>The sound card keeps every clip it is handed for the run: praise decoded afresh at each visit would pile up there.</summary>
+    [Fact]
+    public void APraiseSaidOnALaterVisitIsTheClipSaidOnTheFirst()
+    {
+        AudioClip Finish(int id)
+        {
+            Open(ShapesManager.Capitals, id);
+            TraceAll();
+            Host.RunFor(GameManager.SpellAfterCompletionDelay + 0.05f);
+            Assert.Equal("stars-3", Voice.Clip!.Name);
+            return Voice.Clip;
+        }
+
+        Assert.Same(Finish(1), Finish(2));
+    }
+
     [Theory]
     [InlineData(0f, "Amazing!", "stars-3")]
     [InlineData(12f, "Well done!", "stars-2")]
