@@ -26,6 +26,19 @@ public sealed class SpokenTracingTests : GameSceneTest
         Assert.Equal("letter-b", Voice.Clip!.Name);
     }
 
+    /// <summary>The sound card keeps every clip it is handed for the run: each decoded copy of one name would be kept beside the others.</summary>
+    [Fact]
+    public void ACapitalAndItsSmallLetterSayTheOneClipThePracticeGamesSay()
+    {
+        Open(ShapesManager.Capitals, 1);
+        var capital = Voice.Clip;
+        Assert.Equal("letter-a", capital!.Name);
+
+        Open(ShapesManager.SmallLetters, 1);
+        Assert.Same(capital, Voice.Clip);
+        Assert.Same(capital, VoiceClips.OfRun.Letter("a"));
+    }
+
     [Fact]
     public void ADigitAndAWordAreAskedForAsSuch()
     {
