@@ -29,7 +29,8 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     /// <summary>
     /// Real seconds the door stays shut after a picker or page goes back to the menu: their back
     /// arrow sits where the door is, and a double tap's second press comes within half a second
-    /// (the desktop systems' double-click time) and is no wish to leave.
+    /// (the desktop systems' double-click time) and is no wish to leave. The tiles wait as long
+    /// after "Keep playing", which lies over them, closes the quit panel.
     /// </summary>
     public const float DoorHoldSeconds = 0.5f;
 
@@ -56,6 +57,9 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     public SceneObject? musicOffLine;
     public SceneObject? quitPanel;
 
+    /// <summary>A clear layer over the menu that takes its taps while the menu waits after "Keep playing".</summary>
+    public SceneObject? menuHold;
+
     /// <summary>"Pick a letter!", said as a letter picker opens.</summary>
     public SpokenLine? pickLetter;
     public SceneObject? doubleTapMessage;
@@ -76,6 +80,8 @@ public sealed class UIHandler : Component, ISceneDumpContributor
 
     // When a picker or page last went back to the menu; long ago at first.
     private double menuBackAt = double.NegativeInfinity;
+
+    private RoutineHandle menuHoldRoutine = RoutineHandle.None;
 
     private static MobileAdsController? Ads => MobileAdsController.instance;
 
@@ -206,8 +212,27 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     public void KeepPlaying()
     {
         quitPanel?.SetActive(false);
+        HoldMenu();
         Ads?.HideMediumBanner();
         Ads?.ShowSmallBanner();
+    }
+
+    private void HoldMenu()
+    {
+        if (menuHold == null)
+        {
+            return;
+        }
+
+        menuHold.SetActive(true);
+        StopRoutine(menuHoldRoutine);
+        menuHoldRoutine = StartRoutine(ReleaseMenuHold());
+    }
+
+    private IEnumerator<Wait> ReleaseMenuHold()
+    {
+        yield return Wait.ForRealSeconds(DoorHoldSeconds);
+        menuHold?.SetActive(false);
     }
 
     protected override void Awake()

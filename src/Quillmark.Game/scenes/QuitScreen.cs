@@ -13,11 +13,17 @@ public static class QuitScreen
     public const string CanvasName = "QuitCanvas";
     public const string QuitPanelName = "QuitPanel";
     public const string DoubleTapMessageName = "DoubleTapMessage";
+    public const string MenuHoldName = "MenuHold";
     public const int SortingOrder = 600;
 
     public static void Build(Scene scene, UIHandler handler)
     {
         var root = scene.Add(SceneParts.Canvas(CanvasName, SortingOrder));
+
+        // Under the panel, so a quit panel opened again at once is answered as ever.
+        var hold = SceneParts.Cover(root, MenuHoldName, Engine.Core.Colour.Clear).SceneObject;
+        hold.SetActive(false);
+        handler.menuHold = hold;
 
         var panel = SceneParts.Fill(root, QuitPanelName).SceneObject;
         ShellObjects.Shade(panel, 0.55f);
