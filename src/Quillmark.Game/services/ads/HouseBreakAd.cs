@@ -10,6 +10,15 @@ namespace Quillmark.Services.Ads;
 /// </summary>
 internal sealed class HouseBreakAd : IFullScreenAd
 {
+    /// <summary>
+    /// Real seconds a clear layer stays where the card was: its button lies over the screen the
+    /// card covered, and a double tap's second press comes within half a second (the desktop
+    /// systems' double-click time) and is no tap on what is beneath.
+    /// </summary>
+    public const float HoldSeconds = 0.5f;
+
+    public const string HoldName = "HouseBreakHold";
+
     private readonly SceneManager scenes;
     private readonly SceneObject root;
     private readonly HouseBreakCard card;
@@ -85,6 +94,8 @@ internal sealed class HouseBreakAd : IFullScreenAd
         }
 
         Remove();
+        var hold = Scenes.SceneParts.Cover(root, HoldName, Colour.Clear).SceneObject;
+        hold.AddComponent(new DestroyAfter { seconds = HoldSeconds, realTime = true });
         Rewarded?.Invoke();
         Closed?.Invoke();
     }
