@@ -1,5 +1,4 @@
 using Quillmark.Engine.Core;
-using Quillmark.Engine.Timing;
 
 namespace Quillmark.Common;
 
@@ -8,24 +7,5 @@ public sealed class DestroyAfter : Component
 {
     public float seconds;
 
-    /// <summary>Counts real seconds, so the object also goes while game time stands still.</summary>
-    public bool realTime;
-
-    protected override void Awake()
-    {
-        if (realTime)
-        {
-            StartRoutine(AfterRealSeconds());
-        }
-        else
-        {
-            Runtime.Scenes.Destroy(SceneObject, seconds);
-        }
-    }
-
-    private IEnumerator<Wait> AfterRealSeconds()
-    {
-        yield return Wait.ForRealSeconds(seconds);
-        Runtime.Scenes.Destroy(SceneObject);
-    }
+    protected override void Awake() => Runtime.Scenes.Destroy(SceneObject, seconds);
 }

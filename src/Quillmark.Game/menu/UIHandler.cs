@@ -29,8 +29,7 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     /// <summary>
     /// Real seconds the door stays shut after a picker or page goes back to the menu: their back
     /// arrow sits where the door is, and a double tap's second press comes within half a second
-    /// (the desktop systems' double-click time) and is no wish to leave. The tiles wait as long
-    /// after "Keep playing", which lies over them, closes the quit panel.
+    /// (the desktop systems' double-click time) and is no wish to leave.
     /// </summary>
     public const float DoorHoldSeconds = 0.5f;
 
@@ -57,8 +56,8 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     public SceneObject? musicOffLine;
     public SceneObject? quitPanel;
 
-    /// <summary>A clear layer over the menu that takes its taps while the menu waits after "Keep playing".</summary>
-    public SceneObject? menuHold;
+    /// <summary>Takes the menu's taps for a moment after "Keep playing" closes the quit panel.</summary>
+    public TapHold? menuHold;
 
     /// <summary>"Pick a letter!", said as a letter picker opens.</summary>
     public SpokenLine? pickLetter;
@@ -80,8 +79,6 @@ public sealed class UIHandler : Component, ISceneDumpContributor
 
     // When a picker or page last went back to the menu; long ago at first.
     private double menuBackAt = double.NegativeInfinity;
-
-    private RoutineHandle menuHoldRoutine = RoutineHandle.None;
 
     private static MobileAdsController? Ads => MobileAdsController.instance;
 
@@ -212,27 +209,9 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     public void KeepPlaying()
     {
         quitPanel?.SetActive(false);
-        HoldMenu();
+        menuHold?.Hold();
         Ads?.HideMediumBanner();
         Ads?.ShowSmallBanner();
-    }
-
-    private void HoldMenu()
-    {
-        if (menuHold == null)
-        {
-            return;
-        }
-
-        menuHold.SetActive(true);
-        StopRoutine(menuHoldRoutine);
-        menuHoldRoutine = StartRoutine(ReleaseMenuHold());
-    }
-
-    private IEnumerator<Wait> ReleaseMenuHold()
-    {
-        yield return Wait.ForRealSeconds(DoorHoldSeconds);
-        menuHold?.SetActive(false);
     }
 
     protected override void Awake()

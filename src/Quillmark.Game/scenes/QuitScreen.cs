@@ -20,10 +20,8 @@ public static class QuitScreen
     {
         var root = scene.Add(SceneParts.Canvas(CanvasName, SortingOrder));
 
-        // Under the panel, so a quit panel opened again at once is answered as ever.
-        var hold = SceneParts.Cover(root, MenuHoldName, Engine.Core.Colour.Clear).SceneObject;
-        hold.SetActive(false);
-        handler.menuHold = hold;
+        // "Keep playing" lies over the menu's tiles. Under the panel, so a quit panel opened again at once is answered as ever.
+        handler.menuHold = SceneParts.TapHold(root, MenuHoldName);
 
         var panel = SceneParts.Fill(root, QuitPanelName).SceneObject;
         ShellObjects.Shade(panel, 0.55f);

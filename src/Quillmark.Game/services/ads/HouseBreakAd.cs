@@ -10,26 +10,19 @@ namespace Quillmark.Services.Ads;
 /// </summary>
 internal sealed class HouseBreakAd : IFullScreenAd
 {
-    /// <summary>
-    /// Real seconds a clear layer stays where the card was: its button lies over the screen the
-    /// card covered, and a double tap's second press comes within half a second (the desktop
-    /// systems' double-click time) and is no tap on what is beneath.
-    /// </summary>
-    public const float HoldSeconds = 0.5f;
-
-    public const string HoldName = "HouseBreakHold";
-
     private readonly SceneManager scenes;
     private readonly SceneObject root;
     private readonly HouseBreakCard card;
     private readonly Clock clock;
     private readonly HouseVoice voice;
+    private readonly TapHold hold;
     private SceneObject? shown;
     private float timeScaleBefore = 1f;
     private bool used;
 
-    public HouseBreakAd(SceneManager scenes, SceneObject root, HouseBreakCard card, Clock clock, HouseVoice voice, string unitId)
+    public HouseBreakAd(SceneManager scenes, SceneObject root, TapHold hold, HouseBreakCard card, Clock clock, HouseVoice voice, string unitId)
     {
+        this.hold = hold;
         this.voice = voice;
         this.scenes = scenes;
         this.root = root;
@@ -94,8 +87,9 @@ internal sealed class HouseBreakAd : IFullScreenAd
         }
 
         Remove();
-        var hold = Scenes.SceneParts.Cover(root, HoldName, Colour.Clear).SceneObject;
-        hold.AddComponent(new DestroyAfter { seconds = HoldSeconds, realTime = true });
+
+        // The button lies over the screen the card covered.
+        hold.Hold();
         Rewarded?.Invoke();
         Closed?.Invoke();
     }
