@@ -15,6 +15,9 @@ public static class GameDialogs
     public const string ExitConfirmDialogName = EscapeEvent.ExitConfirmDialogName;
     public const string WinDialogName = "WinDialog";
 
+    /// <summary>The clear layer of a question that takes the taps beside it.</summary>
+    public const string BlockerName = "Blocker";
+
     /// <summary>The box in the win dialog where the finished shape is shown.</summary>
     public const string LetterName = "Letter";
 
@@ -129,6 +132,13 @@ public static class GameDialogs
     private static (SceneObject Root, Dialog Dialog, Text Message) Question(SceneObject canvas, string name, string message, Animator whiteArea)
     {
         var root = SceneParts.Box(canvas, name, Vector2.Zero, QuestionSize).SceneObject;
+
+        // A question waits for its answer: a button beside it would put the other question under
+        // this one, its line said over these words, or act on the shape behind. Twice the screen,
+        // so it still covers every button while the question pops in from a smaller size.
+        var blocker = SceneParts.Picture(root, BlockerName, Vector2.Zero, DesignSize.Size * 2f, null, raycastTarget: true);
+        blocker.Colour = Colour.White.WithAlpha(0f);
+        blocker.SceneObject.AddComponent<Button>();
         SceneParts.Picture(root, PanelName, Vector2.Zero, QuestionSize, MenuArt.Tile(name + "Panel", QuestionSize, MenuArt.Sky));
         var text = SceneParts.Label(root, "Message", message, FontStyles.Title, new Vector2(0f, 90f), new Vector2(820f, 140f));
         text.Colour = GameArt.Ink;
@@ -154,7 +164,7 @@ public static class GameDialogs
     // The answers and the text come and go with the panel; the dialog object itself stays active so its animator runs.
     private static void Close(SceneObject root, Dialog dialog)
     {
-        string[] children = { PanelName, "Message", UIEvents.YesButtonName, UIEvents.NoButtonName };
+        string[] children = { BlockerName, PanelName, "Message", UIEvents.YesButtonName, UIEvents.NoButtonName };
         root.AddComponent(new Animator { Controller = GameAnimations.Popup(root.Name, Dialog.OnParameter, Dialog.OffParameter, children) });
         dialog.animator = root.GetComponent<Animator>();
         foreach (var child in children)
