@@ -129,10 +129,12 @@ public static class ProfileBackup
             }
 
             // The database is tried in a scratch file first, so a refused backup leaves no folder behind.
+            // Every user of the machine shares the temporary folder, so the copy of the child's progress
+            // there is the user's alone; SQLite gives its journal files the database's permissions.
             string scratch = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quillmark-import-" + Guid.NewGuid().ToString("N") + ".db");
             try
             {
-                File.WriteAllBytes(scratch, parts[SettingsName]);
+                WriteForUserAlone(scratch, parts[SettingsName]);
                 if (CheckDatabase(scratch) is string damaged)
                 {
                     return damaged;
@@ -271,6 +273,18 @@ public static class ProfileBackup
         {
             return "it is damaged (the progress does not read)";
         }
+    }
+
+    private static void WriteForUserAlone(string path, byte[] bytes)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        using var file = new FileStream(path, options);
+        file.Write(bytes);
     }
 
     private static void TryDelete(string path)
