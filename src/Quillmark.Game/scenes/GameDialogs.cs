@@ -78,9 +78,9 @@ public static class GameDialogs
     /// <summary>
     /// The dialog of a finished shape: the praise that fits the stars on top, the shape just made
     /// on the left (a still copy, so the child sees their letter), and its three stars, each
-    /// sparkling as it grows in.
+    /// sparkling as it grows in. The praise is the run's clip of <paramref name="voices"/>.
     /// </summary>
-    public static WinDialog Win(SceneObject canvas, AudioClip starSound)
+    public static WinDialog Win(SceneObject canvas, AudioClip starSound, VoiceClips voices)
     {
         var size = new Vector2(1240f, 620f);
         var root = SceneParts.Box(canvas, WinDialogName, new Vector2(0f, -10f), size).SceneObject;
@@ -100,7 +100,7 @@ public static class GameDialogs
         }
 
         root.AddComponent(new Animator { Controller = GameAnimations.Popup(WinDialogName, WinDialog.RunningParameter, null, new[] { PanelName, WinDialog.LevelName, LetterName, WinDialog.StarsName }, StarsFade) });
-        var dialog = root.AddComponent(new WinDialog { starSoundEffect = starSound, letterBox = letter, praiseClips = PraiseClips() });
+        var dialog = root.AddComponent(new WinDialog { starSoundEffect = starSound, letterBox = letter, praiseClips = PraiseClips(voices) });
         foreach (var child in new[] { PanelName, WinDialog.LevelName, LetterName, WinDialog.StarsName })
         {
             root.Transform.Find(child)!.SceneObject.SetActive(false);
@@ -109,14 +109,18 @@ public static class GameDialogs
         return dialog;
     }
 
-    /// <summary>The spoken praise for one, two and three stars, decoded when the dialog starts.</summary>
-    private static Lazy<AudioClip?>[] PraiseClips()
+    /// <summary>
+    /// The spoken praise for one, two and three stars, taken when the dialog starts. The run's
+    /// clips, decoded at the first visit only: the sound card keeps each clip it has played until
+    /// the game ends, so praise decoded afresh for every shape opened would pile up there.
+    /// </summary>
+    private static Lazy<AudioClip?>[] PraiseClips(VoiceClips voices)
     {
         var clips = new Lazy<AudioClip?>[3];
         for (int i = 0; i < clips.Length; i++)
         {
-            string name = Content.VoiceCatalogue.StarsClip(i + 1);
-            clips[i] = new Lazy<AudioClip?>(() => Engine.Runtime.Current?.Log is { } log ? Content.VoiceCatalogue.Decode(name, log) : null);
+            string name = VoiceCatalogue.StarsClip(i + 1);
+            clips[i] = new Lazy<AudioClip?>(() => voices.Clip(name));
         }
 
         return clips;
