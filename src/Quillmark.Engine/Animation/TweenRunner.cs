@@ -70,6 +70,29 @@ public sealed class TweenRunner : EngineSystem
         return killed;
     }
 
+    /// <summary>
+    /// Ends the tween on the target's <paramref name="channel"/> at its end state, the one running
+    /// or one made since the last update, as <see cref="Kill(object, bool)"/> with completion does:
+    /// code that sets that channel itself then goes on from where the tween would have left it.
+    /// </summary>
+    internal void Complete(object target, TweenChannel channel)
+    {
+        if (holders.TryGetValue((target, channel), out var held) && held.Alive)
+        {
+            Kill(held, complete: true);
+        }
+
+        // By index: a completion callback may make tweens.
+        for (int i = 0; i < incoming.Count; i++)
+        {
+            var t = incoming[i];
+            if (t.Alive && t.Parent == null && t.Channel == channel && ReferenceEquals(t.Target, target))
+            {
+                Kill(t, complete: true);
+            }
+        }
+    }
+
     public override void Update()
     {
         foreach (var t in incoming)

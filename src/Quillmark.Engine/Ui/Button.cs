@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Timing;
 
@@ -99,6 +100,7 @@ public sealed class Button : Component, IPointerHandler, ISceneDumpContributor
         held = true;
         if (PressedScale != 1f)
         {
+            TakeOverScale();
             releasedScale = Transform.LocalScale;
             Transform.LocalScale = releasedScale * PressedScale;
         }
@@ -130,9 +132,17 @@ public sealed class Button : Component, IPointerHandler, ISceneDumpContributor
         held = false;
         if (PressedScale != 1f)
         {
+            TakeOverScale();
             Transform.LocalScale = releasedScale;
         }
     }
+
+    /// <summary>
+    /// The press feel sets the scale itself, so a scale tween on the button (an attention shake)
+    /// ends first, at its rest: taken mid-way, its scale would be the one the release comes back
+    /// to, and a shake begun under the finger would settle at the pressed size.
+    /// </summary>
+    private void TakeOverScale() => Runtime.GetSystem<TweenRunner>()?.Complete(Transform, TweenChannel.Scale);
 
     private void Run(Action call, string what)
     {

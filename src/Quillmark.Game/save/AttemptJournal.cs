@@ -69,14 +69,19 @@ public sealed class AttemptJournal
         store.Flush();
     }
 
-    /// <summary>Every kept attempt of the catalogue, oldest first.</summary>
+    /// <summary>
+    /// Every kept attempt of the catalogue in the order played. Rows are numbered as they are
+    /// written, and that order holds when the clock does not: a clock put back (a machine that
+    /// reads its hardware clock as UTC after another system kept local time there) dates the next
+    /// attempts before earlier ones, and ordered by date the child's latest play would count as old.
+    /// </summary>
     public List<Attempt> All(string catalogue) =>
-        Read("WHERE catalogue = $c ORDER BY at, id", catalogue, 0, int.MaxValue);
+        Read("WHERE catalogue = $c ORDER BY id", catalogue, 0, int.MaxValue);
 
-    /// <summary>The latest <paramref name="count"/> attempts of one shape, oldest first.</summary>
+    /// <summary>The latest <paramref name="count"/> attempts of one shape, the last played last.</summary>
     public List<Attempt> Recent(string catalogue, int shape, int count)
     {
-        var latest = Read("WHERE catalogue = $c AND shape = $s ORDER BY at DESC, id DESC LIMIT $n", catalogue, shape, count);
+        var latest = Read("WHERE catalogue = $c AND shape = $s ORDER BY id DESC LIMIT $n", catalogue, shape, count);
         latest.Reverse();
         return latest;
     }

@@ -44,6 +44,11 @@ public sealed partial class GameManager
         {
             // An auto-fill or a drain in progress stops where it is: the child owns the fill now.
             path.StopAllRoutines();
+
+            // So does a hint still due from the last lift: kept ink is picked up on the track, not
+            // on the start, and the hand would come to run along the stroke under the finger.
+            shape.CancelInvoke();
+            shape.DisableTracingHand();
             if (pathFillImage != null && currentPencil != null)
             {
                 pathFillImage.Colour = currentPencil.value;

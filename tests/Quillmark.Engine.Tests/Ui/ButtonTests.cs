@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Testing;
 using Quillmark.Engine.Ui;
@@ -159,6 +160,34 @@ public class ButtonTests
         Assert.Equal(new Vector2(0.9f, 0.9f), button.Transform.LocalScale);
         host.Input.Release();
         host.Step();
+        Assert.Equal(Vector2.One, button.Transform.LocalScale);
+    }
+
+    /// <summary>A scale tween on the button ends at its rest when the press feel takes the scale, at the press and at the release.</summary>
+    [Theory]
+    [InlineData(true, 1.5f)] // shaking when pressed, let go after the shake would have ended
+    [InlineData(false, 0.2f)] // the shake begins under the finger, let go while it runs
+    public void PressedScaleTakesTheScaleOverFromAScaleTween(bool shakeFirst, float heldFor)
+    {
+        using var host = new TestHost();
+        var button = UiBuilder.ButtonBox(UiBuilder.Canvas(host), "button", Vector2.Zero, Size);
+        button.PressedScale = 0.9f;
+        if (shakeFirst)
+        {
+            Tween.ShakeScale(button.Transform, 1f, 0.5f);
+            host.RunFor(0.3f);
+        }
+
+        host.Input.Press(UiBuilder.Window(Vector2.Zero));
+        host.Step();
+        if (!shakeFirst)
+        {
+            Tween.ShakeScale(button.Transform, 1f, 0.5f);
+        }
+
+        host.RunFor(heldFor);
+        host.Input.Release(UiBuilder.Window(new Vector2(300f, 0f)));
+        host.RunFor(1.5f);
         Assert.Equal(Vector2.One, button.Transform.LocalScale);
     }
 }

@@ -45,6 +45,38 @@ public sealed class AttemptJournalTests : IDisposable
         Assert.Equal(expected, order);
     }
 
+    /// <summary>
+    /// A clock put back between two sessions dates the later one before the earlier: a machine
+    /// that reads its hardware clock as UTC after another system kept local time in it (five hours
+    /// behind in New York), or one whose clock was reset to years ago. The latest attempts are
+    /// still the ones played last: shape 1 struggled, then was traced well five times since.
+    /// </summary>
+    [Theory]
+    [InlineData(-5.0)]
+    [InlineData(-24.0 * 365 * 20)]
+    public void TheLatestAttemptsAreTheOnesPlayedLastWhenTheClockIsPutBack(double hours)
+    {
+        using var store = SettingsStore.InMemory(log);
+        var before = new FakeTimeProvider(Today.AddHours(-hours));
+        var earlier = new AttemptJournal(store, before);
+        for (int i = 0; i < AttemptJournal.PracticeWindow; i++)
+        {
+            earlier.Record("Uppercase", 1, 3, 40f, 1);
+            before.Advance(TimeSpan.FromMinutes(1));
+        }
+
+        earlier.Record("Uppercase", 2, 0, 8f, 2);
+        var journal = new AttemptJournal(store, time);
+        for (int i = 0; i < AttemptJournal.PracticeWindow; i++)
+        {
+            journal.Record("Uppercase", 1, 0, 4f, 3);
+            time.Advance(TimeSpan.FromMinutes(1));
+        }
+
+        Assert.Equal([2, 1], journal.NeedsPractice("Uppercase").ConvertAll(n => n.Shape));
+        Assert.Equal([3, 3, 3, 3, 3], journal.Recent("Uppercase", 1, AttemptJournal.PracticeWindow).ConvertAll(a => a.Stars));
+    }
+
     [Fact]
     public void AttemptsSurviveAReopenBesideTheProgressKeysAndNeverChangeThem()
     {

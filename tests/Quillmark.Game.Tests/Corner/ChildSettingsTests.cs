@@ -68,6 +68,36 @@ public sealed class ChildSettingsTests : GameSceneTest
     }
 
     /// <summary>
+    /// A lift asks for the hint hand a second later; kept ink picked up again before then is being
+    /// traced, and the hand does not come to run along the stroke under the child's finger.
+    /// </summary>
+    [Fact]
+    public void KeptInkPickedUpSoonAfterALiftIsTracedWithoutTheHintHand()
+    {
+        Play(L, s => s.keepInk = true);
+        var stroke = Manager.shape!.paths[0];
+        var hand = Manager.shape.Transform.Find(Shape.TracingHandName)!.SceneObject;
+        var line = Centreline(stroke);
+        var third = Vector2.Lerp(line[0], line[^1], 0.3f);
+        PressAndFollow([line[0], third]);
+        Release();
+        Host.RunFor(GameManager.HintAfterReleaseDelay / 2f);
+
+        int shown = 0;
+        Host.Input.Press(third);
+        Host.Step();
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            Host.Input.Move(Vector2.Lerp(third, Vector2.Lerp(line[0], line[^1], 0.8f), frame / 60f));
+            Host.Step();
+            shown += hand.ActiveSelf ? 1 : 0;
+        }
+
+        Assert.Same(stroke, Manager.path);
+        Assert.Equal(0, shown);
+    }
+
+    /// <summary>
     /// Kept ink goes on from where it stopped: a press far along the track (a line's, a bowl's) does
     /// not jump the ink there, so a tap near the end finishes nothing and the ink stays as it was.
     /// </summary>

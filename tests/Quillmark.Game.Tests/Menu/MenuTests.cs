@@ -30,6 +30,32 @@ public class MenuTests : MenuTest
         Assert.Equal(2, Count(UIHandler.ShakeLine));
     }
 
+    /// <summary>
+    /// The shake invites a press: a finger on the tile while it shakes, or already on it when the
+    /// shake begins, and slid off without choosing it, leaves the tile at its own size, not at the
+    /// squashed or grown size the shake had reached when the finger came or went.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 0.8f)] // pressed mid-shake, let go after it ended
+    [InlineData(0.3f, 0.4f)] // pressed and let go while it shakes
+    [InlineData(-0.2f, 0.5f)] // held as it began, let go while it shakes
+    public void APressOnTheShakingTileLeavesItAtItsOwnSize(float pressAfterShakeBegins, float heldFor)
+    {
+        StartMenu();
+        var first = Menu.allCategoryButtons.categories[0].categoryBtn!;
+        Host.RunFor(UIHandler.ShakeEvery - Menu.timer + pressAfterShakeBegins);
+        Host.Input.Press(CameraView.Default.WorldToScreen(first.GetComponent<Engine.Ui.RectTransform>()!.WorldRect.Center));
+        Host.Step();
+        Host.RunFor(heldFor);
+        Host.Input.Move(System.Numerics.Vector2.Zero);
+        Host.Step();
+        Host.Input.Release();
+        Host.RunFor(UIHandler.ShakeSeconds);
+
+        Assert.Equal(System.Numerics.Vector2.One, first.Transform.LocalScale);
+        Assert.Equal(SceneNames.Main, Scene.Name);
+    }
+
     [Fact]
     public void TheBackKeyOpensTheQuitPanelOnceAndKeepPlayingClosesIt()
     {
