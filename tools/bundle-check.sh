@@ -4,7 +4,7 @@
 # uninstall, and see that the program is gone and the child's progress is kept.
 #   tools/bundle-check.sh BUNDLE.tar.gz [SCREENSHOT.png]
 set -euo pipefail
-bundle=$(cd "$(dirname "$1")" && pwd)/$(basename "$1")
+bundle=$(CDPATH='' cd -- "$(dirname -- "$1")" && pwd)/$(basename -- "$1")
 shot=${2:-}
 root=$(mktemp -d)
 trap 'rm -rf "$root"' EXIT
@@ -55,7 +55,8 @@ exec_args() {
 
 mkdir -p "$home/unpacked"
 tar -C "$home/unpacked" -xzf "$bundle"
-"$home/unpacked/quillmark/install.sh" >/dev/null || fail "install.sh failed"
+# As the README says it, from the folder it was unpacked in, with a CDPATH a shell may export.
+(cd "$home/unpacked" && CDPATH=. quillmark/install.sh >/dev/null) || fail "install.sh failed"
 entry=$XDG_DATA_HOME/applications/quillmark.desktop
 [ -f "$entry" ] || fail "no desktop entry"
 [ -f "$XDG_DATA_HOME/icons/hicolor/256x256/apps/quillmark.png" ] || fail "no icon"
@@ -69,6 +70,7 @@ frames=(--fixed-dt 0.02 --exit-after 340)
 [ -n "$shot" ] && frames+=(--screenshot "330:$shot")
 "${screen[@]}" "${args[@]}" "${frames[@]}" >"$root/run.log" 2>&1 || { cat "$root/run.log"; fail "the game did not run from its desktop entry"; }
 [ -f "$XDG_DATA_HOME/quillmark/GameSaveData.json" ] || fail "the game kept no record in $XDG_DATA_HOME/quillmark"
+[ "$(stat -c %a "$XDG_DATA_HOME/quillmark")" = 700 ] || fail "the game's folder is open to other users: $(stat -c %A "$XDG_DATA_HOME/quillmark")"
 
 # Installing again while the child plays: the game keeps running on the files it started with.
 "${screen[@]}" "${args[@]}" --fixed-dt 0.02 --exit-after 600 >"$root/run.log" 2>&1 &

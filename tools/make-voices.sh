@@ -90,7 +90,9 @@ clips="$work/clips.tsv"
     for pair in "${subjects[@]}"; do
         l="${pair%%:*}"
         thing="${pair#*:}"
-        L="${l^^}"
+        # Made capital in the C locale: in a Turkish one ${l^^} gives a dotted İ for i, which the
+        # voice does not say, and the clips of i would be silent.
+        L="$(printf '%s' "$l" | LC_ALL=C tr '[:lower:]' '[:upper:]')"
         printf 'letter-%s\t%s\n' "$l" "$L"
         printf 'for-%s\t%s for %s\n' "$l" "$L" "$thing"
         printf 'trace-letter-%s\tTrace the letter %s\n' "$l" "$L"

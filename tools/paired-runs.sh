@@ -46,7 +46,9 @@ for ((i = 0; i < runs; i++)); do
   measure "$work/b" "${command_b[@]}"
 done
 
-paste -d ' ' "$work/a" "$work/b" | awk -v runs="$runs" '
+# awk reads and writes numbers in the C locale: where the decimal mark is a comma it read time's
+# "0.30" as 0 and printed every figure 0,000.
+paste -d ' ' "$work/a" "$work/b" | LC_ALL=C awk -v runs="$runs" '
   function median(values, count,   i, j, t) {
     for (i = 2; i <= count; i++) {
       t = values[i]

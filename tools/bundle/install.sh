@@ -6,7 +6,9 @@
 #   the icon in     $XDG_DATA_HOME/icons/hicolor/256x256/apps/quillmark.png
 # The child's progress is kept apart, in $XDG_DATA_HOME/quillmark; installing again keeps it.
 set -eu
-here=$(cd "$(dirname "$0")" && pwd)
+# CDPATH off: with it exported, cd looks the bundle's folder up there instead of here, and prints
+# the folder it went to, which would become part of this path.
+here=$(CDPATH='' cd -- "$(dirname -- "$0")" && pwd)
 # The game's own rule: an XDG_DATA_HOME that is not an absolute path is invalid and ignored.
 case ${XDG_DATA_HOME:-} in /*) data=$XDG_DATA_HOME ;; *) data=$HOME/.local/share ;; esac
 lib=$HOME/.local/lib/quillmark

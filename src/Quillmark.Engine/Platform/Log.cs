@@ -1,12 +1,19 @@
+using System.Buffers;
+
 namespace Quillmark.Engine.Platform;
 
 /// <summary>
-/// The engine log. Every entry is one line: embedded line breaks are flattened so that
-/// a log file stays greppable and a message can never forge a second entry.
+/// The engine log. Every entry is one line of printable text: embedded line breaks are flattened so
+/// that a log file stays greppable and a message can never forge a second entry, and so are the
+/// other control characters, since messages carry outside text (a web answer, a file, an exception)
+/// to a terminal, where an escape sequence could retitle the window or wipe the lines before it.
 /// Safe to call from worker threads (the save writer logs from one).
 /// </summary>
 public sealed class Log
 {
+    /// <summary>Every C0 and C1 control character but the tab, and the two Unicode separators, which viewers break lines at.</summary>
+    private static readonly SearchValues<char> Unprintable = SearchValues.Create(Unprintables());
+
     private readonly List<ILogSink> sinks = new();
     private readonly object gate = new();
 
@@ -35,11 +42,35 @@ public sealed class Log
 
     private static string Flatten(string message)
     {
-        if (message.AsSpan().IndexOfAny('\r', '\n') < 0)
+        if (message.AsSpan().IndexOfAny(Unprintable) < 0)
         {
             return message;
         }
 
-        return message.Replace("\r\n", " ").Replace('\n', ' ').Replace('\r', ' ');
+        // A CR LF pair is one break, so one space.
+        char[] line = message.Replace("\r\n", "\n", StringComparison.Ordinal).ToCharArray();
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (Unprintable.Contains(line[i]))
+            {
+                line[i] = ' ';
+            }
+        }
+
+        return new string(line);
+    }
+
+    private static string Unprintables()
+    {
+        var chars = new System.Text.StringBuilder();
+        for (char c = '\0'; c <= '\u009f'; c++)
+        {
+            if (char.IsControl(c) && c != '\t')
+            {
+                chars.Append(c);
+            }
+        }
+
+        return chars.Append('\u2028').Append('\u2029').ToString();
     }
 }

@@ -31,7 +31,7 @@ public sealed class DataDirectory
 
         try
         {
-            Directory.CreateDirectory(Root);
+            PrivateFolder.Make(Root);
             IsAvailable = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Quillmark.Engine.Storage;
@@ -16,11 +18,35 @@ public static class DatabaseConnections
         Plain(path, SqliteOpenMode.ReadOnly),
         new SqliteConnectionStringBuilder
         {
-            DataSource = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1",
+            DataSource = FileAddress(path) + "?immutable=1",
             Mode = SqliteOpenMode.ReadOnly,
             Pooling = false,
         }.ToString(),
     ];
+
+    /// <summary>
+    /// The file's address for SQLite, which decodes every %HH of its path. Every byte but letters,
+    /// digits and - . _ ~ / : is written as one: an address made by <see cref="Uri"/> keeps some of a
+    /// folder's own % signs as they are, so a folder named "100%41" was read as "100A".
+    /// </summary>
+    internal static string FileAddress(string path)
+    {
+        string full = Path.GetFullPath(path).Replace(Path.DirectorySeparatorChar, '/');
+        var address = new StringBuilder(full.StartsWith('/') ? "file://" : "file:///", full.Length + 16);
+        foreach (byte b in Encoding.UTF8.GetBytes(full))
+        {
+            if (char.IsAsciiLetterOrDigit((char)b) || b is (byte)'-' or (byte)'.' or (byte)'_' or (byte)'~' or (byte)'/' or (byte)':')
+            {
+                address.Append((char)b);
+            }
+            else
+            {
+                address.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
+            }
+        }
+
+        return address.ToString();
+    }
 
     /// <summary>The plain open of the file in <paramref name="mode"/>.</summary>
     internal static string Plain(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder

@@ -13,6 +13,8 @@ namespace Quillmark.Engine.Ui;
 /// hears the drag once the pointer has moved <see cref="DragThreshold"/>, or at once if it asks.
 /// A drag that begins takes the press away from a different press handler, so scrolling a list
 /// of buttons clicks none of them. A handler that is disabled or destroyed mid-press is dropped.
+/// Only the letterboxed picture can be touched: in the bars beside it nothing is drawn, so a press
+/// there hits no control, even one that lies past the picture's edge (an item still rising into view).
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
@@ -52,12 +54,13 @@ public sealed class UiSystem : EngineSystem
             return;
         }
 
-        Vector2 world = WindowToWorld(input.PointerPosition);
+        Vector2 window = input.PointerPosition;
+        Vector2 world = WindowToWorld(window);
         if (input.PointerDown)
         {
             // A release this system never saw (focus lost) must not leave a control held.
-            Release(world, lostRelease: true);
-            Press(world);
+            Release(window, world, lostRelease: true);
+            Press(window, world);
         }
         else if (input.PointerHeld)
         {
@@ -67,8 +70,14 @@ public sealed class UiSystem : EngineSystem
         if (input.PointerUp)
         {
             Hold(world);
-            Release(world, lostRelease: false);
+            Release(window, world, lostRelease: false);
         }
+    }
+
+    private SceneObject? HitAt(Vector2 window, Vector2 world)
+    {
+        var drawing = runtime.GetSystem<DrawingSystem>();
+        return drawing == null || drawing.View.Viewport.Contains(window) ? Raycast(world) : null;
     }
 
     private static T? FindUp<T>(SceneObject? obj)
@@ -91,9 +100,9 @@ public sealed class UiSystem : EngineSystem
 
     private static bool Live(object? handler) => handler is Component { IsActiveAndEnabled: true };
 
-    private void Press(Vector2 world)
+    private void Press(Vector2 window, Vector2 world)
     {
-        var hit = Raycast(world);
+        var hit = HitAt(window, world);
         pressed = FindUp<IPointerHandler>(hit);
         dragTarget = FindUp<IDragHandler>(hit);
         if (pressed == null && dragTarget == null)
@@ -160,7 +169,7 @@ public sealed class UiSystem : EngineSystem
         Call(dragTarget!, Callback.BeginDrag, e, false);
     }
 
-    private void Release(Vector2 world, bool lostRelease)
+    private void Release(Vector2 window, Vector2 world, bool lostRelease)
     {
         var e = new PointerEvent(world, pressPosition, Vector2.Zero);
         var up = pressed;
@@ -170,7 +179,7 @@ public sealed class UiSystem : EngineSystem
         dragging = false;
         if (up != null && Live(up))
         {
-            bool inside = !lostRelease && ReferenceEquals(FindUp<IPointerHandler>(Raycast(world)), up);
+            bool inside = !lostRelease && ReferenceEquals(FindUp<IPointerHandler>(HitAt(window, world)), up);
             Call(up, Callback.Up, e, inside);
         }
 

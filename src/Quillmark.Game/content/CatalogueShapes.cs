@@ -1,5 +1,4 @@
 using Quillmark.Content.Pictures;
-using Quillmark.Engine;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Engine.Drawing;
@@ -9,8 +8,8 @@ namespace Quillmark.Content;
 /// <summary>
 /// The shapes of the four catalogues, in ID order: the capitals A–Z, the small letters a–z, the
 /// digits 0–9 and the words of <see cref="WordLibrary"/>, each with its picture and its spoken
-/// name. A voice clip is decoded the first time its shape is built and kept by the entry's
-/// template, so album cells and later visits reuse it.
+/// name. A voice clip is taken from the run's clips the first time its shape speaks and kept by the
+/// entry's template, so album cells and later visits reuse it.
 /// </summary>
 public static class CatalogueShapes
 {
@@ -69,8 +68,10 @@ public static class CatalogueShapes
     // Every letter of a word says the whole word: the word speaks through its first letter.
     private static ShapesManager.Shape Entry(ObjectTemplate template, string title, VectorSprite? picture)
     {
-        var voice = new Lazy<AudioClip?>(() => Voice(title));
-        var instruction = new Lazy<AudioClip?>(() => Runtime.Current?.Log is { } log ? VoiceCatalogue.DecodeInstructionClip(title, log) : null);
+        // The run's clips: a capital and its small letter say one name, and so do the practice games,
+        // and the sound card keeps each clip it has played, so a copy decoded per catalogue would stay beside the others.
+        var voice = new Lazy<AudioClip?>(() => VoiceCatalogue.TryGetNameClip(title, out string name) ? VoiceClips.OfRun.Clip(name) : null);
+        var instruction = new Lazy<AudioClip?>(() => VoiceCatalogue.TryGetInstructionClip(title, out string name) ? VoiceClips.OfRun.Clip(name) : null);
         var spoken = new ObjectTemplate(template.Name, () =>
         {
             var obj = template.Build();
@@ -95,11 +96,5 @@ public static class CatalogueShapes
         }
 
         return title.Length == 1 && PictureSubjects.TryGet(title[0], out string subject) && PictureLibrary.TryGet(subject, out var thing) ? thing : null;
-    }
-
-    private static AudioClip? Voice(string title)
-    {
-        var log = Runtime.Current?.Log;
-        return log == null ? null : VoiceCatalogue.DecodeNameClip(title, log);
     }
 }

@@ -102,14 +102,6 @@ public static class VoiceCatalogue
         return known;
     }
 
-    /// <summary>The decoded clip that says <paramref name="title"/>'s name; null (a warning when the clip should exist) otherwise.</summary>
-    public static AudioClip? DecodeNameClip(string title, Log log) =>
-        TryGetNameClip(title, out string name) ? Decode(name, log) : null;
-
-    /// <summary>The decoded "Trace the …" clip of <paramref name="title"/>; null (a warning when the clip should exist) otherwise.</summary>
-    public static AudioClip? DecodeInstructionClip(string title, Log log) =>
-        TryGetInstructionClip(title, out string name) ? Decode(name, log) : null;
-
     /// <summary>
     /// The decoded clip named <paramref name="clip"/>, in the mixer's voice group so the grown-ups'
     /// switch reaches it on whatever source says it; null with a warning when the game carries none

@@ -5,8 +5,10 @@ using Quillmark.Engine.Platform;
 namespace Quillmark.Content;
 
 /// <summary>
-/// The spoken clips the practice games say, decoded the first time each is asked for and kept for
-/// the run, so a scene's load decodes nothing and a puzzle loaded again decodes nothing again.
+/// The run's spoken clips, decoded the first time each is asked for and kept for the run, so a
+/// scene's load decodes nothing and a puzzle loaded again decodes nothing again. Every scene says its
+/// lines through here: the sound card keeps each clip it has played until the game ends, so a line
+/// decoded again would be kept twice.
 /// Safe on any thread: a <see cref="VoiceBatch"/> fills its slots from here on a worker.
 /// </summary>
 public sealed class VoiceClips

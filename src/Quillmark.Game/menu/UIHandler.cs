@@ -56,6 +56,9 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     public SceneObject? musicOffLine;
     public SceneObject? quitPanel;
 
+    /// <summary>Takes the menu's taps for a moment after "Keep playing" closes the quit panel.</summary>
+    public TapHold? menuHold;
+
     /// <summary>"Pick a letter!", said as a letter picker opens.</summary>
     public SpokenLine? pickLetter;
     public SceneObject? doubleTapMessage;
@@ -206,6 +209,7 @@ public sealed class UIHandler : Component, ISceneDumpContributor
     public void KeepPlaying()
     {
         quitPanel?.SetActive(false);
+        menuHold?.Hold();
         Ads?.HideMediumBanner();
         Ads?.ShowSmallBanner();
     }

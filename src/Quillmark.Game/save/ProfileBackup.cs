@@ -120,6 +120,8 @@ public static class ProfileBackup
         }
 
         string staging = folder + ".part";
+        string parent = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(folder)) ?? ".";
+        bool parentMade = !Directory.Exists(parent);
         try
         {
             var parts = Read(file, out string? refusal);
@@ -128,27 +130,23 @@ public static class ProfileBackup
                 return refusal;
             }
 
-            // The database is tried in a scratch file first, so a refused backup leaves no folder behind.
-            string scratch = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quillmark-import-" + Guid.NewGuid().ToString("N") + ".db");
-            try
-            {
-                File.WriteAllBytes(scratch, parts[SettingsName]);
-                if (CheckDatabase(scratch) is string damaged)
-                {
-                    return damaged;
-                }
-            }
-            finally
-            {
-                TryDelete(scratch);
-                TryDelete(scratch + "-wal");
-                TryDelete(scratch + "-shm");
-            }
-
+            // The database is tried where it is unpacked, in the staging folder a refused backup does
+            // not outlive, among the child's own files. Not in the system's temporary folder, which
+            // every user of the machine shares and TMPDIR may name gone or full: a good backup was
+            // refused there for a folder its progress never goes to.
             Directory.CreateDirectory(staging);
             foreach (var (name, bytes) in parts)
             {
                 File.WriteAllBytes(System.IO.Path.Combine(staging, name), bytes);
+            }
+
+            string database = System.IO.Path.Combine(staging, SettingsName);
+            string? damaged = CheckDatabase(database);
+            TryDelete(database + "-wal");
+            TryDelete(database + "-shm");
+            if (damaged != null)
+            {
+                return damaged;
             }
 
             Directory.Move(staging, folder);
@@ -163,6 +161,12 @@ public static class ProfileBackup
             if (Directory.Exists(staging))
             {
                 Directory.Delete(staging, recursive: true);
+            }
+
+            // Nor does the folder the children's folders go in, when this import made it.
+            if (parentMade && !Directory.Exists(folder))
+            {
+                TryDeleteEmptyFolder(parent);
             }
         }
     }
@@ -270,6 +274,21 @@ public static class ProfileBackup
         catch (SqliteException)
         {
             return "it is damaged (the progress does not read)";
+        }
+    }
+
+    private static void TryDeleteEmptyFolder(string path)
+    {
+        try
+        {
+            if (Directory.Exists(path) && !Directory.EnumerateFileSystemEntries(path).Any())
+            {
+                Directory.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left empty; nothing reads a folder of no child.
         }
     }
 

@@ -108,7 +108,7 @@ public sealed class ProfileBook
 
         if (!Printable(name))
         {
-            log.Warning("A child's name with control characters was refused; the name stays " + profiles[i].Name);
+            log.Warning("A name with control characters was refused for profile " + id + "; its name stays as it was");
             return false;
         }
 
@@ -344,7 +344,7 @@ public sealed class ProfileBook
                 {
                     Directory.CreateDirectory(System.IO.Path.Combine(root, ProfilesFolder));
                     Directory.Move(newest, folder);
-                    log.Warning("The removal of " + profile.Name + " was cut short before the book was written; the child's folder is back in its place");
+                    log.Warning("The removal of profile " + profile.Id + " was cut short before the book was written; the child's folder is back in its place");
                 }
             }
         }

@@ -15,6 +15,9 @@ public static class GameDialogs
     public const string ExitConfirmDialogName = EscapeEvent.ExitConfirmDialogName;
     public const string WinDialogName = "WinDialog";
 
+    /// <summary>The clear layer of a question that takes the taps beside it.</summary>
+    public const string BlockerName = "Blocker";
+
     /// <summary>The box in the win dialog where the finished shape is shown.</summary>
     public const string LetterName = "Letter";
 
@@ -78,9 +81,9 @@ public static class GameDialogs
     /// <summary>
     /// The dialog of a finished shape: the praise that fits the stars on top, the shape just made
     /// on the left (a still copy, so the child sees their letter), and its three stars, each
-    /// sparkling as it grows in.
+    /// sparkling as it grows in. The praise is the run's clip of <paramref name="voices"/>.
     /// </summary>
-    public static WinDialog Win(SceneObject canvas, AudioClip starSound)
+    public static WinDialog Win(SceneObject canvas, AudioClip starSound, VoiceClips voices)
     {
         var size = new Vector2(1240f, 620f);
         var root = SceneParts.Box(canvas, WinDialogName, new Vector2(0f, -10f), size).SceneObject;
@@ -100,7 +103,7 @@ public static class GameDialogs
         }
 
         root.AddComponent(new Animator { Controller = GameAnimations.Popup(WinDialogName, WinDialog.RunningParameter, null, new[] { PanelName, WinDialog.LevelName, LetterName, WinDialog.StarsName }, StarsFade) });
-        var dialog = root.AddComponent(new WinDialog { starSoundEffect = starSound, letterBox = letter, praiseClips = PraiseClips() });
+        var dialog = root.AddComponent(new WinDialog { starSoundEffect = starSound, letterBox = letter, praiseClips = PraiseClips(voices) });
         foreach (var child in new[] { PanelName, WinDialog.LevelName, LetterName, WinDialog.StarsName })
         {
             root.Transform.Find(child)!.SceneObject.SetActive(false);
@@ -109,14 +112,18 @@ public static class GameDialogs
         return dialog;
     }
 
-    /// <summary>The spoken praise for one, two and three stars, decoded when the dialog starts.</summary>
-    private static Lazy<AudioClip?>[] PraiseClips()
+    /// <summary>
+    /// The spoken praise for one, two and three stars, taken when the dialog starts. The run's
+    /// clips, decoded at the first visit only: the sound card keeps each clip it has played until
+    /// the game ends, so praise decoded afresh for every shape opened would pile up there.
+    /// </summary>
+    private static Lazy<AudioClip?>[] PraiseClips(VoiceClips voices)
     {
         var clips = new Lazy<AudioClip?>[3];
         for (int i = 0; i < clips.Length; i++)
         {
-            string name = Content.VoiceCatalogue.StarsClip(i + 1);
-            clips[i] = new Lazy<AudioClip?>(() => Engine.Runtime.Current?.Log is { } log ? Content.VoiceCatalogue.Decode(name, log) : null);
+            string name = VoiceCatalogue.StarsClip(i + 1);
+            clips[i] = new Lazy<AudioClip?>(() => voices.Clip(name));
         }
 
         return clips;
@@ -125,6 +132,13 @@ public static class GameDialogs
     private static (SceneObject Root, Dialog Dialog, Text Message) Question(SceneObject canvas, string name, string message, Animator whiteArea)
     {
         var root = SceneParts.Box(canvas, name, Vector2.Zero, QuestionSize).SceneObject;
+
+        // A question waits for its answer: a button beside it would put the other question under
+        // this one, its line said over these words, or act on the shape behind. Twice the screen,
+        // so it still covers every button while the question pops in from a smaller size.
+        var blocker = SceneParts.Picture(root, BlockerName, Vector2.Zero, DesignSize.Size * 2f, null, raycastTarget: true);
+        blocker.Colour = Colour.White.WithAlpha(0f);
+        blocker.SceneObject.AddComponent<Button>();
         SceneParts.Picture(root, PanelName, Vector2.Zero, QuestionSize, MenuArt.Tile(name + "Panel", QuestionSize, MenuArt.Sky));
         var text = SceneParts.Label(root, "Message", message, FontStyles.Title, new Vector2(0f, 90f), new Vector2(820f, 140f));
         text.Colour = GameArt.Ink;
@@ -150,7 +164,7 @@ public static class GameDialogs
     // The answers and the text come and go with the panel; the dialog object itself stays active so its animator runs.
     private static void Close(SceneObject root, Dialog dialog)
     {
-        string[] children = { PanelName, "Message", UIEvents.YesButtonName, UIEvents.NoButtonName };
+        string[] children = { BlockerName, PanelName, "Message", UIEvents.YesButtonName, UIEvents.NoButtonName };
         root.AddComponent(new Animator { Controller = GameAnimations.Popup(root.Name, Dialog.OnParameter, Dialog.OffParameter, children) });
         dialog.animator = root.GetComponent<Animator>();
         foreach (var child in children)

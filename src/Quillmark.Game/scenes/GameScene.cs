@@ -96,7 +96,7 @@ public static class GameScene
         var exit = GameDialogs.ExitConfirm(dialogs, events, whiteArea, VoiceClips.OfRun, shapeVoice);
         escape.exitConfirmDialog = exit;
         manager.exitConfirmDialog = exit;
-        manager.winDialog = GameDialogs.Win(dialogs, sounds.Star);
+        manager.winDialog = GameDialogs.Win(dialogs, sounds.Star, VoiceClips.OfRun);
 
         manager.nextButtonAnimator = TopButtons(canvas, events, exit, manager);
         manager.timer = TimeBar(canvas, manager, child);

@@ -17,7 +17,7 @@ public static class MenuPages
 
     public static readonly string[] PrivacyLines =
     {
-        "Quillmark keeps what it stores on this device only:",
+        "Quillmark keeps on this device only each child's name and picture, and:",
         "- each traced shape's stars and pencil colours, and which shapes are open;",
         "- a game record: sound switches, how many sessions and shapes were played;",
         "- a play diary (analytics.jsonl) that never leaves the device;",
@@ -25,7 +25,7 @@ public static class MenuPages
         "Nothing is sent over the internet and no link leads out of the game until a",
         "grown-up sets an address for it in the settings; each link asks a grown-up first.",
         "Nothing is shown from other companies.",
-        "Resetting the game deletes the stars, colours and open shapes.",
+        "Removing a child in the grown-ups' corner deletes its files a day later.",
     };
 
     public static readonly string[] TermsLines =

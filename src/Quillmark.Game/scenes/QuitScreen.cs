@@ -13,11 +13,15 @@ public static class QuitScreen
     public const string CanvasName = "QuitCanvas";
     public const string QuitPanelName = "QuitPanel";
     public const string DoubleTapMessageName = "DoubleTapMessage";
+    public const string MenuHoldName = "MenuHold";
     public const int SortingOrder = 600;
 
     public static void Build(Scene scene, UIHandler handler)
     {
         var root = scene.Add(SceneParts.Canvas(CanvasName, SortingOrder));
+
+        // "Keep playing" lies over the menu's tiles. Under the panel, so a quit panel opened again at once is answered as ever.
+        handler.menuHold = SceneParts.TapHold(root, MenuHoldName);
 
         var panel = SceneParts.Fill(root, QuitPanelName).SceneObject;
         ShellObjects.Shade(panel, 0.55f);

@@ -17,6 +17,7 @@ public static class RoundPanels
     public const string ReplayButtonName = "ReplayButton";
     public const string ResumeButtonName = "ResumeButton";
     public const string MessageName = "Message";
+    public const string ResumeHoldName = "ResumeHold";
 
     /// <summary>Large enough for a small finger from across the table.</summary>
     public const float ButtonDiameter = 200f;
@@ -39,8 +40,14 @@ public static class RoundPanels
     /// <summary>A paused round: <paramref name="resume"/> on <paramref name="target"/>, and home through <paramref name="events"/>.</summary>
     public static SceneObject Pause(SceneObject canvas, string name, UIEvents events, Component target, Action resume)
     {
+        // "Resume" lies over the game's pieces (an option of fill the gap), which a double tap's second press would answer.
+        var hold = SceneParts.TapHold(canvas, ResumeHoldName);
         var panel = Panel(canvas, name, "Paused", MenuArt.Sky, out _);
-        RoundButton(panel, ResumeButtonName, -190f, MenuArt.Mint, [GameArt.Arrow(ButtonDiameter, true)], target, resume);
+        RoundButton(panel, ResumeButtonName, -190f, MenuArt.Mint, [GameArt.Arrow(ButtonDiameter, true)], target, () =>
+        {
+            resume();
+            hold.Hold();
+        });
         RoundButton(panel, HomeButtonName, 190f, MenuArt.Aqua, GameArt.Home(ButtonDiameter), events, events.LoadMainScene);
         return panel;
     }

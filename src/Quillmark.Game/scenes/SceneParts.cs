@@ -71,6 +71,15 @@ public static class SceneParts
         return cover;
     }
 
+    /// <summary>A clear layer over its whole parent, hidden until <see cref="TapHold.Hold"/>; built before what it goes under.</summary>
+    public static TapHold TapHold(SceneObject parent, string name)
+    {
+        var layer = Cover(parent, name, Colour.Clear).SceneObject;
+        var hold = layer.AddComponent<TapHold>();
+        layer.SetActive(false);
+        return hold;
+    }
+
     public static Image Picture(SceneObject parent, string name, Vector2 offset, Vector2 size, VectorSprite? sprite, bool raycastTarget = false)
     {
         var image = Box(parent, name, offset, size).SceneObject.AddComponent<Image>();

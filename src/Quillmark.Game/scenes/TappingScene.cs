@@ -57,7 +57,8 @@ public static class TappingScene
 
         var canvas = scene.Add(SceneParts.Canvas("Canvas"));
         SceneParts.Fill(canvas, "Backdrop").SceneObject.AddComponent<Image>().Colour = backdrop;
-        var clouds = Clouds(canvas, VoiceCatalogue.Decode(VoiceCatalogue.EncourageClip, log));
+        // The run's clip: the sound card keeps every clip it has played, so one decoded at each game would pile up there.
+        var clouds = Clouds(canvas, VoiceClips.OfRun.Clip(VoiceCatalogue.EncourageClip, log));
 
         var sounds = GameSounds.Shared;
         var alphabets = TappingTemplates.Letters();

@@ -63,4 +63,45 @@ public sealed class CornerWindowTests : IDisposable
             System.IO.File.Copy(File(name + ".png"), System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"quillmark-corner-{name}.png"), overwrite: true);
         }
     }
+
+    /// <summary>
+    /// "Bring back a backup" with TMPDIR naming a folder that is not there, as a session whose
+    /// temporary folder was cleaned away leaves it: the backup is checked where the child's folder
+    /// is made, so it is brought back and not refused for a folder the game has no use for.
+    /// </summary>
+    [SkippableFact]
+    public void ABackupIsBroughtBackWhenTheTemporaryFolderIsMissing()
+    {
+        Skip.IfNot(DesktopRun.CanRun, DesktopRun.SkipReason);
+        string data = File("data");
+        string backups = File("backups");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(backups);
+        string settings = System.IO.Path.Combine(data, Runtime.SettingsFileName);
+        using (var store = SettingsStore.Open(settings, new Log()))
+        {
+            store.SetString(ProfileBackup.FolderKey, backups);
+            store.SetInt("Uppercase-Shape-1-Stars", 3);
+        }
+
+        Assert.Null(ProfileBackup.Export(settings, System.IO.Path.Combine(data, "GameSaveData.json"), System.IO.Path.Combine(backups, "Cat" + ProfileBackup.Extension)));
+        DesktopRun look = DesktopRun.Start("--scene", SceneNames.Corner, "--data-dir", data, "--exit-after", "12", "--dump-scene", $"10:{File("look.json")}");
+        Assert.True(look.ExitCode == 0, look.Error);
+        var page = SceneDumpFile.Read(File("look.json"));
+
+        var script = new TraceScript();
+        script.Tap(20, page.Centre("Canvas/Tab-Children"));
+        script.Tap(40, page.Centre("Canvas/ProfilesPage/BringBack"));
+        script.Save(File("bring-back.txt"));
+        DesktopRun run = DesktopRun.StartWithEnvironment(
+            ["TMPDIR=" + File("no-such-folder")],
+            "--scene", SceneNames.Corner, "--data-dir", data, "--script", File("bring-back.txt"),
+            "--dump-scene", $"60:{File("after.json")}", "--exit-after", "62");
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.StartsWith("Brought back as ", SceneDumpFile.Read(File("after.json")).Text("Canvas/ProfilesPage/ProfilesStatus"), StringComparison.Ordinal);
+        string child = System.IO.Path.Combine(data, ProfileBook.ProfilesFolder, "1");
+        Assert.Equal([Runtime.SettingsFileName], Directory.GetFiles(child).Select(System.IO.Path.GetFileName));
+        using var brought = SettingsStore.Open(System.IO.Path.Combine(child, Runtime.SettingsFileName), new Log());
+        Assert.Equal(3, brought.GetInt("Uppercase-Shape-1-Stars"));
+    }
 }

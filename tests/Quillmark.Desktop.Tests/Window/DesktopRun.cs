@@ -18,6 +18,14 @@ public sealed record DesktopRun(int ExitCode, string Output, string Error)
         Run(new ProcessStartInfo("xvfb-run"), ["-a", "-s", "-screen 0 1920x1200x24", .. Command, .. args]);
 
     /// <summary>
+    /// The executable under a virtual screen with <paramref name="variables"/> ("NAME=value") set
+    /// for the game alone, so a variable that would upset the virtual screen's own start (TMPDIR)
+    /// reaches only the game.
+    /// </summary>
+    public static DesktopRun StartWithEnvironment(string[] variables, params string[] args) =>
+        Run(new ProcessStartInfo("xvfb-run"), ["-a", "-s", "-screen 0 1920x1200x24", "env", .. variables, .. Command, .. args]);
+
+    /// <summary>
     /// A natively compiled build to run instead of the test's own (CI sets it to the published
     /// binary and runs the journeys again), so both builds are held to the same behaviour.
     /// </summary>

@@ -66,4 +66,31 @@ public class DataDirectoryTests
             Assert.True(capture.Contains(LogLevel.Error, "Refused data file name: " + name));
         }
     }
+
+    /// <summary>
+    /// The folder holds the children's names and progress: one the game makes is the user's alone, as
+    /// the base directory rules ask, while one a grown-up made keeps the permissions it was given.
+    /// </summary>
+    [Theory]
+    [InlineData(false, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute)]
+    [InlineData(true, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute)]
+    public void MakesItsFolderForTheUserAlone(bool madeBefore, UnixFileMode expected)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using var folder = new TempFolder();
+        string root = Path.Combine(folder.Path, "quillmark");
+        if (madeBefore)
+        {
+            Directory.CreateDirectory(root, expected);
+        }
+
+        var directory = new DataDirectory(new Log(), root);
+
+        Assert.True(directory.IsAvailable);
+        Assert.Equal(expected, File.GetUnixFileMode(root));
+    }
 }

@@ -428,11 +428,17 @@ public sealed class SettingsStoreTests : IDisposable
             "Settings store settings.db is damaged; moved it to settings.db.damaged.2 and started an empty store"));
     }
 
-    [Fact]
+    // SQLite reads the folder's path as an address, where %41 stands for A: a folder named with one
+    // was read as another, and the saved stars did not show.
+    [Theory]
+    [InlineData("")]
+    [InlineData("100%41 sure #1? Zoë's")]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void AStoreInAReadOnlyFolderIsShownAndNothingIsSaved()
+    public void AStoreInAReadOnlyFolderIsShownAndNothingIsSaved(string folderName)
     {
-        using (var store = SettingsStore.Open(DatabasePath, log))
+        string readOnly = Directory.CreateDirectory(Path.Combine(folder.Path, folderName)).FullName;
+        string databasePath = Path.Combine(readOnly, "settings.db");
+        using (var store = SettingsStore.Open(databasePath, log))
         {
             store.SetInt(StarsKey, 3);
             store.QueueWrite(command =>
@@ -442,12 +448,12 @@ public sealed class SettingsStoreTests : IDisposable
             });
         }
 
-        using (new ReadOnlyFolder(folder.Path))
+        using (new ReadOnlyFolder(readOnly))
         {
-            using var store = SettingsStore.Open(DatabasePath, log);
+            using var store = SettingsStore.Open(databasePath, log);
             Assert.Equal(3, store.GetInt(StarsKey));
             Assert.Null(store.FilePath);
-            Assert.Equal(DatabasePath, store.ReadFrom);
+            Assert.Equal(databasePath, store.ReadFrom);
 
             // A table the game keeps beside the settings (the attempts the corner charts) is shown too.
             Assert.Equal(2L, store.WithDatabase(command =>
@@ -464,10 +470,10 @@ public sealed class SettingsStoreTests : IDisposable
         }
 
         capture.Clear();
-        using var writable = SettingsStore.Open(DatabasePath, log);
+        using var writable = SettingsStore.Open(databasePath, log);
         Assert.Equal(3, writable.GetInt(StarsKey));
         Assert.Empty(capture.Entries);
-        Assert.Equal(PathKind.Missing, PathKinds.Of(DatabasePath + ".damaged"));
+        Assert.Equal(PathKind.Missing, PathKinds.Of(databasePath + ".damaged"));
     }
 
     private static string MakeElsewhere(string path)

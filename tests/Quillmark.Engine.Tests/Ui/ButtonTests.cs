@@ -47,6 +47,33 @@ public class ButtonTests
         Assert.Equal(0, probe.PressesSeen); // a press on a button, even a dead one, never reaches the game
     }
 
+    /// <summary>
+    /// A window of another shape than the design's has bars beside the picture where nothing is
+    /// drawn: a button reaching past the picture's edge clicks on its part in the picture only.
+    /// </summary>
+    [Theory]
+    [InlineData(1000, 800, 0f, -540f, 0f, -500f, 0f, -600f)] // bars above and below
+    [InlineData(2560, 1080, 960f, 0f, 900f, 0f, 1020f, 0f)] // bars on the sides
+    public void AButtonReachingPastThePictureClicksOnlyWhereItIsDrawn(int width, int height, float atX, float atY, float inX, float inY, float barX, float barY)
+    {
+        using var host = new TestHost();
+        var drawing = host.Runtime.GetSystem<Engine.Drawing.DrawingSystem>()!;
+        drawing.SetWindowSize(width, height);
+        var canvas = UiBuilder.Canvas(host);
+        var button = UiBuilder.ButtonBox(canvas, "button", new Vector2(atX, atY), new Vector2(200f, 200f));
+        var probe = UiBuilder.Probe(host);
+        button.AddClickAction(probe, nameof(PointerProbe.Count));
+        host.Step();
+        var bar = drawing.View.WorldToScreen(new Vector2(barX, barY));
+        Assert.False(drawing.View.Viewport.Contains(bar));
+
+        host.Tap(bar);
+        Assert.Equal(0, probe.Clicks);
+
+        host.Tap(drawing.View.WorldToScreen(new Vector2(inX, inY)));
+        Assert.Equal(1, probe.Clicks);
+    }
+
     [Fact]
     public void APressAndReleaseInOneFrameClicksOnceAndNeverReachesTheGame()
     {

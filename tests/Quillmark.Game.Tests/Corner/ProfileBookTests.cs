@@ -59,6 +59,9 @@ public sealed class ProfileBookTests : IDisposable
         Assert.Equal(renamed, book.Rename(owl.Id, typed));
         Assert.Equal(kept, ProfileBook.Open(root, log, time).Profiles[1].Name);
         Assert.Equal(renamed ? 0 : 1, capture.Entries.Count(e => e.Level == LogLevel.Warning));
+
+        // A log is what a grown-up sends with a problem; it names a child by number, never by name.
+        Assert.DoesNotContain(capture.Entries, e => e.Message.Contains("Owl", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -114,6 +117,8 @@ public sealed class ProfileBookTests : IDisposable
         Assert.Equal([0, sibling.Id], ProfileBook.Open(root, log, time).Profiles.Select(p => p.Id));
         Assert.Equal("{\"tracedLetters\":9}", File.ReadAllText(System.IO.Path.Combine(folder, "GameSaveData.json")));
         Assert.Empty(Directory.GetDirectories(removed));
+        var line = Assert.Single(capture.Entries, e => e.Level == LogLevel.Warning);
+        Assert.DoesNotContain("Fox", line.Message, StringComparison.Ordinal);
     }
 
     /// <summary>Where the book itself cannot be written (its folder read-only, the folders below it not), no change is reported as made.</summary>

@@ -170,6 +170,52 @@ public sealed class ProfileScenesTests : MenuTest
         }
     }
 
+    /// <summary>The file of a backup carries the child's name; the log, which a grown-up may send with a problem, does not.</summary>
+    [Fact]
+    public void TheLogNamesNoChildWhenABackupIsWrittenOrRefused()
+    {
+        string backups = Directory.CreateTempSubdirectory("qm-corner-backups-").FullName;
+        try
+        {
+            Assert.True(ProfileBook.Open(Host.DataDirectory, Host.Runtime.Log).Rename(0, "Zoë"));
+            var page = OpenChildren(backups);
+            TapObject("BackUp");
+            string file = Assert.Single(Directory.GetFiles(backups, "*" + ProfileBackup.Extension));
+            Assert.StartsWith("Zoë ", System.IO.Path.GetFileName(file), StringComparison.Ordinal);
+            File.WriteAllText(file, "not a backup");
+            TapObject("BringBack");
+            Assert.Equal("Not brought back: it is damaged or not a Quillmark backup.", page.status!.Value);
+
+            Assert.Contains(Host.Log.Entries, e => e.Message.StartsWith("Backup written in " + backups, StringComparison.Ordinal));
+            Assert.Contains(Host.Log.Entries, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message.StartsWith("The newest backup in " + backups + " is refused", StringComparison.Ordinal));
+            Assert.DoesNotContain(Host.Log.Entries, e => e.Message.Contains("Zoë", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(backups, recursive: true);
+        }
+    }
+
+    /// <summary>A backup is the child's progress whole: the folder the game makes for it is as private as the game's own.</summary>
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void TheBackupFolderTheGameMakesIsTheUsersAlone()
+    {
+        string outer = Directory.CreateTempSubdirectory("qm-corner-backups-").FullName;
+        string backups = System.IO.Path.Combine(outer, "Quillmark backups");
+        try
+        {
+            OpenChildren(backups);
+            TapObject("BackUp");
+            Assert.Single(Directory.GetFiles(backups, "*" + ProfileBackup.Extension));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(backups));
+        }
+        finally
+        {
+            Directory.Delete(outer, recursive: true);
+        }
+    }
+
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void ABackupTakenWhileTheRecordCannotBeSavedSaysItLacksTheNewestProgress()

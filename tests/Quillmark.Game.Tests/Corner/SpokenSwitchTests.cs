@@ -119,6 +119,9 @@ public sealed class SpokenSwitchTests : PracticeGameTest
         TapObject(Host.Runtime.Scenes.Find("QuitDoor")!);
         Host.RunFor(1.5f);
         TapObject(Host.Runtime.Scenes.Find("KeepPlayingButton")!);
+
+        // The tiles under the panel wait out a double tap's second press.
+        Host.RunFor(TapHold.Seconds);
         TapObject(Host.Runtime.Scenes.Find("Balloons")!);
         Host.RunFor(1.5f);
         Assert.Equal(GameModeType.Balloon, Data.gameMode);

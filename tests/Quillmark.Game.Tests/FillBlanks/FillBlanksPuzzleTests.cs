@@ -237,6 +237,33 @@ public sealed class FillBlanksPuzzleTests : FillBlanksTest
         Assert.Equal(1, Ads.Count(Interstitial));
     }
 
+    /// <summary>
+    /// "Resume" lies over an option: a double tap on it closes the panel with the first press, and
+    /// the second, within half a second, must not answer the puzzle. A tap once that is over does.
+    /// </summary>
+    [Fact]
+    public void ADoubleTapOnResumeAnswersNothing()
+    {
+        Open();
+        TapObject(Host.Runtime.Scenes.Find(PracticeParts.PauseButtonName)!);
+        var resume = Handler.pausePanel!.Transform.Find(RoundPanels.ResumeButtonName)!.SceneObject.GetComponent<RectTransform>()!.WorldRect;
+        var under = Handler.allOptionsTexts.optionsBtns.Select(b => resume.Intersect(b!.GetComponent<RectTransform>()!.WorldRect)).First(r => r.Width > 0f && r.Height > 0f);
+        var both = Host.WorldToWindow(under.Center);
+        Forget();
+
+        Host.Tap(both);
+        Host.Step(4);
+        Host.Tap(both);
+
+        Assert.False(Handler.pausePanel.ActiveSelf);
+        Assert.False(Handler.IsSolved);
+        Assert.False(Logged(FillInTheBlanksHandler.WrongLine) || Logged(FillInTheBlanksHandler.CorrectLine), "the second press answered the puzzle");
+
+        Host.RunFor(1f);
+        Host.Tap(both);
+        Assert.True(Logged(FillInTheBlanksHandler.WrongLine) || Logged(FillInTheBlanksHandler.CorrectLine), "a tap on the option after the half second did nothing");
+    }
+
     [Fact]
     public void HomeAndTheBackKeyLeadToTheMenu()
     {

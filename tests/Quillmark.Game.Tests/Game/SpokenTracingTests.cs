@@ -26,6 +26,19 @@ public sealed class SpokenTracingTests : GameSceneTest
         Assert.Equal("letter-b", Voice.Clip!.Name);
     }
 
+    /// <summary>The sound card keeps every clip it is handed for the run: each decoded copy of one name would be kept beside the others.</summary>
+    [Fact]
+    public void ACapitalAndItsSmallLetterSayTheOneClipThePracticeGamesSay()
+    {
+        Open(ShapesManager.Capitals, 1);
+        var capital = Voice.Clip;
+        Assert.Equal("letter-a", capital!.Name);
+
+        Open(ShapesManager.SmallLetters, 1);
+        Assert.Same(capital, Voice.Clip);
+        Assert.Same(capital, VoiceClips.OfRun.Letter("a"));
+    }
+
     [Fact]
     public void ADigitAndAWordAreAskedForAsSuch()
     {
@@ -43,6 +56,22 @@ public sealed class SpokenTracingTests : GameSceneTest
     {
         Open(ShapesManager.Capitals, 1);
         Assert.All(Manager.winDialog!.praiseClips, clip => Assert.True(clip.IsValueCreated && clip.Value is not null));
+    }
+
+    /// <summary>The sound card keeps every clip it is handed for the run: praise decoded afresh at each visit would pile up there.</summary>
+    [Fact]
+    public void APraiseSaidOnALaterVisitIsTheClipSaidOnTheFirst()
+    {
+        AudioClip Finish(int id)
+        {
+            Open(ShapesManager.Capitals, id);
+            TraceAll();
+            Host.RunFor(GameManager.SpellAfterCompletionDelay + 0.05f);
+            Assert.Equal("stars-3", Voice.Clip!.Name);
+            return Voice.Clip;
+        }
+
+        Assert.Same(Finish(1), Finish(2));
     }
 
     [Theory]

@@ -97,6 +97,46 @@ public sealed class TracingQuestionVoiceTests : GameSceneTest
         Assert.Single(Audio.Played, p => p.Clip.Name == "trace-letter-a");
     }
 
+    /// <summary>What a tap beside a question would do: show the other question, say the name, change the ink.</summary>
+    public static TheoryData<string, string> BesideAQuestion => new()
+    {
+        { "BackButton", "RestartButton" },
+        { "BackButton", "SpeakerButton" },
+        { "BackButton", "Pencil-2" },
+        { "RestartButton", "BackButton" },
+        { "RestartButton", "Picture" },
+    };
+
+    /// <summary>
+    /// A question up waits for its answer: the buttons beside it, dimmed, take no tap. Tapped
+    /// through the album question, the round arrow put its own question under it and said "Do you
+    /// want to start again?" while the panel on top still asked about the album, so a child who
+    /// cannot read answered yes to the one question and left for the album by the other.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BesideAQuestion))]
+    public void AQuestionUpTakesTheTapsOfTheButtonsBesideIt(string ask, string beside)
+    {
+        Open(ShapesManager.Capitals, 1);
+        Host.RunFor(2.5f);
+        TraceStroke(Manager.shape!.paths[0]);
+        Host.RunFor(3f);
+        var asked = Find<Dialog>(ask == "BackButton" ? GameDialogs.ExitConfirmDialogName : GameManager.ResetConfirmDialogName);
+        var other = Find<Dialog>(ask == "BackButton" ? GameManager.ResetConfirmDialogName : GameDialogs.ExitConfirmDialogName);
+        var pencil = Manager.currentPencil;
+        Ask(ask);
+        Host.RunFor(1.5f);
+        int said = Audio.Played.Count;
+
+        Tap(beside);
+        Host.RunFor(1f);
+
+        Assert.True(asked.visible);
+        Assert.False(other.visible, "a second question came up under the first");
+        Assert.Empty(Audio.Played.Skip(said).Where(p => p.IsSpokenLine).Select(p => p.Clip.Name));
+        Assert.Same(pencil, Manager.currentPencil);
+    }
+
     private void Ask(string ask)
     {
         if (ask == "back key")

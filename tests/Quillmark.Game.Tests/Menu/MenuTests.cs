@@ -1,5 +1,7 @@
+using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Input;
 using Quillmark.Engine.Platform;
+using Quillmark.Engine.Ui;
 using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Menu;
@@ -250,6 +252,36 @@ public class MenuTests : MenuTest
         Host.RunFor(1f);
         TapObject("QuitDoor");
         Assert.True(QuitShown);
+    }
+
+    /// <summary>
+    /// "Keep playing" lies over the menu's tiles: a double tap on it closes the quit panel with
+    /// the first press, and the second, within half a second, must not open the tile beneath.
+    /// A tap there once the half second is over opens it as ever.
+    /// </summary>
+    [Theory]
+    [InlineData("Numbers")]
+    [InlineData("Balloons")]
+    public void ADoubleTapOnKeepPlayingStaysInTheMenu(string tile)
+    {
+        StartMenu();
+        TapObject("QuitDoor");
+        Host.RunFor(1f);
+        var keep = FindObject("KeepPlayingButton")!.GetComponent<RectTransform>()!.WorldRect;
+        var under = FindObject(tile)!.GetComponent<RectTransform>()!.WorldRect;
+        var both = CameraView.Default.WorldToScreen(keep.Intersect(under).Center);
+
+        Host.Tap(both);
+        Host.Step(4);
+        Host.Tap(both);
+
+        Assert.False(Loading.IsCovering, "the second press opened the tile under the panel");
+        Assert.Equal(MainScene.MainCanvasName, ShownScreen);
+        Assert.False(QuitShown);
+
+        Host.RunFor(1f);
+        Host.Tap(both);
+        Assert.True(Loading.IsCovering || ShownScreen != MainScene.MainCanvasName, "a tap on the tile after the half second did nothing");
     }
 
     [Fact]

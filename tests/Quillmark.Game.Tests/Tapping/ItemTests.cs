@@ -1,4 +1,5 @@
 using Quillmark.Content;
+using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
 using Quillmark.Games.Tapping;
 using Quillmark.Scenes;
@@ -196,6 +197,21 @@ public sealed class ItemTests : TappingTest
         Assert.Equal(1, Heard());
         Host.RunFor(0.3f);
         Assert.Equal(2, Heard());
+    }
+
+    /// <summary>The sound card keeps every clip it is handed for the run: a line decoded afresh at each visit would pile up there.</summary>
+    [Fact]
+    public void TheCloudsSayTheSameClipInEveryGameOfTheRun()
+    {
+        var heard = new List<AudioClip>();
+        foreach (string scene in new[] { SceneNames.Tapping, SceneNames.DiamondPoping, SceneNames.Tapping })
+        {
+            Open(scene, LetterG);
+            Host.RunFor(CloudsHandler.DoingGoodInterval + 0.1f);
+            heard.Add(Audio.PlayedClips.Last(c => c.Name == VoiceCatalogue.EncourageClip));
+        }
+
+        Assert.All(heard, clip => Assert.Same(heard[0], clip));
     }
 
     /// <summary>Over the lost round's "Let's play again!" or the letter card's line, "Keep looking" would tell the child the wrong thing.</summary>

@@ -1,6 +1,7 @@
 using Quillmark.Content;
 using Quillmark.Engine.Audio;
 using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
 using Quillmark.Games.Tapping;
 using Quillmark.Scenes;
 
@@ -263,6 +264,33 @@ public sealed class TapTests : TappingTest
 
         Host.Step();
         Assert.Equal(SceneNames.Main, Scene.Name);
+    }
+
+    /// <summary>
+    /// A window taller than the design's shape (5:4, or 16:10 full screen) has bars above and below
+    /// the picture, where nothing is drawn. A wave still rising through the lower bar is not seen
+    /// there, so a tap on the empty sky of the bar pops nothing and costs no life.
+    /// </summary>
+    [Theory]
+    [InlineData(SceneNames.Tapping)]
+    [InlineData(SceneNames.DiamondPoping)]
+    public void ATapInTheBarBelowThePictureReachesNoItemRisingThroughIt(string scene)
+    {
+        Open(scene, LetterC);
+        var drawing = Host.Runtime.GetSystem<DrawingSystem>()!;
+        drawing.SetWindowSize(1000, 800);
+        Host.Step(10);
+        var hidden = Live<Component>().Where(c => c is Balloon or Diamond).Where(c => !drawing.View.Viewport.Contains(Host.WorldToWindow(Centre(c)))).ToList();
+        Assert.NotEmpty(hidden);
+
+        foreach (var item in hidden)
+        {
+            TapItem(item);
+        }
+
+        Assert.All(hidden, item => Assert.False(item.SceneObject.IsDestroyPending || item.SceneObject.IsDestroyed, "an item hidden under the bar was tapped"));
+        Assert.Equal(4, Handler.totalLives);
+        Assert.DoesNotContain(Host.Log.Entries, e => e.Message.Contains("Tap", StringComparison.Ordinal));
     }
 
     /// <summary>A wrong item in reach, waiting for the next wave when the one in view has none left.</summary>

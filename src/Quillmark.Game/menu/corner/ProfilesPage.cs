@@ -208,7 +208,7 @@ public sealed class ProfilesPage : Component
         string? problem;
         try
         {
-            Directory.CreateDirectory(backupFolder);
+            Engine.Storage.PrivateFolder.Make(backupFolder);
             problem = ProfileBackup.Export(settingsFile, recordFile, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -216,7 +216,8 @@ public sealed class ProfilesPage : Component
             problem = e.Message;
         }
 
-        Log.Info(problem == null ? "Backup written to " + file : "Backup not written: " + problem);
+        // The file is named for the child, and a log is what a grown-up may send with a problem: it names the folder.
+        Log.Info(problem == null ? "Backup written in " + backupFolder : "Backup not written: " + problem);
         Say(problem != null ? "No backup: " + problem
             : saves == SaveState.Saved ? "Backed up as " + System.IO.Path.GetFileName(file)
             : "Backed up as " + System.IO.Path.GetFileName(file) + ", without the newest progress: it is not on disk yet.");
@@ -258,7 +259,7 @@ public sealed class ProfilesPage : Component
         var added = book.AddFromBackup(newest, "", out string? refusal);
         if (added == null)
         {
-            Log.Warning("Backup " + System.IO.Path.GetFileName(newest) + " refused: " + refusal);
+            Log.Warning("The newest backup in " + backupFolder + " is refused: " + refusal);
             Say("Not brought back: " + refusal + ".");
         }
         else

@@ -24,6 +24,7 @@ public sealed class HouseAdProvider : IAdProvider
     private readonly Clock clock;
     private readonly HouseVoice voice;
     private SceneObject? root;
+    private TapHold? hold;
     private int nextCard;
 
     public HouseAdProvider(MainThreadDispatcher mainThread, SceneManager scenes, Clock clock, Log log)
@@ -57,7 +58,11 @@ public sealed class HouseAdProvider : IAdProvider
     {
         var card = HouseAdArt.BreakCards[nextCard];
         nextCard = (nextCard + 1) % HouseAdArt.BreakCards.Length;
-        mainThread.Post(() => onLoaded(new HouseBreakAd(scenes, Root(), card, clock, voice, unitId), null));
+        mainThread.Post(() =>
+        {
+            var at = Root();
+            onLoaded(new HouseBreakAd(scenes, at, hold!, card, clock, voice, unitId), null);
+        });
     }
 
     private SceneObject Root()
@@ -65,6 +70,9 @@ public sealed class HouseAdProvider : IAdProvider
         if (root == null || root.IsDestroyed)
         {
             root = scenes.Persistent.Add(Scenes.SceneParts.Canvas("HouseAds", SortingOrder));
+
+            // First, so every card is drawn over it: it stays a moment where a card was closed.
+            hold = Scenes.SceneParts.TapHold(root, "HouseBreakHold");
         }
 
         return root;

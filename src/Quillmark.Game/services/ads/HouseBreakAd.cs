@@ -15,12 +15,14 @@ internal sealed class HouseBreakAd : IFullScreenAd
     private readonly HouseBreakCard card;
     private readonly Clock clock;
     private readonly HouseVoice voice;
+    private readonly TapHold hold;
     private SceneObject? shown;
     private float timeScaleBefore = 1f;
     private bool used;
 
-    public HouseBreakAd(SceneManager scenes, SceneObject root, HouseBreakCard card, Clock clock, HouseVoice voice, string unitId)
+    public HouseBreakAd(SceneManager scenes, SceneObject root, TapHold hold, HouseBreakCard card, Clock clock, HouseVoice voice, string unitId)
     {
+        this.hold = hold;
         this.voice = voice;
         this.scenes = scenes;
         this.root = root;
@@ -85,6 +87,9 @@ internal sealed class HouseBreakAd : IFullScreenAd
         }
 
         Remove();
+
+        // The button lies over the screen the card covered.
+        hold.Hold();
         Rewarded?.Invoke();
         Closed?.Invoke();
     }

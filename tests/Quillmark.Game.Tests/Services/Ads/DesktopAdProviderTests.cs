@@ -99,6 +99,34 @@ public class DesktopAdProviderTests : FlowTest
     }
 
     /// <summary>
+    /// "Play on" lies over the screen the card covers (in the menu, the balloons tile): a double
+    /// tap's second press, within half a second, must not open what was under the button; a tap
+    /// there after that opens it as ever.
+    /// </summary>
+    [Fact]
+    public void ADoubleTapOnPlayOnStaysOnTheScreenTheCardCovered()
+    {
+        Host.Runtime.Settings.SetString(ServiceSettings.AdProviderKey, "house");
+        StartToMain();
+        Assert.NotNull(Host.Runtime.Scenes.Find("HouseBreak"));
+        var button = CameraView.Default.WorldToScreen(Host.Runtime.Scenes.Find("PlayOnButton")!.GetComponent<RectTransform>()!.WorldRect.Center);
+        var menu = UIHandler.instance!.allMainMenuPanels.allPanels;
+
+        Host.Tap(button);
+        Host.Step(4);
+        Host.Tap(button);
+        Host.Step();
+
+        Assert.Null(Host.Runtime.Scenes.Find("HouseBreak"));
+        Assert.Equal(Quillmark.Scenes.MainScene.MainCanvasName, Assert.Single(menu, c => c.Enabled).Name);
+        Assert.False(Loading.IsCovering);
+
+        Host.RunFor(1f);
+        Host.Tap(button);
+        Assert.Equal(Quillmark.Scenes.MainScene.BalloonPickerName, Assert.Single(menu, c => c.Enabled).Name);
+    }
+
+    /// <summary>
     /// A break card asked for as a line is said (a won matching set's "Well done!", then the break)
     /// is heard alone: the line under it stops, and a line waiting its turn waits for the card's.
     /// </summary>

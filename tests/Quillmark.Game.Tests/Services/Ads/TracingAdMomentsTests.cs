@@ -16,8 +16,12 @@ public sealed class TracingAdMomentsTests : GameSceneTest
         Tap("RestartButton");
         Assert.Equal(1, services.Ads.Count(Interstitial));
 
+        // The unfinished shape asked first; it is answered before the shape is finished.
+        Host.RunFor(0.5f);
+        Tap(UIEvents.NoButtonName);
         TraceAll();
         Host.RunFor(0.5f);
+        Assert.True(Manager.shape!.completed);
         services.Ads.ClearCalls();
         Tap("RestartButton");
         Assert.Equal(1, services.Ads.Count(Interstitial));

@@ -47,6 +47,22 @@ public sealed class FetchRegionTests : FlowTest
         Assert.Equal(1, mainBuilds);
     }
 
+    /// <summary>The answer is a stranger's text, and the log goes to the terminal the game was started from.</summary>
+    [Fact]
+    public void ACountryNameHoldingTerminalEscapesReachesTheLogWithoutThem()
+    {
+        SetEndpoints();
+        server.Answer("/ip", Ip);
+        server.Answer("/geo/" + Ip + "/json/", """{"country_name":"\u001b]0;Norway\u0007\u001b[2J"}""");
+
+        OpenOnLogo();
+        StepUntil(() => Host.Log.Entries.Any(e => e.Message.StartsWith("Country Name is ", StringComparison.Ordinal)));
+
+        Assert.Equal("\u001b]0;Norway\u0007\u001b[2J", Data.gameSaveData!.regionName);
+        Assert.DoesNotContain(Host.Log.Entries, e => e.Message.Contains('\u001b', StringComparison.Ordinal));
+        Assert.True(Logged("Country Name is  ]0;Norway  [2J"));
+    }
+
     [Fact]
     public void WithoutEndpointsTheErrorIsLoggedAndTheMenuStillComesAfterTheLogo()
     {
