@@ -19,13 +19,13 @@ public static class MenuPages
     {
         "Quillmark keeps on this device only each child's name and picture, and:",
         "- each traced shape's stars and pencil colours, and which shapes are open;",
-        "- a game record: sound switches, how many sessions and shapes were played;",
+        "- a game record: sound switches, sessions, shapes played, country if looked up;",
         "- a play diary (analytics.jsonl) that never leaves the device;",
         "- for the grown-ups' corner, each shape's time, stars and restarts, kept a year.",
         "Nothing is sent over the internet and no link leads out of the game until a",
         "grown-up sets an address for it in the settings; each link asks a grown-up first.",
         "Nothing is shown from other companies.",
-        "Removing a child in the grown-ups' corner deletes its files a day later.",
+        "Files of a child removed in the corner are deleted at the first start a day later.",
     };
 
     public static readonly string[] TermsLines =
