@@ -91,7 +91,11 @@ public sealed class AudioSource : Component
     internal float GainOf(AudioClip? played) =>
         mute || system == null ? 0f : volume * system.Mixer.Gain(played?.Group ?? group);
 
-    /// <summary>Plays the clip from the start; nothing without a clip or while the source is not active and enabled.</summary>
+    /// <summary>
+    /// Plays the clip from the start; nothing without a clip or while the source is not active and
+    /// enabled. Under the global pause a clip that does not loop is not started: it would be heard
+    /// when the sound comes back, out of its moment. A looping one starts then.
+    /// </summary>
     public void Play()
     {
         if (clip == null || !CanPlay())
@@ -109,10 +113,16 @@ public sealed class AudioSource : Component
 
         audio.Device.SetLoop(voice, loop);
         audio.Device.SetVolume(voice, GainOf(clip));
+        if (audio.Paused && !loop)
+        {
+            audio.Device.Stop(voice);
+            return;
+        }
+
         audio.Device.Play(voice);
     }
 
-    /// <summary>Plays a clip once over whatever the source plays, at the source's volume times the scale; never loops.</summary>
+    /// <summary>Plays a clip once over whatever the source plays, at the source's volume times the scale; never loops, and not under the global pause.</summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot == null || !CanPlay())

@@ -25,7 +25,11 @@ public sealed class AudioSystem : EngineSystem, IDisposable
 
     public AudioMixer Mixer { get; } = new();
 
-    /// <summary>Pauses all game audio at once; every voice resumes where it was.</summary>
+    /// <summary>
+    /// Pauses all game audio at once; every voice resumes where it was. A one-shot asked for
+    /// meanwhile is not played: kept waiting, every line and click of a long pause was heard at
+    /// once when it ended.
+    /// </summary>
     public bool Paused
     {
         get => Device.Paused;
@@ -72,6 +76,11 @@ public sealed class AudioSystem : EngineSystem, IDisposable
 
     internal void PlayOneShot(AudioSource owner, AudioClip clip, float scale)
     {
+        if (Device.Paused)
+        {
+            return;
+        }
+
         var voice = Device.CreateVoice(clip);
         Device.SetVolume(voice, owner.GainOf(clip) * scale);
         Device.Play(voice);

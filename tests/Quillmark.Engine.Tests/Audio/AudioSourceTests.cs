@@ -212,6 +212,39 @@ public class AudioSourceTests : IDisposable
         Assert.False(a.IsPlaying);
     }
 
+    /// <summary>
+    /// A clip begun under the global pause belongs to its moment: kept waiting, every one begun in a
+    /// long pause was heard together when it ended. A looping one (the music) starts then instead.
+    /// </summary>
+    [Theory]
+    [InlineData("one-shot", false)]
+    [InlineData("clip", false)]
+    [InlineData("looping clip", true)]
+    public void AClipBegunUnderTheGlobalPauseIsNotKeptForItsEndUnlessItLoops(string what, bool heardAfter)
+    {
+        var source = Source(new AudioSource { Clip = Clip(0.5f), Loop = what == "looping clip" });
+        host.Runtime.Audio.Paused = true;
+        for (int i = 0; i < 3; i++)
+        {
+            if (what == "one-shot")
+            {
+                source.PlayOneShot(Clip(0.5f));
+            }
+            else
+            {
+                source.Play();
+            }
+
+            host.Step();
+        }
+
+        host.Runtime.Audio.Paused = false;
+        host.Step();
+
+        Assert.Equal(heardAfter, source.IsPlaying);
+        Assert.Equal(0, source.OneShotCount);
+    }
+
     [Fact]
     public void ChangingTheClipStopsTheOldOneAndPlayUsesTheNew()
     {

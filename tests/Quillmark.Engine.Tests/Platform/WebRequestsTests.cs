@@ -338,6 +338,10 @@ public sealed class WebRequestsTests : IDisposable
                 context.Response.ContentType = "text/plain; charset=" + path["/charset/".Length..];
             }
 
+            // The length given: chunked, an empty body written is a zero-length chunk, which ends the
+            // body, and the close then sends a second end that the client reads as the next answer's
+            // status line ("0") when it has asked again on the same connection.
+            context.Response.ContentLength64 = bytes.Length;
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();
         }

@@ -74,4 +74,41 @@ public sealed class ScreenQuestionTests : MenuTest
         Assert.Equal(2, Audio.Played.Count(p => p.Clip.Name == VoiceCatalogue.WhoIsPlayingClip));
         Assert.Null(Host.Runtime.App.RequestedDataDirectory);
     }
+
+    /// <summary>
+    /// The menu's speaker pauses all sound. What is said while it is off belongs to its moment:
+    /// kept waiting under the pause, every line of a long quiet stretch was let go at once when the
+    /// sound came back.
+    /// </summary>
+    [Fact]
+    public void WhatIsSaidWhileTheSoundIsPausedIsNotHeardAllAtOnceWhenItComesBack()
+    {
+        StartMenu();
+        Host.RunFor(3f);
+        TapObject("SoundAll");
+        Assert.True(Host.Runtime.Audio.Paused);
+        int before = Audio.Played.Count;
+
+        for (int i = 0; i < 4; i++)
+        {
+            TapObject("Balloons");
+            Assert.Equal(MainScene.BalloonPickerName, ShownScreen);
+            Host.RunFor(1f);
+            TapObject(MainScene.BalloonPickerName + "/BackButton");
+            Host.RunFor(1f);
+        }
+
+        TapObject("SoundAll");
+        Assert.False(Host.Runtime.Audio.Paused);
+        Host.Step();
+
+        var stillGoing = Audio.Played.Skip(before).Where(p => p.EndedAt == null).Select(p => p.Clip.Name).ToList();
+        Assert.True(stillGoing.Count == 0, "let go when the sound came back: " + string.Join(", ", stillGoing));
+
+        // With the sound back the picker is heard again.
+        before = Audio.Played.Count;
+        TapObject("Balloons");
+        Host.RunFor(0.5f);
+        Assert.True(Assert.Single(Audio.Played.Skip(before), p => p.Clip.Name == VoiceCatalogue.PickLetterClip).Heard);
+    }
 }
