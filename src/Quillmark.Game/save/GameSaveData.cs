@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Quillmark.Save;
@@ -23,12 +22,6 @@ public sealed class GameSaveData
     [JsonInclude] public bool inappReviewCanShow;
     [JsonInclude] public string regionName = "";
     [JsonInclude] public string previousDateTime = "";
-
-    /// <summary>
-    /// Members a later version of the game writes and this one does not know, written back after the
-    /// others as they were read: a record saved here must not lose them for that version.
-    /// </summary>
-    [JsonExtensionData] public Dictionary<string, JsonElement>? laterMembers;
 
     /// <summary>
     /// Adds to a counter, held at the largest integer instead of wrapping round to a negative one

@@ -40,9 +40,7 @@ public class SaveDataTests : GameTest
         Assert.Equal(sessions, saved.GetProperty("sessionCount").GetInt32());
         Assert.Equal(before?.Contains("\"tracedLetters\":12") == true ? 12 : 0, saved.GetProperty("tracedLetters").GetInt32());
         Assert.True(saved.GetProperty("music").GetBoolean()); // untouched members keep their defaults
-        // A member a later version of the game writes goes back as it came, for that version to read.
-        Assert.Equal(before?.Contains("unknownMember") == true, saved.TryGetProperty("unknownMember", out var kept));
-        Assert.Equal(before?.Contains("unknownMember") == true ? "[1,2,3]" : null, kept.ValueKind == JsonValueKind.Undefined ? null : kept.GetRawText());
+        Assert.False(saved.TryGetProperty("unknownMember", out _)); // dropped at the next save
         Assert.DoesNotContain(Host.Log.Entries, e => e.Level != LogLevel.Information);
     }
 
