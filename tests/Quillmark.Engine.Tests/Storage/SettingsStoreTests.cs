@@ -414,6 +414,37 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(PathKind.File, PathKinds.Of(DatabasePath));
     }
 
+    /// <summary>
+    /// A store a later version of the game wrote (a data folder copied over, or that version put
+    /// back by an older install) may hold a table of its own and entries of a kind this version has
+    /// no reading for; a run of this version uses what it knows and leaves the rest as it found it.
+    /// </summary>
+    [Fact]
+    public void WhatALaterVersionKeptInTheStoreOutlivesARunOfThisOne()
+    {
+        MakeDatabase(DatabasePath, SettingsSchema.Create, GoodRow,
+            "INSERT INTO settings VALUES ('Corner.InkWidth', 2, 1.5)",
+            "CREATE TABLE stickers (id INTEGER PRIMARY KEY, name TEXT NOT NULL)",
+            "INSERT INTO stickers (name) VALUES ('rocket'), ('moon')");
+
+        using (var store = SettingsStore.Open(DatabasePath, log))
+        {
+            Assert.Equal(3, store.GetInt(StarsKey));
+            Assert.False(store.HasKey("Corner.InkWidth"));
+            store.SetInt("Uppercase-Shape-2-Stars", 2);
+            store.Flush();
+        }
+
+        Assert.Equal("Settings store skipped 1 unreadable entries", Assert.Single(capture.Entries).Message);
+        Assert.Equal(1.5, StoredOnDisk("Corner.InkWidth"));
+        Assert.Equal(2L, StoredOnDisk("Uppercase-Shape-2-Stars"));
+        using var connection = new SqliteConnection("Data Source=" + DatabasePath + ";Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var stickers = connection.CreateCommand();
+        stickers.CommandText = "SELECT group_concat(name) FROM stickers";
+        Assert.Equal("rocket,moon", stickers.ExecuteScalar());
+    }
+
     [Fact]
     public void ASecondDamagedStoreKeepsTheFirstCopy()
     {

@@ -216,6 +216,32 @@ public sealed class ProfileBookTests : IDisposable
         Assert.False(File.Exists(left));
     }
 
+    /// <summary>
+    /// A book a later version of the game wrote, in a data folder copied over or a backup of the
+    /// whole folder brought back, may know more of a child than this version does; a change made
+    /// here rewrites the book and must carry what it does not know to the next run of that version.
+    /// </summary>
+    [Fact]
+    public void WhatALaterVersionKeptOfAChildOutlivesAChangeMadeHere()
+    {
+        Directory.CreateDirectory(System.IO.Path.Combine(root, ProfileBook.ProfilesFolder, "1"));
+        File.WriteAllText(System.IO.Path.Combine(root, ProfileBook.FileName),
+            "[{\"Id\":0,\"Name\":\"Cat\",\"Picture\":\"cat\",\"Birthday\":\"2022-05-01\"},"
+            + "{\"Id\":1,\"Name\":\"Owl\",\"Picture\":\"owl\",\"Hand\":{\"left\":true}}]");
+        var book = ProfileBook.Open(root, log, time);
+        Assert.True(book.Rename(1, "Mia"));
+        Assert.True(book.Repicture(0, "fox", "Fox"));
+        Assert.NotNull(book.Add("Leo"));
+
+        using var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(System.IO.Path.Combine(root, ProfileBook.FileName)));
+        var children = written.RootElement.EnumerateArray().ToArray();
+        Assert.Equal(["Fox", "Mia", "Leo"], children.Select(c => c.GetProperty("Name").GetString()));
+        Assert.Equal("2022-05-01", children[0].GetProperty("Birthday").GetString());
+        Assert.True(children[1].GetProperty("Hand").GetProperty("left").GetBoolean());
+        Assert.False(children[2].TryGetProperty("Birthday", out _));
+        Assert.Equal(["Fox", "Mia", "Leo"], ProfileBook.Open(root, log, time).Profiles.Select(p => p.Name));
+    }
+
     [Fact]
     public void TheLastChildLeftCannotBeRemoved()
     {
