@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Quillmark.Engine.Platform;
 
@@ -174,6 +175,26 @@ public sealed class SettingsStore : IDisposable
 
             return entry.Integer;
         }
+    }
+
+    /// <summary>
+    /// The integer under the key when it lies from <paramref name="lowest"/> to <paramref name="highest"/>;
+    /// the default when it is missing, holds text or lies outside, which only a hand-edited store can hold.
+    /// </summary>
+    public int GetInt(string key, int defaultValue, int lowest, int highest)
+    {
+        int value = GetInt(key, defaultValue);
+        if (value >= lowest && value <= highest)
+        {
+            return value;
+        }
+
+        lock (gate)
+        {
+            WarnMismatch(key, value.ToString(CultureInfo.InvariantCulture), "a value from " + lowest.ToString(CultureInfo.InvariantCulture) + " to " + highest.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return defaultValue;
     }
 
     /// <summary>The text under the key; the default when it is missing or holds an integer.</summary>

@@ -61,7 +61,7 @@ public sealed class ChildSettings
             autoFillAfterMisses = Flag(store, AutoFillAfterMissesKey, defaults.autoFillAfterMisses),
             leftHand = Flag(store, LeftHandKey, defaults.leftHand),
             spoken = Flag(store, SpokenKey, defaults.spoken),
-            musicVolume = Math.Clamp(store.GetInt(MusicVolumeKey, defaults.musicVolume), 0, 100),
+            musicVolume = store.GetInt(MusicVolumeKey, defaults.musicVolume, 0, 100),
         };
     }
 
@@ -111,5 +111,5 @@ public sealed class ChildSettings
     /// </summary>
     public void ApplyVoices(AudioMixer mixer) => mixer.SetFloat(AudioMixer.VoiceVolume, spoken ? 0f : AudioMixer.SilenceDb);
 
-    private static bool Flag(SettingsStore store, string key, bool fallback) => store.GetInt(key, fallback ? 1 : 0) != 0;
+    private static bool Flag(SettingsStore store, string key, bool fallback) => store.GetInt(key, fallback ? 1 : 0, 0, 1) != 0;
 }

@@ -114,7 +114,7 @@ public static class CornerPages
         var page = new ProfilesPage
         {
             book = book,
-            backupFolder = GrownUpsFolders.From(runtime.Settings, ProfileBackup.FolderKey, ProfileBackup.FolderName),
+            backupFolder = GrownUpsFolders.From(runtime.Settings, runtime.Log, ProfileBackup.FolderKey, ProfileBackup.FolderName),
             settingsFile = runtime.Settings.ReadFrom ?? "",
             recordFile = System.IO.Path.Combine(runtime.DataDirectory.Root, ProfileBackup.RecordName),
         };

@@ -61,7 +61,7 @@ public static class CornerScene
         }
 
         var progress = CornerPages.Progress(canvas, catalogues, journal);
-        var worksheets = CornerPages.Worksheets(canvas, progress, journal, new Worksheets(Worksheets.FolderFrom(runtime.Settings)), runtime.Folders);
+        var worksheets = CornerPages.Worksheets(canvas, progress, journal, new Worksheets(Worksheets.FolderFrom(runtime.Settings, runtime.Log)), runtime.Folders);
         var settings = CornerPages.Settings(canvas, runtime.Settings, AudioSources.instance?.SceneObject.GetComponent<BackgroundMusic>(), runtime.Audio.Mixer);
 
         var children = CornerPages.Profiles(canvas, ProfileBook.Open(runtime.ProfileRoot, runtime.Log), runtime);

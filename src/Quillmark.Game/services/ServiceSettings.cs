@@ -100,9 +100,13 @@ public sealed record ServiceSettings
             return fallback;
         }
 
-        if (Enum.TryParse<AdPosition>(text, ignoreCase: true, out var position) && Enum.IsDefined(position))
+        // By name alone: a number, or names joined by commas, parse to whatever position their bits make.
+        foreach (var position in Enum.GetValues<AdPosition>())
         {
-            return position;
+            if (string.Equals(text, position.ToString(), StringComparison.OrdinalIgnoreCase))
+            {
+                return position;
+            }
         }
 
         log.Warning("Setting " + key + ": not a banner position; using " + fallback);

@@ -272,6 +272,25 @@ public sealed class ChildSettingsTests : GameSceneTest
         Assert.False(read.keepInk);
     }
 
+    /// <summary>Values only a hand-edited store holds: a switch neither 0 nor 1, a volume outside 0 to 100.</summary>
+    [Theory]
+    [InlineData(ChildSettings.KeepInkKey, 7)]
+    [InlineData(ChildSettings.StarsForSpeedKey, -1)]
+    [InlineData(ChildSettings.SpokenKey, 2)]
+    [InlineData(ChildSettings.MusicVolumeKey, -40)]
+    [InlineData(ChildSettings.MusicVolumeKey, 900)]
+    public void AnOddStoredValueIsNamedOnceAndTheDefaultPlays(string key, int stored)
+    {
+        Host.Runtime.Settings.SetInt(key, stored);
+        Open(ShapesManager.Capitals, 1);
+        Open(ShapesManager.Capitals, 2);
+
+        Assert.Equivalent(new ChildSettings(), ChildSettings.Read(Host.Runtime.Settings));
+        var music = Host.Runtime.Scenes.Find(AudioSources.ObjectName)!.GetComponent<BackgroundMusic>()!;
+        Assert.Equal(BackgroundMusic.MusicVolume, music.musicSource!.Volume, 3);
+        Assert.Single(Host.Log.Entries, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message.Contains(key, StringComparison.Ordinal));
+    }
+
     private static float WorldRadius(Collider2D zone, Vector2 centre, Vector2 direction)
     {
         float r = 0f;

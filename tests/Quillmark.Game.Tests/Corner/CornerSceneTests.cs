@@ -144,6 +144,24 @@ public sealed class CornerSceneTests : MenuTest
         Assert.False(start.UseShellExecute);
     }
 
+    /// <summary>
+    /// A folder setting no path can hold (a hand-edited store with a NUL in it) made "Make the sheets"
+    /// and "Back up this child" throw on their tap, with nothing said on the page.
+    /// </summary>
+    [Theory]
+    [InlineData(Worksheets.FolderKey)]
+    [InlineData(ProfileBackup.FolderKey)]
+    public void AFolderSettingNoPathCanHoldIsNamedOnceAndTheDefaultFolderServes(string key)
+    {
+        StartMenu((key, sheets + "\0sheets"));
+        string fallback = GrownUpsFolders.From(Engine.Storage.SettingsStore.InMemory(Host.Runtime.Log), Host.Runtime.Log, key, key == Worksheets.FolderKey ? Worksheets.FolderName : ProfileBackup.FolderName);
+        Open(SceneNames.Corner);
+        TapObject(key == Worksheets.FolderKey ? "Tab-Worksheets" : "Tab-Children");
+
+        Assert.Equal(fallback, key == Worksheets.FolderKey ? Single<WorksheetPage>().worksheets!.Folder : Single<ProfilesPage>().backupFolder);
+        Assert.Single(Host.Log.Entries, e => e.Level == Engine.Platform.LogLevel.Warning && e.Message.Contains(key, StringComparison.Ordinal));
+    }
+
     public override void Dispose()
     {
         base.Dispose();

@@ -39,6 +39,18 @@ public class StartUpTests : FlowTest
         Assert.Equal(1, Host.Log.Count(LogLevel.Warning, "Setting Ads.BannerPosition: not a banner position; using BottomRight"));
     }
 
+    /// <summary>Only a position's name places a banner: a number or a list of names read as whatever position their bits made.</summary>
+    [Theory]
+    [InlineData("3")]
+    [InlineData("Bottom, TopLeft")]
+    [InlineData("-1")]
+    public void ABannerPositionThatIsNotANameIsOneWarningAndTheDefault(string stored)
+    {
+        Host.Runtime.Settings.SetString(ServiceSettings.BannerPositionKey, stored);
+        Assert.Equal(new ServiceSettings().BannerPosition, ServiceSettings.Read(Host.Runtime.Settings, Host.Runtime.Log).BannerPosition);
+        Assert.Equal(1, Host.Log.Count(LogLevel.Warning, "Setting Ads.BannerPosition: not a banner position; using BottomRight"));
+    }
+
     [Fact]
     public void TheRunWideObjectsExistOnceAfterTheMenuBroughtItsOwnCopies()
     {

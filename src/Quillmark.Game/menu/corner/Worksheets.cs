@@ -26,7 +26,7 @@ public sealed class Worksheets
     public string Folder => folder;
 
     /// <summary>The folder the settings name, or "Quillmark worksheets" in the documents folder.</summary>
-    public static string FolderFrom(Engine.Storage.SettingsStore store) => GrownUpsFolders.From(store, FolderKey, FolderName);
+    public static string FolderFrom(Engine.Storage.SettingsStore store, Engine.Platform.Log log) => GrownUpsFolders.From(store, log, FolderKey, FolderName);
 
     /// <summary>
     /// Writes one page per ID that the catalogue (by its object name) has, into a file whose name
