@@ -25,6 +25,9 @@ public sealed class ScrollSlider : Component
     /// <summary>Within this distance of its target the content counts as arrived.</summary>
     private const float ArriveDistance = 5f;
 
+    /// <summary>The opacity of a paging button that cannot page from the current page.</summary>
+    private const float DisabledButtonAlpha = 0.35f;
+
     /// <summary>The first move after <see cref="Init"/> lands at once.</summary>
     private const float InitialLerpSpeed = 256f;
 
@@ -353,12 +356,22 @@ public sealed class ScrollSlider : Component
         }
     }
 
+    /// <summary>
+    /// A button that cannot page is faded: the engine draws a disabled button as an enabled one,
+    /// and a bright arrow that does nothing on a tap leaves a child tapping it again and again.
+    /// </summary>
     private static void SetInteractable(Transform? holder, bool interactable)
     {
         var button = holder?.SceneObject.GetComponent<Button>();
         if (button != null)
         {
             button.Interactable = interactable;
+        }
+
+        var image = holder?.SceneObject.GetComponent<Image>();
+        if (image != null)
+        {
+            image.Colour = image.Colour.WithAlpha(interactable ? 1f : DisabledButtonAlpha);
         }
     }
 

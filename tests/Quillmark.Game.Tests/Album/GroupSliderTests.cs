@@ -87,6 +87,35 @@ public class GroupSliderTests : AlbumTest
         AssertShowing(page);
     }
 
+    [Theory]
+    [InlineData(1, 0)]     // the first page: the previous arrow leads nowhere
+    [InlineData(20, 2)]    // a middle page: both arrows page
+    [InlineData(Words, 4)] // the last page: the next arrow leads nowhere
+    public void AnArrowThatLeadsNowhereLooksFaded(int lastTraced, int page)
+    {
+        DataManager.SaveLastTracedShape(lastTraced, Catalogue(ShapesManager.Words, "Words", Words, words: true));
+        LoadAlbum("SentenceAlbum", GameModeType.Word);
+        Assert.Equal(page, Slider.currentGroupIndex);
+
+        foreach (var name in new[] { "PreviousButton", "NextButton" })
+        {
+            var arrow = Find(name);
+            bool pages = arrow.GetComponent<Button>()!.Interactable;
+            Assert.Equal(pages ? 1f : 0.35f, arrow.GetComponent<Image>()!.Colour.A, 2);
+
+            // A tap on a faded arrow leaves the page where it is.
+            TapWorld(arrow.Transform.Position);
+            StepUntilSettled();
+            if (!pages)
+            {
+                Assert.Equal(page, Slider.currentGroupIndex);
+            }
+
+            TapWorld(Find("Pointer-0" + (page + 1)).Transform.Position);
+            StepUntilSettled();
+        }
+    }
+
     [Fact]
     public void ALaterMoveGlidesOverSeveralFrames()
     {
