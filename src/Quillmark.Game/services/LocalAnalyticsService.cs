@@ -24,6 +24,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     private readonly Log log;
     private readonly string? path;
     private bool fileBroken;
+    private bool tailChecked;
 
     public LocalAnalyticsService(Log log, string? path)
     {
@@ -56,12 +57,28 @@ public sealed class LocalAnalyticsService : IAnalyticsService
 
         try
         {
-            File.AppendAllText(path, line + "\n", Utf8);
+            // A run killed mid-line leaves the file without its last newline; the first event of
+            // this run would be glued onto that torn line and read as part of it.
+            string start = tailChecked || kind == PathKind.Missing || EndsWithNewline(path) ? "" : "\n";
+            tailChecked = true;
+            File.AppendAllText(path, start + line + "\n", Utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             fileBroken = true;
             log.Warning($"Analytics file could not be written ({e.GetType().Name}); events go to the log only");
         }
+    }
+
+    private static bool EndsWithNewline(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0)
+        {
+            return true;
+        }
+
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() == '\n';
     }
 }

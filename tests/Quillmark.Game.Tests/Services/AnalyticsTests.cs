@@ -86,4 +86,25 @@ public class AnalyticsTests : GameTest
         var warning = Assert.Single(Host.Log.Entries, e => e.Level == LogLevel.Warning);
         Assert.Equal("Analytics file analytics.jsonl is a link and is not written through; events go to the log only", warning.Message);
     }
+    [Theory]
+    [InlineData("{\"name\":\"Matc")]
+    [InlineData("{\"name\":\"Matching\",\"parameter\":null,\"value\":null,\"time\":\"2027-01-01T00:00:00Z\"}")]
+    public void AnEventAfterATornLastLineStartsALineOfItsOwn(string lastLine)
+    {
+        string file = System.IO.Path.Combine(Host.DataDirectory, LocalAnalyticsService.FileName);
+        File.WriteAllText(file, "{\"name\":\"Diamond\",\"parameter\":null,\"value\":null,\"time\":\"2027-01-01T00:00:00Z\"}\n" + lastLine);
+        var analytics = Scene.Add(new SceneObject("AnalyticsManager")).AddComponent<AnalyticsManager>();
+
+        analytics.Progression("Matching_S", "index", 4);
+        analytics.SimpleEvents("Balloon");
+
+        var lines = File.ReadAllLines(file);
+        Assert.Equal(["{\"name\":\"Diamond\",\"parameter\":null,\"value\":null,\"time\":\"2027-01-01T00:00:00Z\"}", lastLine], lines[..2]);
+        Assert.Equal(4, lines.Length);
+        using var started = JsonDocument.Parse(lines[2]);
+        Assert.Equal("Matching_S", started.RootElement.GetProperty("name").GetString());
+        Assert.Equal("4", started.RootElement.GetProperty("value").GetString());
+        using var entered = JsonDocument.Parse(lines[3]);
+        Assert.Equal("Balloon", entered.RootElement.GetProperty("name").GetString());
+    }
 }
