@@ -90,13 +90,15 @@ public static class GameScene
 
         var dialogs = scene.Add(SceneParts.Canvas("DialogCanvas", DialogOrder));
         var whiteArea = GameDialogs.WhiteArea(dialogs);
+        // The house and the back key still ask to leave while a finished shape's dialog is up, and
+        // that dialog waits for the answer: the questions come after it so they show over it.
+        manager.winDialog = GameDialogs.Win(dialogs, sounds.Star, VoiceClips.OfRun);
         var shapeVoice = AudioSources.Source(AudioSources.VoiceSource);
         var (reset, resetMessage) = GameDialogs.ResetConfirm(dialogs, events, whiteArea, VoiceClips.OfRun, shapeVoice);
         (manager.resetConfirmDialog, manager.resetConfirmMessage) = (reset, resetMessage);
         var exit = GameDialogs.ExitConfirm(dialogs, events, whiteArea, VoiceClips.OfRun, shapeVoice);
         escape.exitConfirmDialog = exit;
         manager.exitConfirmDialog = exit;
-        manager.winDialog = GameDialogs.Win(dialogs, sounds.Star, VoiceClips.OfRun);
 
         manager.nextButtonAnimator = TopButtons(canvas, events, exit, manager);
         manager.timer = TimeBar(canvas, manager, child);

@@ -1,6 +1,8 @@
 using Quillmark.Engine.Animation;
 using Quillmark.Engine.Core;
+using Quillmark.Engine.Drawing;
 using Quillmark.Engine.Input;
+using Quillmark.Engine.Ui;
 using Quillmark.Scenes;
 
 namespace Quillmark.Game.Tests.Game;
@@ -47,6 +49,41 @@ public sealed class ExitConfirmTests : GameSceneTest
         Host.Step();
         Assert.Equal(SceneNames.UppercaseAlbum, Scene.Name);
         Assert.True(Loading.Instance!.loadingStart);
+    }
+
+    /// <summary>The finished shape's dialog waits for the answer before it moves on, so the question must be in sight.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AskedOverTheWinDialogTheQuestionShowsInFrontOfItAndNoMovesOnToTheNextShape(bool backKey)
+    {
+        Open(ShapesManager.Capitals, 1);
+        TraceAll();
+        Host.RunFor(2f);
+        Assert.Equal(GameAnimations.ShownState, Find<Animator>(GameDialogs.WinDialogName).CurrentStateName);
+
+        if (backKey)
+        {
+            PressBack();
+        }
+        else
+        {
+            Tap("BackButton");
+        }
+
+        Host.RunFor(0.5f);
+        Assert.True(Exit.visible);
+        var drawn = Host.Render().Added.ToArray();
+        int winPanel = Array.FindIndex(drawn, c => c.Sprite?.Name == "WinPanel");
+        int question = Array.FindIndex(drawn, c => c.Text == "Back to the album?");
+        Assert.InRange(winPanel, 0, drawn.Length);
+        Assert.True(question > winPanel, "the question is drawn under the win dialog");
+
+        Tap(UIEvents.NoButtonName);
+        Host.RunFor(GameManager.NextShapeDelay);
+        Assert.False(Exit.visible);
+        Assert.Equal(SceneNames.Game, Scene.Name);
+        Assert.Equal("B-Shape", Manager.shape!.Name);
     }
 
     /// <summary>What the exit dialog looks like when the back key comes, and whether the key shows it.</summary>
