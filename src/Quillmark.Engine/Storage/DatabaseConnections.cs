@@ -49,7 +49,7 @@ public static class DatabaseConnections
     }
 
     /// <summary>The plain open of the file in <paramref name="mode"/>.</summary>
-    internal static string Plain(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    public static string Plain(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
         DataSource = path,
         Mode = mode,

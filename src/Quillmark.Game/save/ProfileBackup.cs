@@ -94,7 +94,7 @@ public static class ProfileBackup
             try
             {
                 using var source = new SqliteConnection(sources[i]);
-                using var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Pooling = false }.ToString());
+                using var target = new SqliteConnection(Engine.Storage.DatabaseConnections.Plain(copy, SqliteOpenMode.ReadWriteCreate));
                 source.Open();
                 target.Open();
                 source.BackupDatabase(target);
@@ -258,7 +258,7 @@ public static class ProfileBackup
     {
         try
         {
-            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+            using var connection = new SqliteConnection(Engine.Storage.DatabaseConnections.Plain(path, SqliteOpenMode.ReadOnly));
             connection.Open();
             using var check = connection.CreateCommand();
             check.CommandText = "PRAGMA quick_check";
